@@ -1,0 +1,6 @@
+namespace Ringblade.Game;
+
+public static class GameInfo
+{
+    public const string Name = "Ringblade";
+}
