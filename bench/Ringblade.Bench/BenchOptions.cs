@@ -1,0 +1,8 @@
+namespace Ringblade.Bench;
+
+/// <summary>Command-line knobs shared by all suites.</summary>
+public sealed class BenchOptions
+{
+    /// <summary>Shorter runs for a quick look (fewer frames per case).</summary>
+    public bool Quick { get; init; }
+}

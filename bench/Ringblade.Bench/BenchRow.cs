@@ -1,0 +1,10 @@
+namespace Ringblade.Bench;
+
+/// <summary>One measured case. A figure the row does not measure stays null.</summary>
+public sealed record BenchRow(
+    string Name,
+    int? N,
+    double? MsPerFrame,
+    double? ReferenceMsPerFrame,
+    double? BytesPerFrame,
+    double? Fps);
