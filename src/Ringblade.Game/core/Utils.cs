@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Ringblade.Game.Core;
+
+/// <summary>Shared battle helpers that keep no state of their own.</summary>
+public static class Utils
+{
+    private const int RandomPositionTries = 1001;
+    private const float SampleDistance = 0.5f;
+
+    /// <summary>
+    /// A walkable point on the circle of the given radius around origin, found by trying
+    /// random angles. After every try has failed, the origin itself.
+    /// </summary>
+    /// <param name="random01">Uniform draws in 0..1, the game's seeded source in play.</param>
+    public static Vector2 GetRandomPosition(Vector3 origin, float radius, NavSample sample, Func<float> random01)
+    {
+        for (int i = 0; i < RandomPositionTries; i++)
+        {
+            float theta = random01() * 2f * MathF.PI;
+            var candidate = new Vector3(origin.X + MathF.Cos(theta) * radius, origin.Y + MathF.Sin(theta) * radius, origin.Z);
+            if (sample(candidate, SampleDistance, out Vector3 hit))
+            {
+                return new Vector2(hit.X, hit.Y);
+            }
+        }
+
+        Trace.TraceWarning("Not Get Random Position Agent");
+        return new Vector2(origin.X, origin.Y);
+    }
+
+    /// <summary>
+    /// The level number reported to analytics. It counts levels as if every zone had as
+    /// many levels as the zone before the current one.
+    /// </summary>
+    public static int GetIdTrackingEvent(int zone, int level, int levelsOfZoneBefore)
+    {
+        return zone == 0 ? level : level + zone * levelsOfZoneBefore;
+    }
+}
