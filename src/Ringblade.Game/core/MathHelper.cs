@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Core;
 
@@ -24,6 +25,21 @@ public static class MathHelper
     }
 
     public static int IntParseFast(char value) => value - '0';
+
+    /// <summary>A uniformly drawn element; the default value for an empty list.</summary>
+    public static T? RandomValueInList<T>(IReadOnlyList<T> list)
+    {
+        return list.Count == 0 ? default : list[GameRandom.Range(0, list.Count)];
+    }
+
+    /// <summary>Shuffles in place, every order equally likely.</summary>
+    public static void Shuffle<T>(IList<T> list)
+    {
+        for (int i = 0; i < list.Count - 1; i++)
+        {
+            Swap(list, i, GameRandom.Range(i, list.Count));
+        }
+    }
 
     public static void Swap<T>(IList<T> list, int a, int b)
     {
@@ -89,6 +105,9 @@ public static class MathHelper
 
         return sums;
     }
+
+    /// <summary>Draws a weighted index from running sums made by <see cref="Rate"/>.</summary>
+    public static int RandomIndexInRate(IReadOnlyList<float> rate) => RandomIndexInRate(rate, GameRandom.Value);
 
     /// <summary>
     /// The first index whose running sum is at least the draw r (0..1); 0 when the sums

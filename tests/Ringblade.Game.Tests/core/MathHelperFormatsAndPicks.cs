@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Core;
+using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Tests.Core;
 
@@ -93,6 +94,53 @@ public class MathHelperFormatsAndPicks
     public void SqrMagnitudeIgnoresDepth()
     {
         Assert.Equal(25f, MathHelper.SqrMagnitude(new Vector3(0, 0, -10), new Vector3(3, 4, 10)));
+    }
+
+    [Fact]
+    public void ShuffleKeepsTheElementsAndReachesEveryOrder()
+    {
+        GameRandom.Seed(7);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 300; i++)
+        {
+            var list = new List<int> { 1, 2, 3 };
+            MathHelper.Shuffle(list);
+            Assert.Equal([1, 2, 3], list.Order());
+            seen.Add(string.Join(",", list));
+        }
+
+        Assert.Equal(6, seen.Count);
+    }
+
+    [Fact]
+    public void RandomValueInListDrawsMembersAndNothingFromAnEmptyList()
+    {
+        GameRandom.Seed(3);
+        string[] names = ["a", "b", "c"];
+        var drawn = new HashSet<string?>();
+        for (int i = 0; i < 100; i++)
+        {
+            drawn.Add(MathHelper.RandomValueInList(names));
+        }
+
+        Assert.Equal(["a", "b", "c"], drawn.Order());
+        Assert.Null(MathHelper.RandomValueInList(Array.Empty<string>()));
+    }
+
+    [Fact]
+    public void WeightedDrawsFollowTheWeights()
+    {
+        GameRandom.Seed(11);
+        List<float> sums = MathHelper.Rate([0.6f, 0.3f, 0.1f]);
+        var counts = new int[3];
+        for (int i = 0; i < 10_000; i++)
+        {
+            counts[MathHelper.RandomIndexInRate(sums)]++;
+        }
+
+        Assert.InRange(counts[0], 5700, 6300);
+        Assert.InRange(counts[1], 2700, 3300);
+        Assert.InRange(counts[2], 800, 1200);
     }
 
     [Fact]

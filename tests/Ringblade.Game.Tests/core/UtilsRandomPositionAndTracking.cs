@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ringblade.Game.Core;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Tests.Core;
 
-public class UtilsRandomPositionAndTracking
+public class UtilsRandomPositionAndTracking : GameFixture
 {
     private static readonly Vector3 Origin = new(10, -5, 0);
 
@@ -47,6 +49,52 @@ public class UtilsRandomPositionAndTracking
 
         Assert.Equal(1001, tries);
         Assert.Equal(new Vector2(Origin.X, Origin.Y), found);
+    }
+
+    private static bool Never(Vector3 point, float maxDistance, out Vector3 hit)
+    {
+        hit = default;
+        return false;
+    }
+
+    [Fact]
+    public void AnOriginObjectThatStillExistsIsTheFallback()
+    {
+        var origin = new GameObject("hero");
+        origin.Transform.Position = Origin;
+
+        Assert.Equal(new Vector2(Origin.X, Origin.Y), Utils.GetRandomPosition(origin.Transform, 4f, Never));
+    }
+
+    [Fact]
+    public void AnOriginObjectThatIsGoneGivesTheLastCandidate()
+    {
+        var origin = new GameObject("hero");
+        origin.Transform.Position = Origin;
+        GameObject.DestroyImmediate(origin);
+
+        Vector2 found = Utils.GetRandomPosition(origin.Transform, 4f, Never);
+
+        Assert.Equal(16f, MathHelper.SqrMagnitude(Origin, new Vector3(found, 0)), 3);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSamePoint()
+    {
+        var origin = new GameObject("hero");
+        bool Anywhere(Vector3 point, float maxDistance, out Vector3 hit)
+        {
+            hit = point;
+            return true;
+        }
+
+        GameRandom.Seed(42);
+        Vector2 first = Utils.GetRandomPosition(origin.Transform, 10f, Anywhere);
+        GameRandom.Seed(42);
+        Vector2 again = Utils.GetRandomPosition(origin.Transform, 10f, Anywhere);
+
+        Assert.Equal(first, again);
+        Assert.Equal(100f, first.LengthSquared(), 2);
     }
 
     [Theory]
