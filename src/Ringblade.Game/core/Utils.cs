@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Core;
@@ -43,6 +45,28 @@ public static class Utils
 
         Log.Warning("Not Get Random Position Agent");
         return new Vector2(origin.X, origin.Y);
+    }
+
+    /// <summary>
+    /// Bookkeeping for abilities whose variants share one Id: the first application of an
+    /// Id records it, starts its effect routine (slow-update, tag "Ability") and returns Base;
+    /// every later one returns Value and starts nothing. Callers add the result to the
+    /// effect's running amount.
+    /// </summary>
+    public static float ApplyAbility(List<int> applied, AbilityEntity ability, IEnumerator<float>? routine, object? owner = null)
+    {
+        if (applied.Contains(ability.Id))
+        {
+            return ability.Value;
+        }
+
+        applied.Add(ability.Id);
+        if (routine is not null)
+        {
+            Routines.Run(routine, Segment.SlowUpdate, nameof(TimingTag.Ability), owner);
+        }
+
+        return ability.Base;
     }
 
     /// <summary>
