@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ringblade.Platform.Diagnostics;
 
 namespace Ringblade.Platform.Storage;
 
@@ -60,12 +61,12 @@ public sealed class PreferenceStore
         catch (JsonException e)
         {
             string? kept = AtomicFile.KeepAside(path, clock.UtcNow);
-            StorageLog.Warning($"Preferences are damaged ({e.GetType().Name}); {(kept != null ? $"kept aside as '{kept}'" : "could not be moved aside")}; starting empty");
+            Log.Warning($"Preferences are damaged ({e.GetType().Name}); {(kept != null ? $"kept aside as '{kept}'" : "could not be moved aside")}; starting empty");
             return new Dictionary<string, int>(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StorageLog.Error($"Preferences could not be read ({e.GetType().Name}: {e.Message}); starting empty");
+            Log.Error($"Preferences could not be read ({e.GetType().Name}: {e.Message}); starting empty");
             return new Dictionary<string, int>(StringComparer.Ordinal);
         }
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Org.BouncyCastle.Crypto;
+using Ringblade.Platform.Diagnostics;
 
 namespace Ringblade.Platform.Storage;
 
@@ -77,7 +78,7 @@ public sealed class SaveStore
         string path = PathOf(identifier);
         if (!File.Exists(path))
         {
-            StorageLog.Warning($"Save '{identifier}' not found; using defaults");
+            Log.Warning($"Save '{identifier}' not found; using defaults");
             return defaultValue;
         }
 
@@ -89,7 +90,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file may be fine; it is only unreadable now, so it stays where it is.
-            StorageLog.Error($"Save '{identifier}' could not be read ({e.GetType().Name}: {e.Message}); using defaults");
+            Log.Error($"Save '{identifier}' could not be read ({e.GetType().Name}: {e.Message}); using defaults");
             return defaultValue;
         }
 
@@ -102,7 +103,7 @@ public sealed class SaveStore
         {
             string? kept = AtomicFile.KeepAside(path, clock.UtcNow);
             string where = kept != null ? $"kept aside as '{kept}'" : "could not be moved aside";
-            StorageLog.Warning($"Save '{identifier}' is damaged ({Describe(e)}); {where}; using defaults");
+            Log.Warning($"Save '{identifier}' is damaged ({Describe(e)}); {where}; using defaults");
             return defaultValue;
         }
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Storage;
@@ -12,17 +13,17 @@ public class DamagedSaveTests : IDisposable
     private readonly TempFolder temp = new();
     private readonly ManualClock clock = new(Stamp);
     private readonly SaveStore store;
-    private readonly List<(StorageLogLevel Level, string Message)> log = [];
+    private readonly MemoryLogSink log = new();
 
     public DamagedSaveTests()
     {
         store = new SaveStore(temp.Folder, ["Zone"], Password, clock: clock);
-        StorageLog.Sink = (level, message) => log.Add((level, message));
+        Log.AddSink(log);
     }
 
     public void Dispose()
     {
-        StorageLog.Sink = null;
+        Log.RemoveSink(log);
         temp.Dispose();
     }
 
@@ -49,10 +50,10 @@ public class DamagedSaveTests : IDisposable
         Assert.Same(fallback, loaded);
         Assert.Equal(["Zone.corrupt-20250102T030405Z"], temp.FileNames());
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(temp.Path, "Zone.corrupt-20250102T030405Z")));
-        var warning = Assert.Single(log, l => l.Level == StorageLogLevel.Warning);
+        var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
         Assert.Contains("'Zone'", warning.Message);
         Assert.Contains("Zone.corrupt-20250102T030405Z", warning.Message);
-        Assert.DoesNotContain(Password, string.Join("\n", log.Select(l => l.Message)));
+        Assert.DoesNotContain(Password, string.Join("\n", log.Lines.Select(l => l.Message)));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public class DamagedSaveTests : IDisposable
 
         Assert.Same(fallback, store.Load("Zone", fallback));
         Assert.Empty(temp.FileNames());
-        Assert.Contains(log, l => l.Level == StorageLogLevel.Warning && l.Message.Contains("'Zone'"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Zone'"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Storage;
@@ -5,10 +6,13 @@ namespace Ringblade.Platform.Tests.Storage;
 public class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder temp = new();
+    private readonly MemoryLogSink log = new();
+
+    public PreferenceStoreTests() => Log.AddSink(log);
 
     public void Dispose()
     {
-        StorageLog.Sink = null;
+        Log.RemoveSink(log);
         temp.Dispose();
     }
 
@@ -36,14 +40,12 @@ public class PreferenceStoreTests : IDisposable
     {
         var clock = new ManualClock(new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
         File.WriteAllText(Path.Combine(temp.Path, PreferenceStore.FileName), content);
-        var warnings = new List<string>();
-        StorageLog.Sink = (level, message) => warnings.Add(message);
 
         var prefs = new PreferenceStore(temp.Folder, clock);
 
         Assert.False(prefs.HasKey("FirstGemShop"));
         Assert.Equal(["Preferences.json.corrupt-20260304T050607Z"], temp.FileNames());
-        Assert.Single(warnings);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
         prefs.SetInt("FirstGemShop", 1);
         Assert.Equal(1, new PreferenceStore(temp.Folder).GetInt("FirstGemShop"));
     }
