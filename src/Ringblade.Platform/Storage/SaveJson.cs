@@ -6,8 +6,8 @@ using System.Text.Json.Serialization.Metadata;
 namespace Ringblade.Platform.Storage;
 
 /// <summary>
-/// The JSON form of saved records: compact, one member per public field by its name. Properties are
-/// left out, since records expose computed values (time spans, lookups) as properties.
+/// The JSON form of saved records: compact, one member per public field or settable property, by its
+/// name. Get-only properties are left out, since records expose computed values (time spans) that way.
 /// </summary>
 internal static class SaveJson
 {
@@ -16,7 +16,7 @@ internal static class SaveJson
     private static JsonSerializerOptions Create()
     {
         var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsOnly);
+        resolver.Modifiers.Add(StoredMembersOnly);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -29,7 +29,7 @@ internal static class SaveJson
         return options;
     }
 
-    private static void FieldsOnly(JsonTypeInfo info)
+    private static void StoredMembersOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object)
         {
@@ -37,7 +37,8 @@ internal static class SaveJson
         }
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {
-            if (info.Properties[i].AttributeProvider is not FieldInfo)
+            var member = info.Properties[i];
+            if (member.AttributeProvider is not FieldInfo && member.Set == null)
             {
                 info.Properties.RemoveAt(i);
             }
