@@ -1,3 +1,5 @@
+using Ringblade.Platform.Objects;
+
 namespace Ringblade.Platform.BehaviourTree;
 
 /// <summary>
@@ -34,6 +36,11 @@ public abstract class BehaviorTask
     public virtual void OnEnd()
     {
     }
+
+    /// <summary>The object the tree runs on, when it runs in a <see cref="BehaviorTree"/> component.</summary>
+    protected GameObject? GameObject => Tree?.Owner as GameObject;
+
+    protected Transform? Transform => GameObject?.Transform;
 
     /// <summary>True while the tree is being stopped from inside a tick; composites stop walking their children.</summary>
     protected bool IsHalting => Tree is { IsHalting: true };
