@@ -21,6 +21,11 @@ public interface IRigDrawContext
     /// <summary>Colour multiplier, RGBA 0..1.</summary>
     Vector4 Tint { get; }
 
+    /// <summary>How far to fill the drawing with <see cref="FillColor"/>, 0..1.</summary>
+    float FillPhase { get; }
+
+    Vector4 FillColor { get; }
+
     /// <summary>Bones with their current (possibly moved) positions.</summary>
     IReadOnlyList<Bone> Bones { get; }
 

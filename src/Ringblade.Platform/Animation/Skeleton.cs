@@ -54,6 +54,12 @@ public sealed class Skeleton
         set => Tint = new Vector4(Tint.X, Tint.Y, Tint.Z, value);
     }
 
+    /// <summary>How far the drawing is filled with <see cref="FillColor"/>, 0..1 (a hit flash sets 1).</summary>
+    public float FillPhase { get; set; }
+
+    /// <summary>Colour of the fill, RGBA 0..1; white by default.</summary>
+    public Vector4 FillColor { get; set; } = Vector4.One;
+
     /// <summary>Changes the skin; it shows from the next draw. Null picks the rig's default skin.</summary>
     /// <exception cref="ArgumentException">The rig has no skin of that name.</exception>
     public void SetSkin(string? name)

@@ -50,6 +50,10 @@ public sealed class SkeletonPlayer : IRigDrawContext
 
     public Vector4 Tint => Skeleton.Tint;
 
+    public float FillPhase => Skeleton.FillPhase;
+
+    public Vector4 FillColor => Skeleton.FillColor;
+
     public IReadOnlyList<Bone> Bones => Skeleton.Bones;
 
     /// <summary>Skeleton space to world space; the component sets it from its transform before drawing.</summary>
