@@ -52,5 +52,4 @@ public class FlashTests : FxFixture
 
         Assert.Equal(0f, skeleton.FillPhase);
     }
-
 }
