@@ -19,6 +19,9 @@ public static class NavMesh
     private static readonly List<bool> obstacleLive = new();
     private static readonly Stack<int> freeObstacles = new();
 
+    /// <summary>Goes up on every <see cref="Clear"/>; obstacle handles from before it are void.</summary>
+    public static int Generation { get; private set; }
+
     /// <summary>The baked grid, or null before any bake.</summary>
     public static NavGrid? Grid { get; private set; }
 
@@ -56,6 +59,7 @@ public static class NavMesh
         obstacleCarves.Clear();
         obstacleLive.Clear();
         freeObstacles.Clear();
+        Generation++;
         Grid = null;
         Crowd.SetGrid(null);
     }
