@@ -19,7 +19,11 @@ public sealed class NavCrowd
     private readonly FlowFieldCache fields;
     private readonly NavSpatialHash hash = new();
     private Vector2[] positions = Array.Empty<Vector2>();
-    private Vector2[] pushes = Array.Empty<Vector2>();
+    private Vector2[] before = Array.Empty<Vector2>();
+    private float[] radii = Array.Empty<float>();
+    private int[] pairA = new int[1024];
+    private int[] pairB = new int[1024];
+    private int pairCount;
     private bool[] movable = Array.Empty<bool>();
     private bool[] present = Array.Empty<bool>();
 
@@ -44,7 +48,7 @@ public sealed class NavCrowd
     public float DestinationSnapDistance { get; set; } = 4f;
 
     /// <summary>Push-apart passes per step; more passes settle dense crowds faster.</summary>
-    public int SeparationPasses { get; set; } = 4;
+    public int SeparationPasses { get; set; } = 3;
 
     /// <summary>Switches every agent to another grid (a new map); fields are dropped.</summary>
     public void SetGrid(NavGrid? grid)
@@ -285,47 +289,84 @@ public sealed class NavCrowd
     private void Separate(NavGrid grid, int n, float maxRadius)
     {
         hash.Build(grid.Min, grid.Max, MathF.Max(2f * maxRadius, grid.CellSize), positions.AsSpan(0, n), present.AsSpan(0, n));
-        for (int pass = 0; pass < SeparationPasses; pass++)
+        for (int i = 0; i < n; i++)
         {
-            Array.Clear(pushes, 0, n);
-            for (int i = 0; i < n; i++)
+            radii[i] = agents[i].Radius;
+            before[i] = positions[i];
+        }
+
+        // Gather the touching pairs once, each pair once (the lower index finds it).
+        pairCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!present[i])
+                continue;
+            var pi = positions[i];
+            float ri = radii[i];
+            hash.CellOf(pi, out int col, out int row);
+            int c0 = Math.Max(0, col - 1), c1 = Math.Min(hash.Columns - 1, col + 1);
+            int r0 = Math.Max(0, row - 1), r1 = Math.Min(hash.Rows - 1, row + 1);
+            for (int y = r0; y <= r1; y++)
             {
-                if (!movable[i])
-                    continue;
-                var pi = positions[i];
-                float ri = agents[i].Radius;
-                hash.CellOf(pi, out int col, out int row);
-                int c0 = Math.Max(0, col - 1), c1 = Math.Min(hash.Columns - 1, col + 1);
-                int r0 = Math.Max(0, row - 1), r1 = Math.Min(hash.Rows - 1, row + 1);
-                var push = Vector2.Zero;
-                for (int y = r0; y <= r1; y++)
+                for (int x = c0; x <= c1; x++)
                 {
-                    for (int x = c0; x <= c1; x++)
+                    foreach (int j in hash.Bucket(x, y))
                     {
-                        foreach (int j in hash.Bucket(x, y))
+                        if (j <= i || !movable[i] && !movable[j])
+                            continue;
+                        // A little slack so pairs pushed together during the passes are not missed.
+                        float reach = (ri + radii[j]) * 1.1f;
+                        if (Vector2.DistanceSquared(pi, positions[j]) >= reach * reach)
+                            continue;
+                        if (pairCount == pairA.Length)
                         {
-                            if (j == i)
-                                continue;
-                            float reach = ri + agents[j].Radius;
-                            var d = pi - positions[j];
-                            float distSq = d.LengthSquared();
-                            if (distSq >= reach * reach)
-                                continue;
-                            float dist = MathF.Sqrt(distSq);
-                            var normal = dist > 1e-5f ? d / dist : ApartDirection(i, j);
-                            // A stopped neighbour does not give way, so this agent takes the whole overlap.
-                            float share = movable[j] ? 0.5f : 1f;
-                            push += normal * ((reach - dist) * share * 0.5f);
+                            Array.Resize(ref pairA, pairA.Length * 2);
+                            Array.Resize(ref pairB, pairB.Length * 2);
                         }
+                        pairA[pairCount] = i;
+                        pairB[pairCount] = j;
+                        pairCount++;
                     }
                 }
-                pushes[i] = push;
             }
-            for (int i = 0; i < n; i++)
+        }
+
+        // Each pass parts every overlapping pair at once, so later pairs see earlier corrections.
+        for (int pass = 0; pass < SeparationPasses; pass++)
+        {
+            for (int k = 0; k < pairCount; k++)
             {
-                if (movable[i] && pushes[i] != Vector2.Zero)
-                    positions[i] = Constrain(grid, positions[i], positions[i] + pushes[i]);
+                int i = pairA[k], j = pairB[k];
+                float reach = radii[i] + radii[j];
+                var d = positions[i] - positions[j];
+                float distSq = d.LengthSquared();
+                if (distSq >= reach * reach)
+                    continue;
+                float dist = MathF.Sqrt(distSq);
+                var normal = dist > 1e-5f ? d / dist : ApartDirection(i, j);
+                var correction = normal * (reach - dist);
+                // A stopped agent does not give way, so the other takes the whole overlap.
+                if (movable[i] && movable[j])
+                {
+                    correction *= 0.5f;
+                    positions[i] += correction;
+                    positions[j] -= correction;
+                }
+                else if (movable[i])
+                {
+                    positions[i] += correction;
+                }
+                else
+                {
+                    positions[j] -= correction;
+                }
             }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            if (movable[i] && positions[i] != before[i])
+                positions[i] = Constrain(grid, before[i], positions[i]);
         }
     }
 
@@ -384,7 +425,14 @@ public sealed class NavCrowd
             return;
         int size = Math.Max(n, positions.Length * 2);
         positions = new Vector2[size];
-        pushes = new Vector2[size];
+        before = new Vector2[size];
+        radii = new float[size];
+        // Room for a packed crowd's touching pairs, so a crowd that bunches up later does not grow them mid-play.
+        if (pairA.Length < size * 8)
+        {
+            pairA = new int[size * 8];
+            pairB = new int[size * 8];
+        }
         movable = new bool[size];
         present = new bool[size];
     }
