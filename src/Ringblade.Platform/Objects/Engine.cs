@@ -119,6 +119,7 @@ public static class Engine
         FrameEnded = null;
         Routines.Routines.Reset();
         Tweens.Tweens.Reset();
+        Rendering.WorldRenderSystem.Clear();
         Resources.ObjectPool.Clear();
         Resources.ObjectPool.ResetHook();
         Time.Reset();
