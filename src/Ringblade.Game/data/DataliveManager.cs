@@ -1,3 +1,4 @@
+using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

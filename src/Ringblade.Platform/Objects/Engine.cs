@@ -119,6 +119,7 @@ public static class Engine
         FrameEnded = null;
         Routines.Routines.Reset();
         Tweens.Tweens.Reset();
+        Rendering.WorldRenderSystem.Clear();
         Resources.ObjectPool.Clear();
         Resources.ObjectPool.ResetHook();
         Time.Reset();
@@ -132,7 +133,7 @@ public static class Engine
         SceneManager.FindObjectsOfType(all);
         foreach (var b in all)
         {
-            b.Guard(paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
+            b.RunApplicationPause(paused);
         }
     }
 
@@ -143,7 +144,7 @@ public static class Engine
         SceneManager.FindObjectsOfType(all);
         foreach (var b in all)
         {
-            b.Guard(static x => x.OnApplicationQuit());
+            b.RunApplicationQuit();
         }
     }
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ringblade.Platform.Objects;
+
+namespace Ringblade.Platform.Rendering;
+
+/// <summary>
+/// Draws a sprite, a named look or a plain shape at the object's position (world units). A named look
+/// (<see cref="Look"/>) is drawn by whatever <see cref="LookDrawer"/> the art installs; without one the
+/// plain shape is drawn, so the world stays readable in every build.
+/// </summary>
+public sealed class WorldSprite : Behaviour, IWorldDrawable
+{
+    /// <summary>Draws named looks; returns false when it does not know the look.</summary>
+    public delegate bool LookDrawerFn(IRenderer renderer, WorldSprite sprite);
+
+    public static LookDrawerFn? LookDrawer { get; set; }
+
+    public Sprite? Sprite;
+    public string? Look;
+    public WorldShape Shape = WorldShape.Box;
+    public Vector2 Size = Vector2.One;
+    public Vector2 Offset;
+    public Color Color = Color.White;
+    public SortLayer Layer = SortLayer.Object;
+    public bool FlipX;
+    public float Alpha = 1f;
+
+    /// <summary>Extra rotation in degrees on top of the transform's.</summary>
+    public float Rotation;
+
+    public SortLayer SortLayer => Layer;
+
+    public float SortY => Transform.Position.Y + Offset.Y;
+
+    /// <summary>World centre of the drawing.</summary>
+    public Vector2 Center => Transform.Position2 + Offset;
+
+    protected override void OnEnable() => WorldRenderSystem.Add(this);
+
+    protected override void OnDisable() => WorldRenderSystem.Remove(this);
+
+    public void DrawWorld(IRenderer renderer)
+    {
+        if (Alpha <= 0f)
+        {
+            return;
+        }
+        if (Look != null && LookDrawer != null && LookDrawer(renderer, this))
+        {
+            return;
+        }
+        var c = Center;
+        var scale = Transform.LossyScale;
+        var size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
+        var color = Color.Fade(Alpha);
+        var p = new Vector2(c.X, -c.Y);
+        if (Sprite != null)
+        {
+            var src = Sprite.Source;
+            if (FlipX)
+            {
+                src = src with { X = src.X + src.Width, Width = -src.Width };
+            }
+            renderer.DrawTexture(Sprite.Texture, src, new RectF(p.X, p.Y, size.X, size.Y), size / 2f, -(Transform.Rotation + Rotation), color);
+            return;
+        }
+        switch (Shape)
+        {
+            case WorldShape.Circle:
+                renderer.DrawCircle(p, size.X / 2f, color);
+                break;
+            case WorldShape.Ring:
+                renderer.DrawRing(p, size.X / 2f * 0.8f, size.X / 2f, 0f, 360f, color);
+                break;
+            case WorldShape.Box:
+                renderer.DrawRectangle(RectF.FromCenter(p, size), color);
+                break;
+        }
+    }
+}
