@@ -36,10 +36,10 @@ internal sealed class ColliderProxy
 
     /// <summary>Registration order in its world; queries and trigger passes follow it.</summary>
     internal int id;
-    internal int stamp;
     internal bool inGrid;
     internal bool oversized;
     internal int cellMinX, cellMinY, cellMaxX, cellMaxY;
+    internal int gridIndex = -1;
 
     public ColliderProxy(ShapeKind kind) => Kind = kind;
 

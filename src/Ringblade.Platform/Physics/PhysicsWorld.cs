@@ -22,14 +22,17 @@ internal sealed class PhysicsWorld
     private readonly List<TriggerEvent> events = new();
     private readonly List<ColliderProxy> scratch = new();
     private int nextId = 1;
-    private int stamp;
     private bool needsCompact;
 
     public PhysicsWorld(float cellSize = DefaultCellSize) => grid = new UniformGrid(cellSize);
 
     public LayerCollisionMatrix Layers { get; } = new();
 
-    /// <summary>Notifications of the last <see cref="UpdateTriggers"/>: enters and stays in pair discovery order, then exits.</summary>
+    /// <summary>
+    /// Notifications of the last <see cref="UpdateTriggers"/>: enters and stays trigger by
+    /// trigger in registration order (each trigger's partners likewise), then exits in the order
+    /// the pairs first touched.
+    /// </summary>
     public IReadOnlyList<TriggerEvent> Events => events;
 
     public int ColliderCount
@@ -116,6 +119,7 @@ internal sealed class PhysicsWorld
     {
         LayerCollisionMatrix.Check(layer);
         p.layer = layer;
+        grid.SetLayer(p);
     }
 
     /// <summary>A disabled collider stays registered (keeps its id) but touches nothing.</summary>
@@ -232,13 +236,14 @@ internal sealed class PhysicsWorld
             {
                 continue;
             }
-            uint meets = Layers.MaskOf(p.layer);
             scratch.Clear();
-            grid.Query(p.geometry.Min, p.geometry.Max, NextStamp(), scratch);
+            grid.Query(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
+            // Partners in registration order keep the notification order free of grid internals.
+            SortById(scratch);
             for (int j = 0; j < scratch.Count; j++)
             {
                 ColliderProxy q = scratch[j];
-                if (ReferenceEquals(q, p) || (q.IsTrigger && q.id < p.id) || (meets & (1u << q.layer)) == 0)
+                if (ReferenceEquals(q, p) || (q.IsTrigger && q.id < p.id))
                 {
                     continue;
                 }
@@ -289,23 +294,42 @@ internal sealed class PhysicsWorld
     internal int Overlap(in ShapeGeometry shape, int layerMask, List<ColliderProxy> results)
     {
         results.Clear();
-        grid.Query(shape.Min, shape.Max, NextStamp(), results);
-        uint mask = (uint)layerMask;
+        grid.Query(shape.Min, shape.Max, (uint)layerMask, results);
         int write = 0;
         for (int read = 0; read < results.Count; read++)
         {
             ColliderProxy q = results[read];
-            if ((mask & (1u << q.layer)) != 0 && ShapeOverlap.Overlaps(shape, q.geometry))
+            if (ShapeOverlap.Overlaps(shape, q.geometry))
             {
                 results[write++] = q;
             }
         }
         results.RemoveRange(write, results.Count - write);
-        if (write > 1)
-        {
-            results.Sort(ProxyIdComparer.Instance);
-        }
+        SortById(results);
         return write;
+    }
+
+    /// <summary>Insertion sort while short (query answers usually are), a cached comparison beyond.</summary>
+    private static void SortById(List<ColliderProxy> list)
+    {
+        int count = list.Count;
+        if (count > 32)
+        {
+            list.Sort(ProxyIdComparer.Comparison);
+            return;
+        }
+        for (int i = 1; i < count; i++)
+        {
+            ColliderProxy item = list[i];
+            int id = item.id;
+            int j = i - 1;
+            while (j >= 0 && list[j].id > id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     /// <summary>Empties the world: colliders, bodies, pairs, layer matrix and grid.</summary>
@@ -362,13 +386,12 @@ internal sealed class PhysicsWorld
                 {
                     continue;
                 }
-                uint meets = Layers.MaskOf(c.layer);
                 scratch.Clear();
-                grid.Query(c.geometry.Min, c.geometry.Max, NextStamp(), scratch);
+                grid.Query(c.geometry.Min, c.geometry.Max, Layers.MaskOf(c.layer), scratch);
                 for (int j = 0; j < scratch.Count; j++)
                 {
                     ColliderProxy s = scratch[j];
-                    if (s.IsTrigger || (meets & (1u << s.layer)) == 0 || (s.body != null && s.body.BodyType != RigidbodyType2D.Static))
+                    if (s.IsTrigger || (s.body != null && s.body.BodyType != RigidbodyType2D.Static))
                     {
                         continue;
                     }
@@ -391,8 +414,6 @@ internal sealed class PhysicsWorld
         }
         scratch.Clear();
     }
-
-    private int NextStamp() => unchecked(++stamp);
 
     private void CompactIfNeeded()
     {

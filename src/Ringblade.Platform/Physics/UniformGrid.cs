@@ -3,21 +3,34 @@ using System.Numerics;
 namespace Ringblade.Platform.Physics;
 
 /// <summary>
-/// Broadphase: square cells keyed by integer coordinates, each listing the colliders whose
-/// bounds touch it. A moving collider is re-bucketed only when the cells it covers change.
-/// Colliders too large for cells (map bounds, screen-wide blasts) sit in one list that every
-/// query also walks.
+/// Broadphase: square cells over an unbounded plane, hashed into a table of buckets that grows
+/// with the number of colliders (two cells may share a bucket; bounds checks sort that out).
+/// Buckets are chains of nodes from one shared pool (so a crowded bucket never needs an array
+/// of its own, and steady play allocates nothing); nodes hold slot numbers into one packed
+/// array of bounds and layer bits, so a query rejects most candidates without touching the
+/// colliders themselves. A moving collider refreshes its
+/// bounds and is re-bucketed only when the cells it covers change. Colliders too large for
+/// cells (map bounds, screen-wide blasts) sit in one list that every query also walks.
 /// </summary>
 internal sealed class UniformGrid
 {
     /// <summary>Above this many cells a collider is kept in the oversized list instead.</summary>
     private const int OversizedCellCount = 256;
     private const float CoordinateLimit = 1e9f;
+    private const int InitialBuckets = 1024;
 
     private readonly float inverseCellSize;
-    private readonly Dictionary<long, Cell> cells = new();
-    private readonly List<Cell> cellList = new();
-    private readonly List<ColliderProxy> oversized = new();
+    private readonly List<int> oversized = new();
+    private readonly Stack<int> freeSlots = new();
+    private Entry[] entries = new Entry[256];
+    private int slotCount;
+    private int memberCount;
+    private int[] heads = NewHeads(InitialBuckets);
+    private int bucketMask = InitialBuckets - 1;
+    private Node[] nodes = new Node[1024];
+    private int nodeCount;
+    private int freeNode = -1;
+    private int stamp;
 
     public UniformGrid(float cellSize)
     {
@@ -33,6 +46,31 @@ internal sealed class UniformGrid
 
     public void Insert(ColliderProxy p)
     {
+        if (p.inGrid)
+        {
+            return;
+        }
+        int slot;
+        if (freeSlots.Count > 0)
+        {
+            slot = freeSlots.Pop();
+        }
+        else
+        {
+            if (slotCount == entries.Length)
+            {
+                Array.Resize(ref entries, slotCount * 2);
+            }
+            slot = slotCount++;
+        }
+        p.gridIndex = slot;
+        p.inGrid = true;
+        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p };
+        memberCount++;
+        if (memberCount * 2 > heads.Length)
+        {
+            Grow();
+        }
         CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
         Place(p, x0, y0, x1, y1);
     }
@@ -43,54 +81,62 @@ internal sealed class UniformGrid
         {
             return;
         }
-        if (p.oversized)
-        {
-            oversized.Remove(p);
-        }
-        else
-        {
-            for (int y = p.cellMinY; y <= p.cellMaxY; y++)
-            {
-                for (int x = p.cellMinX; x <= p.cellMaxX; x++)
-                {
-                    cells[Key(x, y)].Remove(p);
-                }
-            }
-        }
+        Unplace(p);
+        entries[p.gridIndex] = default;
+        freeSlots.Push(p.gridIndex);
+        memberCount--;
+        p.gridIndex = -1;
         p.inGrid = false;
-        p.oversized = false;
     }
 
-    /// <summary>Re-buckets after a move; a no-op while the covered cells stay the same.</summary>
+    /// <summary>Takes the new bounds; re-buckets only when the covered cells change.</summary>
     public void Update(ColliderProxy p)
     {
-        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
-        if (p.inGrid && x0 == p.cellMinX && y0 == p.cellMinY && x1 == p.cellMaxX && y1 == p.cellMaxY)
+        if (!p.inGrid)
         {
             return;
         }
-        Remove(p);
+        ref Entry e = ref entries[p.gridIndex];
+        e.Min = p.geometry.Min;
+        e.Max = p.geometry.Max;
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        if (x0 == p.cellMinX && y0 == p.cellMinY && x1 == p.cellMaxX && y1 == p.cellMaxY)
+        {
+            return;
+        }
+        Unplace(p);
         Place(p, x0, y0, x1, y1);
     }
 
-    /// <summary>
-    /// Appends every collider whose cells touch the rectangle, each once (colliders already
-    /// carrying <paramref name="stamp"/> are skipped). Exact tests are the caller's job.
-    /// </summary>
-    public void Query(Vector2 min, Vector2 max, int stamp, List<ColliderProxy> results)
+    public void SetLayer(ColliderProxy p)
     {
+        if (p.inGrid)
+        {
+            entries[p.gridIndex].LayerBit = 1u << p.layer;
+        }
+    }
+
+    /// <summary>
+    /// Appends, once each, the colliders whose bounds touch the rectangle and whose layer is in
+    /// <paramref name="layerMask"/>. Exact shape tests are the caller's job.
+    /// </summary>
+    public void Query(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        int s = unchecked(++stamp);
+        Entry[] all = entries;
         for (int i = 0; i < oversized.Count; i++)
         {
-            Collect(oversized[i], stamp, results);
+            Collect(all, oversized[i], s, min, max, layerMask, results);
         }
         CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
         long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-        if (span > cellList.Count)
+        Node[] pool = nodes;
+        if (span > heads.Length)
         {
-            // A query wider than the occupied world: walking the cells that exist is cheaper.
-            for (int c = 0; c < cellList.Count; c++)
+            // A query wider than the table: every bucket holds something of it anyway.
+            for (int b = 0; b < heads.Length; b++)
             {
-                CollectCell(cellList[c], stamp, results);
+                CollectBucket(all, pool, heads[b], s, min, max, layerMask, results);
             }
             return;
         }
@@ -98,19 +144,29 @@ internal sealed class UniformGrid
         {
             for (int x = x0; x <= x1; x++)
             {
-                if (cells.TryGetValue(Key(x, y), out Cell? cell))
-                {
-                    CollectCell(cell, stamp, results);
-                }
+                CollectBucket(all, pool, heads[Hash(x, y)], s, min, max, layerMask, results);
             }
         }
     }
 
     public void Clear()
     {
-        cells.Clear();
-        cellList.Clear();
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (entries[i].Proxy is { } p)
+            {
+                p.inGrid = false;
+                p.gridIndex = -1;
+            }
+        }
+        Array.Clear(entries, 0, slotCount);
+        slotCount = 0;
+        memberCount = 0;
+        freeSlots.Clear();
         oversized.Clear();
+        Array.Fill(heads, -1);
+        nodeCount = 0;
+        freeNode = -1;
     }
 
     private void Place(ColliderProxy p, int x0, int y0, int x1, int y1)
@@ -119,46 +175,124 @@ internal sealed class UniformGrid
         p.cellMinY = y0;
         p.cellMaxX = x1;
         p.cellMaxY = y1;
-        p.inGrid = true;
         long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-        if (span > OversizedCellCount)
+        p.oversized = span > OversizedCellCount;
+        if (p.oversized)
         {
-            p.oversized = true;
-            oversized.Add(p);
+            oversized.Add(p.gridIndex);
             return;
         }
-        p.oversized = false;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                long key = Key(x, y);
-                if (!cells.TryGetValue(key, out Cell? cell))
-                {
-                    cell = new Cell();
-                    cells.Add(key, cell);
-                    cellList.Add(cell);
-                }
-                cell.Add(p);
+                AddNode(Hash(x, y), p.gridIndex);
             }
         }
     }
 
-    private static void CollectCell(Cell cell, int stamp, List<ColliderProxy> results)
+    private void Unplace(ColliderProxy p)
     {
-        ColliderProxy[] items = cell.Items;
-        for (int i = 0; i < cell.Count; i++)
+        if (p.oversized)
         {
-            Collect(items[i], stamp, results);
+            oversized.Remove(p.gridIndex);
+            return;
+        }
+        for (int y = p.cellMinY; y <= p.cellMaxY; y++)
+        {
+            for (int x = p.cellMinX; x <= p.cellMaxX; x++)
+            {
+                RemoveNode(Hash(x, y), p.gridIndex);
+            }
         }
     }
 
-    private static void Collect(ColliderProxy p, int stamp, List<ColliderProxy> results)
+    private void Grow()
     {
-        if (p.stamp != stamp)
+        oversized.Clear();
+        heads = NewHeads(heads.Length * 2);
+        bucketMask = heads.Length - 1;
+        nodeCount = 0;
+        freeNode = -1;
+        for (int i = 0; i < slotCount; i++)
         {
-            p.stamp = stamp;
-            results.Add(p);
+            if (entries[i].Proxy is { } p)
+            {
+                Place(p, p.cellMinX, p.cellMinY, p.cellMaxX, p.cellMaxY);
+            }
+        }
+    }
+
+    private static void CollectBucket(Entry[] all, Node[] pool, int node, int s, Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        while (node >= 0)
+        {
+            Collect(all, pool[node].Slot, s, min, max, layerMask, results);
+            node = pool[node].Next;
+        }
+    }
+
+    private void AddNode(int bucket, int slot)
+    {
+        int node;
+        if (freeNode >= 0)
+        {
+            node = freeNode;
+            freeNode = nodes[node].Next;
+        }
+        else
+        {
+            if (nodeCount == nodes.Length)
+            {
+                Array.Resize(ref nodes, nodeCount * 2);
+            }
+            node = nodeCount++;
+        }
+        nodes[node] = new Node { Slot = slot, Next = heads[bucket] };
+        heads[bucket] = node;
+    }
+
+    private void RemoveNode(int bucket, int slot)
+    {
+        int previous = -1;
+        for (int node = heads[bucket]; node >= 0; previous = node, node = nodes[node].Next)
+        {
+            if (nodes[node].Slot != slot)
+            {
+                continue;
+            }
+            if (previous < 0)
+            {
+                heads[bucket] = nodes[node].Next;
+            }
+            else
+            {
+                nodes[previous].Next = nodes[node].Next;
+            }
+            nodes[node].Next = freeNode;
+            freeNode = node;
+            return;
+        }
+    }
+
+    private static int[] NewHeads(int count)
+    {
+        var h = new int[count];
+        Array.Fill(h, -1);
+        return h;
+    }
+
+    private static void Collect(Entry[] all, int slot, int s, Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        ref Entry e = ref all[slot];
+        if (e.Stamp == s)
+        {
+            return;
+        }
+        e.Stamp = s;
+        if ((e.LayerBit & layerMask) != 0 && e.Min.X <= max.X && min.X <= e.Max.X && e.Min.Y <= max.Y && min.Y <= e.Max.Y)
+        {
+            results.Add(e.Proxy!);
         }
     }
 
@@ -173,37 +307,25 @@ internal sealed class UniformGrid
     private int CellOf(float v)
     {
         float c = MathF.Floor(v * inverseCellSize);
-        // NaN and far-off values land on the edge cells instead of wrapping the key.
+        // NaN and far-off values land on the edge cells instead of wrapping.
         return float.IsNaN(c) ? 0 : (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
     }
 
-    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+    private int Hash(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)bucketMask);
 
-    private sealed class Cell
+    /// <summary>What a query needs to reject a candidate, packed so it can skip the collider object.</summary>
+    private struct Entry
     {
-        public ColliderProxy[] Items = new ColliderProxy[4];
-        public int Count;
+        public Vector2 Min;
+        public Vector2 Max;
+        public int Stamp;
+        public uint LayerBit;
+        public ColliderProxy? Proxy;
+    }
 
-        public void Add(ColliderProxy p)
-        {
-            if (Count == Items.Length)
-            {
-                Array.Resize(ref Items, Count * 2);
-            }
-            Items[Count++] = p;
-        }
-
-        public void Remove(ColliderProxy p)
-        {
-            for (int i = 0; i < Count; i++)
-            {
-                if (ReferenceEquals(Items[i], p))
-                {
-                    Items[i] = Items[--Count];
-                    Items[Count] = null!;
-                    return;
-                }
-            }
-        }
+    private struct Node
+    {
+        public int Slot;
+        public int Next;
     }
 }
