@@ -1,6 +1,0 @@
-namespace Ringblade.Game;
-
-public static class GameInfo
-{
-    public const string Name = "Ringblade";
-}

@@ -1,0 +1,35 @@
+namespace Ringblade.Game.Data;
+
+/// <summary>Ability kinds offered after a cleared level.</summary>
+public enum AbilityType
+{
+    IncreaseDmgHero = 0,
+    IncreaseMaxHpHero = 1,
+    IncreaseNumberKnifeOut = 2,
+    IncreaseNumberKnifeIn = 3,
+    IncreaseSpeedKnife = 4,
+    Lighting = 5,
+    Bomb = 6,
+    Electricity = 7,
+    Xray = 8,
+    Shield = 9,
+    Support = 10,
+    Meteorite = 11,
+    Rocket = 12,
+    Emergency = 13,
+    Ice = 14,
+    ThrowKnife = 15,
+    Amulet = 16,
+    SubJutsu = 17,
+    Coin = 18,
+    Provision = 19,
+    AirBomb = 20,
+    Dead = 21,
+    Heal = 22,
+    ExplodeSword = 23,
+    IceMeteorite = 24,
+    IceBomb = 25,
+    BlackHole = 26,
+    Wisp = 27,
+    Giantization = 28,
+}

@@ -1,0 +1,62 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Ringblade.Game.Data;
+
+/// <summary>
+/// Reads an enumeration member as the tables store it: the member's exact name (case matters) or a decimal
+/// value. Any other text, the empty one included, reads as the member whose value is 0, so a misspelt
+/// rarity reads as Common. The content check flags such texts; loading does not.
+/// </summary>
+public static class EnumText
+{
+    private static readonly ConcurrentDictionary<Type, object> Names = new();
+
+    public static T Read<T>(string text) where T : struct, Enum
+    {
+        if (TryReadExact(text, out T value))
+            return value;
+        return default;
+    }
+
+    /// <summary>True when the text is a member name or a decimal number, the two forms that carry meaning.</summary>
+    public static bool TryReadExact<T>(string text, out T value) where T : struct, Enum
+    {
+        var names = (Dictionary<string, T>)Names.GetOrAdd(typeof(T), static _ => BuildNames<T>());
+        if (names.TryGetValue(text, out value))
+            return true;
+        if (IsDecimal(text) && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+        {
+            value = (T)Enum.ToObject(typeof(T), number);
+            return true;
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary>True when the text is exactly the name of a member.</summary>
+    public static bool IsName<T>(string text) where T : struct, Enum
+        => ((Dictionary<string, T>)Names.GetOrAdd(typeof(T), static _ => BuildNames<T>())).ContainsKey(text);
+
+    private static Dictionary<string, T> BuildNames<T>() where T : struct, Enum
+    {
+        var map = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (T v in Enum.GetValues<T>())
+            map[Enum.GetName(v)!] = v;
+        return map;
+    }
+
+    // Enum.TryParse would also take blanks, flag lists such as "Rare, Epic" and any letter case.
+    private static bool IsDecimal(string text)
+    {
+        int start = text.Length > 0 && (text[0] == '-' || text[0] == '+') ? 1 : 0;
+        if (start == text.Length)
+            return false;
+        for (int i = start; i < text.Length; i++)
+        {
+            if (text[i] is < '0' or > '9')
+                return false;
+        }
+        return true;
+    }
+}

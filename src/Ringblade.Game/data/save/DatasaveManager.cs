@@ -1,0 +1,163 @@
+using Ringblade.Game.App;
+using Ringblade.Game.Core;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Storage;
+
+namespace Ringblade.Game.Data;
+
+/// <summary>Owns the eight saved records: loads and repairs them at start-up, writes them on pause and quit.</summary>
+public class DatasaveManager : MonoSingleton<DatasaveManager>
+{
+    public const string GeneralId = "General";
+    public const string RemoteConfigId = "RemoteConfig";
+    public const string UserId = "User";
+    public const string ZoneId = "Zone";
+    public const string AbilityId = "Ability";
+    public const string HeroId = "Hero";
+    public const string ChestsId = "Chests";
+    public const string EquipmentsId = "Equipments";
+
+    /// <summary>The identifiers in load and save order; the only names the store accepts.</summary>
+    public static readonly IReadOnlyList<string> Identifiers =
+        [GeneralId, RemoteConfigId, UserId, ZoneId, AbilityId, HeroId, ChestsId, EquipmentsId];
+
+    public bool encode = true;
+
+    private GeneralSave general = new();
+    private UserSave user = new();
+    private ZoneSave zone = new();
+    private AbilitySave ability = new();
+    private HeroSave hero = new();
+    private ChestsSave chest = new();
+    private EquipmentsSave equipment = new();
+    private RemoteConfigSave remoteConfig = new();
+    private string? password;
+    private DataFolder? folder;
+    private SaveStore? store;
+
+    public GeneralSave General => general;
+
+    public UserSave User => user;
+
+    public ZoneSave Zone => zone;
+
+    public AbilitySave Ability => ability;
+
+    public HeroSave Hero => hero;
+
+    public ChestsSave Chest => chest;
+
+    public EquipmentsSave Equipment => equipment;
+
+    public RemoteConfigSave RemoteConfig => remoteConfig;
+
+    /// <summary>The table facts the repairs read; set before <see cref="Init"/>.</summary>
+    public ISaveTables Tables { get; set; } = null!;
+
+    /// <summary>
+    /// Where the files go and the password they are encrypted with. The password is a build setting
+    /// (content/settings.json or its environment override), never a constant of the code.
+    /// </summary>
+    public void Configure(DataFolder dataFolder, string savePassword, ISaveTables tables)
+    {
+        folder = dataFolder;
+        password = savePassword;
+        Tables = tables;
+    }
+
+    public void Init(GameObject? parent)
+    {
+        DataManager.Save = this;
+        if (parent != null)
+        {
+            Transform.SetParent(parent.Transform);
+        }
+        if (folder == null || password == null || Tables == null)
+        {
+            throw new InvalidOperationException("DatasaveManager.Configure must be called before Init");
+        }
+        store = new SaveStore(folder, Identifiers, password, encode);
+
+        Load();
+        FixData();
+        Log.Info("Load Success");
+        Observer.S?.PostEvent(EventID.LoadSuccess, null);
+    }
+
+    public void Load()
+    {
+        var s = Store;
+        general = s.Load(GeneralId, new GeneralSave());
+        remoteConfig = s.Load(RemoteConfigId, new RemoteConfigSave());
+        user = s.Load(UserId, new UserSave());
+        zone = s.Load(ZoneId, new ZoneSave());
+        ability = s.Load(AbilityId, new AbilitySave());
+        hero = s.Load(HeroId, new HeroSave());
+        chest = s.Load(ChestsId, new ChestsSave());
+        equipment = s.Load(EquipmentsId, new EquipmentsSave());
+    }
+
+    public void FixData()
+    {
+        general.Fix();
+        user.Fix();
+        ability.Fix();
+        hero.Fix();
+        // After ability and hero: finishing a zone clears both.
+        zone.Fix(Tables, user, ability, hero);
+        equipment.Fix(Tables);
+    }
+
+    /// <summary>
+    /// Writes the eight records in order. A record that cannot be written is logged and the rest are still
+    /// written, so one full disk error does not lose every other record.
+    /// </summary>
+    public void Save()
+    {
+        var s = Store;
+        Write(s, GeneralId, general);
+        Write(s, RemoteConfigId, remoteConfig);
+        Write(s, UserId, user);
+        Write(s, ZoneId, zone);
+        Write(s, AbilityId, ability);
+        Write(s, HeroId, hero);
+        Write(s, ChestsId, chest);
+        Write(s, EquipmentsId, equipment);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Info("Pause");
+        SaveIfLoaded();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        Log.Info("Quit");
+        SaveIfLoaded();
+    }
+
+    private SaveStore Store => store ?? throw new InvalidOperationException("DatasaveManager.Init has not run");
+
+    // Before Init the records are only defaults; writing them would overwrite the player's files.
+    private void SaveIfLoaded()
+    {
+        if (store != null)
+        {
+            Save();
+        }
+    }
+
+    private static void Write<T>(SaveStore s, string id, T record)
+    {
+        try
+        {
+            s.Save(id, record);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save '{id}' could not be written ({e.GetType().Name}: {e.Message})");
+        }
+    }
+}

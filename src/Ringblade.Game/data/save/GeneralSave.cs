@@ -1,0 +1,69 @@
+using Ringblade.Game.Core;
+using Ringblade.Platform.Storage;
+
+namespace Ringblade.Game.Data;
+
+/// <summary>Settings, timers and ad counters.</summary>
+public class GeneralSave : IDataSave
+{
+    public int CountLevel;
+    public DateTime LastTimePlay;
+    public DateTime LastTimePlayBonus;
+    public DateTime LastTimeOut;
+    public DateTime LastTimeWatchReward;
+    public float Sound = 1f;
+    public float Music = 1f;
+    public bool Ads = true;
+    public int CountInterAds;
+    public int CountRewardAds;
+
+    public GeneralSave()
+    {
+        DateTime now = UnbiasedClock.Now;
+        LastTimePlay = now;
+        LastTimePlayBonus = now;
+        LastTimeOut = now;
+        LastTimeWatchReward = now;
+    }
+
+    public TimeSpan TimePlayLevel => Since(LastTimePlay);
+
+    public TimeSpan TimePlayBonus => Since(LastTimePlayBonus);
+
+    public TimeSpan TimeSinceWatchRewardAds => Since(LastTimeWatchReward);
+
+    public TimeSpan TimeOut => Since(LastTimeOut);
+
+    public void SetLastTimePlay() => LastTimePlay = UnbiasedClock.Now;
+
+    public void SetLastTimeBonus() => LastTimePlayBonus = UnbiasedClock.Now;
+
+    public void SetLastTimeWatchReward() => LastTimeWatchReward = UnbiasedClock.Now;
+
+    public void SetLastTimeOut() => LastTimeOut = UnbiasedClock.Now;
+
+    public void SetSound(float value) => Sound = value;
+
+    public void SetMusic(float value) => Music = value;
+
+    public void SetAds(bool value)
+    {
+        Ads = value;
+        Observer.S?.PostEvent(EventID.ChangeAds, value);
+    }
+
+    public void SetCountLevel(int value) => CountLevel = value;
+
+    public void IncreaseCountLevel(int value) => CountLevel += value;
+
+    public void Fix()
+    {
+    }
+
+    // A clock set back (or a save from a later session) must not give negative play time.
+    private static TimeSpan Since(DateTime from)
+    {
+        TimeSpan span = UnbiasedClock.Now - from.ToUniversalTime();
+        return span > TimeSpan.Zero ? span : TimeSpan.Zero;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ringblade.Game.Data;
+
+/// <summary>A saved record that can bring itself back in line with the current tables after loading.</summary>
+public interface IDataSave
+{
+    void Fix();
+}

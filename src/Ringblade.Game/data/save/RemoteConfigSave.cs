@@ -1,0 +1,24 @@
+namespace Ringblade.Game.Data;
+
+/// <summary>The last remote A/B settings, kept so an offline start uses them.</summary>
+public class RemoteConfigSave
+{
+    public Dictionary<string, string> Configs;
+
+    public RemoteConfigSave()
+    {
+        Configs = new Dictionary<string, string>
+        {
+            [RemoteConfigKey.AB_21_4] = "1",
+            [RemoteConfigKey.CountLevelT1] = "3",
+            [RemoteConfigKey.StartZoneT1] = "1",
+            [RemoteConfigKey.StartLevelT1] = "5",
+            [RemoteConfigKey.CountLevelT2] = "2",
+            [RemoteConfigKey.StartZoneT2] = "1",
+            [RemoteConfigKey.StartLevelT2] = "5",
+            [RemoteConfigKey.CountLevelT3] = "1",
+            [RemoteConfigKey.StartZoneT3] = "1",
+            [RemoteConfigKey.StartLevelT3] = "4",
+        };
+    }
+}

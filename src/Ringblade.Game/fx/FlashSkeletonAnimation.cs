@@ -1,0 +1,35 @@
+using System.Numerics;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Routines;
+
+namespace Ringblade.Game.Fx;
+
+/// <summary>Fills a skeleton's drawing with a colour for a moment, the hit flash.</summary>
+public sealed class FlashSkeletonAnimation : Behaviour
+{
+    private SkeletonComponent? skeleton;
+
+    public void Flash(float time) => Flash(time, Vector4.One);
+
+    /// <summary>A new flash does not cancel one under way; the first to end clears the fill.</summary>
+    public void Flash(float time, Vector4 color) => Routines.Run(this, FlashRoutine(time, color));
+
+    protected override void Awake() => skeleton = GameObject.GetComponent<SkeletonComponent>();
+
+    private IEnumerator<float> FlashRoutine(float time, Vector4 color)
+    {
+        // The colour goes on with the fill, so even the first flash of a new colour shows it.
+        if (skeleton is { IsValid: true })
+        {
+            skeleton.Skeleton.FillColor = color;
+            skeleton.Skeleton.FillPhase = 1f;
+        }
+
+        yield return Routines.WaitSeconds(time);
+        if (skeleton is { IsValid: true })
+        {
+            skeleton.Skeleton.FillPhase = 0f;
+        }
+    }
+}

@@ -1,0 +1,267 @@
+namespace Ringblade.Platform.Animation;
+
+/// <summary>
+/// What plays on a skeleton's track 0, and when its notifications fire. <see cref="Update"/>
+/// advances the current entry; every event whose time is passed fires once, in time order, and the
+/// end of the clip fires <see cref="Complete"/> (once per loop when looping). Handlers may set a
+/// new animation; the replaced entry then fires nothing more.
+/// </summary>
+public sealed class AnimationState
+{
+    // Float frame deltas rarely sum to an exact event time; without slack a clip ends a frame late.
+    private const double Slack = 1e-5;
+
+    private readonly List<TrackEntry> queue = new();
+    private TrackEntry? current;
+
+    public AnimationState(AnimationClipSet clips)
+    {
+        Clips = clips ?? throw new ArgumentNullException(nameof(clips));
+    }
+
+    public event Action<TrackEntry>? Start;
+
+    public event Action<TrackEntry>? Interrupt;
+
+    public event Action<TrackEntry>? End;
+
+    public event Action<TrackEntry>? Complete;
+
+    public event Action<TrackEntry, AnimationEventDef>? Event;
+
+    public AnimationClipSet Clips { get; }
+
+    /// <summary>Speed of everything on this state.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The entry playing on the track, or null.</summary>
+    public TrackEntry? GetCurrent(int trackIndex)
+    {
+        CheckTrack(trackIndex);
+        return current;
+    }
+
+    /// <summary>Plays a clip at once, dropping anything queued.</summary>
+    /// <exception cref="ArgumentException">The rig has no clip of that name.</exception>
+    public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop) =>
+        SetAnimation(trackIndex, Clips.Get(animationName), loop);
+
+    public TrackEntry SetAnimation(int trackIndex, AnimationClipDef animation, bool loop)
+    {
+        CheckTrack(trackIndex);
+        ArgumentNullException.ThrowIfNull(animation);
+        queue.Clear();
+        var entry = new TrackEntry(animation, loop, 0f);
+        var old = current;
+        current = entry;
+        if (old != null)
+        {
+            Leave(old, interrupted: true);
+        }
+
+        if (current == entry)
+        {
+            RaiseStart(entry);
+        }
+
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues a clip after the last one on the track. A delay above 0 counts from the start of that
+    /// clip; 0 or less counts from its next completion (so 0 follows right on its end). On an empty
+    /// track the clip starts at once.
+    /// </summary>
+    public TrackEntry AddAnimation(int trackIndex, string animationName, bool loop, float delay) =>
+        AddAnimation(trackIndex, Clips.Get(animationName), loop, delay);
+
+    public TrackEntry AddAnimation(int trackIndex, AnimationClipDef animation, bool loop, float delay)
+    {
+        CheckTrack(trackIndex);
+        ArgumentNullException.ThrowIfNull(animation);
+        if (current == null)
+        {
+            return SetAnimation(trackIndex, animation, loop);
+        }
+
+        var last = queue.Count > 0 ? queue[^1] : current;
+        if (delay <= 0f)
+        {
+            delay = (float)Math.Max(0.0, NextCompletion(last, last == current) + delay);
+        }
+
+        var entry = new TrackEntry(animation, loop, delay);
+        queue.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Stops the track: the current entry is interrupted and ended, queued ones dropped.</summary>
+    public void ClearTrack(int trackIndex)
+    {
+        CheckTrack(trackIndex);
+        queue.Clear();
+        var old = current;
+        current = null;
+        if (old != null)
+        {
+            Leave(old, interrupted: true);
+        }
+    }
+
+    public void ClearTracks() => ClearTrack(0);
+
+    /// <summary>Advances the track by <paramref name="delta"/> seconds (times <see cref="TimeScale"/>).</summary>
+    public void Update(float delta)
+    {
+        var entry = current;
+        if (entry == null)
+        {
+            return;
+        }
+
+        double raw = delta * TimeScale;
+        while (true)
+        {
+            double to = entry.Time + (raw * entry.TimeScale);
+            var next = queue.Count > 0 ? queue[0] : null;
+            var switching = next != null && to + Slack >= next.Delay;
+            var limit = switching ? Math.Max(next!.Delay, entry.Time) : to;
+            entry.Time = limit;
+            if (!Fire(entry, entry.FiredUpTo, limit))
+            {
+                return;
+            }
+
+            entry.FiredUpTo = limit;
+            if (!switching)
+            {
+                return;
+            }
+
+            // The rest of this frame's time goes into the next clip.
+            raw = entry.TimeScale != 0f ? (to - limit) / entry.TimeScale : 0.0;
+            queue.RemoveAt(0);
+            current = next;
+            Leave(entry, interrupted: false);
+            if (current != next)
+            {
+                return;
+            }
+
+            RaiseStart(next!);
+            if (current != next)
+            {
+                return;
+            }
+
+            entry = next!;
+        }
+    }
+
+    private static double NextCompletion(TrackEntry entry, bool playing)
+    {
+        double length = entry.Animation.Length;
+        if (!playing || !entry.Loop || length <= 0.0)
+        {
+            return length;
+        }
+
+        var loops = Math.Floor(Math.Max(0.0, entry.Time + Slack) / length) + 1.0;
+        return loops * length;
+    }
+
+    private static void CheckTrack(int trackIndex)
+    {
+        if (trackIndex != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(trackIndex), trackIndex, "Only track 0 exists.");
+        }
+    }
+
+    // Fires what lies in (from, to]; false when a handler replaced the entry.
+    private bool Fire(TrackEntry entry, double from, double to)
+    {
+        var clip = entry.Animation;
+        var events = clip.Events;
+        double length = clip.Length;
+        from += Slack;
+        to += Slack;
+
+        if (!entry.Loop || length <= 0.0)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                double t = events[i].Time;
+                if (t > from && t <= to && !RaiseEvent(entry, events[i]))
+                {
+                    return false;
+                }
+            }
+
+            // A looped zero-length clip completes on every update; a single play only once.
+            var completes = entry.Loop ? to > from : length > from && length <= to;
+            return !completes || RaiseComplete(entry);
+        }
+
+        var loop = from < 0.0 ? 0.0 : Math.Floor(from / length);
+        while (true)
+        {
+            var start = loop * length;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = start + events[i].Time;
+                if (t > from && t <= to && !RaiseEvent(entry, events[i]))
+                {
+                    return false;
+                }
+            }
+
+            var end = start + length;
+            if (end > to)
+            {
+                return true;
+            }
+
+            if (end > from && !RaiseComplete(entry))
+            {
+                return false;
+            }
+
+            loop++;
+        }
+    }
+
+    private void Leave(TrackEntry entry, bool interrupted)
+    {
+        if (interrupted && entry.Started)
+        {
+            entry.RaiseInterrupt();
+            Interrupt?.Invoke(entry);
+        }
+
+        entry.RaiseEnd();
+        End?.Invoke(entry);
+    }
+
+    private void RaiseStart(TrackEntry entry)
+    {
+        entry.RaiseStart();
+        Start?.Invoke(entry);
+    }
+
+    // Both the entry's and the state's handlers hear a notification even when the first of them
+    // replaces the clip; only what would have come after it is dropped.
+    private bool RaiseEvent(TrackEntry entry, AnimationEventDef e)
+    {
+        entry.RaiseEvent(e);
+        Event?.Invoke(entry, e);
+        return current == entry;
+    }
+
+    private bool RaiseComplete(TrackEntry entry)
+    {
+        entry.RaiseComplete();
+        Complete?.Invoke(entry);
+        return current == entry;
+    }
+}

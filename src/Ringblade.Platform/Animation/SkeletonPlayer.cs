@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Animation;
+
+/// <summary>
+/// A skeleton and its animation state, advanced by hand. The skeleton components drive one each
+/// from the frame clock; tests and tools can tick one directly.
+/// </summary>
+public sealed class SkeletonPlayer : IRigDrawContext
+{
+    public SkeletonPlayer(IRig rig, bool isGraphic = false)
+    {
+        Rig = rig ?? throw new ArgumentNullException(nameof(rig));
+        Skeleton = new Skeleton(rig);
+        AnimationState = new AnimationState(rig.Clips);
+        IsGraphic = isGraphic;
+    }
+
+    public IRig Rig { get; }
+
+    public Skeleton Skeleton { get; }
+
+    public AnimationState AnimationState { get; }
+
+    /// <summary>Speed of this skeleton, on top of the state's and each entry's.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public AnimationClipDef? Clip => AnimationState.GetCurrent(0)?.Animation;
+
+    public float ClipTime => AnimationState.GetCurrent(0)?.AnimationTime ?? 0f;
+
+    public float NormalizedTime
+    {
+        get
+        {
+            var entry = AnimationState.GetCurrent(0);
+            if (entry == null)
+            {
+                return 0f;
+            }
+
+            var length = entry.Animation.Length;
+            return length <= 0f ? 1f : entry.AnimationTime / length;
+        }
+    }
+
+    public bool Loop => AnimationState.GetCurrent(0)?.Loop ?? false;
+
+    public string Skin => Skeleton.Skin;
+
+    public Vector4 Tint => Skeleton.Tint;
+
+    public float FillPhase => Skeleton.FillPhase;
+
+    public Vector4 FillColor => Skeleton.FillColor;
+
+    public IReadOnlyList<Bone> Bones => Skeleton.Bones;
+
+    /// <summary>Skeleton space to world space; the component sets it from its transform before drawing.</summary>
+    public Matrix3x2 WorldMatrix { get; set; } = Matrix3x2.Identity;
+
+    public float Depth { get; set; }
+
+    public bool IsGraphic { get; }
+
+    /// <summary>Advances by <paramref name="delta"/> seconds times <see cref="TimeScale"/>.</summary>
+    public void Update(float delta) => AnimationState.Update(delta * TimeScale);
+
+    public void Draw() => Rig.Draw(this);
+}

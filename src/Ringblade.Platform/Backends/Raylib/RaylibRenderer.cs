@@ -1,0 +1,228 @@
+using System.Numerics;
+using Ringblade.Platform.Rendering;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Ringblade.Platform.Backends.Raylib;
+
+/// <summary>Draws through raylib into the window.</summary>
+internal sealed unsafe class RaylibRenderer : IRenderer
+{
+    private readonly Dictionary<int, Raylib_cs.Texture2D> textures = new();
+    private readonly Dictionary<int, Raylib_cs.RenderTexture2D> targets = new();
+    private readonly HashSet<int> flippedTextures = new();
+    private readonly Dictionary<int, Raylib_cs.Font> fonts = new();
+    private int nextId;
+    private int viewDepth;
+
+    public int ScreenWidth => RL.GetScreenWidth();
+
+    public int ScreenHeight => RL.GetScreenHeight();
+
+    public bool IsNull => false;
+
+    public void BeginFrame(Rendering.Color clear)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(C(clear));
+    }
+
+    public void EndFrame() => RL.EndDrawing();
+
+    public void BeginView(View2D view)
+    {
+        if (viewDepth > 0)
+        {
+            RL.EndMode2D();
+        }
+        viewDepth++;
+        RL.BeginMode2D(new Raylib_cs.Camera2D(view.Offset, view.Target, view.Rotation, view.Zoom));
+    }
+
+    public void EndView()
+    {
+        if (viewDepth == 0)
+        {
+            return;
+        }
+        viewDepth--;
+        RL.EndMode2D();
+    }
+
+    public int CreateTexture(int width, int height, byte[] rgba)
+    {
+        fixed (byte* p = rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(tex, Raylib_cs.TextureFilter.Bilinear);
+            int id = ++nextId;
+            textures[id] = tex;
+            return id;
+        }
+    }
+
+    public int CreateRenderTarget(int width, int height)
+    {
+        var rt = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Bilinear);
+        int id = ++nextId;
+        targets[id] = rt;
+        int texId = ++nextId;
+        textures[texId] = rt.Texture;
+        flippedTextures.Add(texId);
+        targetTexture[id] = texId;
+        return id;
+    }
+
+    private readonly Dictionary<int, int> targetTexture = new();
+
+    public int RenderTargetTexture(int target) => targetTexture.GetValueOrDefault(target);
+
+    public void BeginRenderTarget(int target)
+    {
+        if (targets.TryGetValue(target, out var rt))
+        {
+            RL.BeginTextureMode(rt);
+            RL.ClearBackground(new RColor(0, 0, 0, 0));
+        }
+    }
+
+    public void EndRenderTarget() => RL.EndTextureMode();
+
+    public byte[] ReadRenderTarget(int target, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (!targets.TryGetValue(target, out var rt))
+        {
+            return Array.Empty<byte>();
+        }
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        RL.ImageFlipVertical(&image);
+        RL.ImageFormat(&image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        width = image.Width;
+        height = image.Height;
+        var bytes = new byte[width * height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        RL.UnloadImage(image);
+        return bytes;
+    }
+
+    public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint)
+    {
+        if (!textures.TryGetValue(texture, out var tex))
+        {
+            return;
+        }
+        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        if (flippedTextures.Contains(texture))
+        {
+            // Render targets are stored upside down.
+            src = new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, -source.Height);
+        }
+        RL.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, C(tint));
+    }
+
+    public void DrawRectangle(RectF rect, Rendering.Color color) =>
+        RL.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), C(color));
+
+    public void DrawRectangleRounded(RectF rect, float radius, Rendering.Color color)
+    {
+        float min = Math.Min(rect.Width, rect.Height);
+        if (min <= 0)
+        {
+            return;
+        }
+        RL.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Math.Clamp(radius * 2f / min, 0f, 1f), 8, C(color));
+    }
+
+    public void DrawRectangleRoundedLines(RectF rect, float radius, float thickness, Rendering.Color color)
+    {
+        float min = Math.Min(rect.Width, rect.Height);
+        if (min <= 0)
+        {
+            return;
+        }
+        RL.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Math.Clamp(radius * 2f / min, 0f, 1f), 8, thickness, C(color));
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Rendering.Color color) => RL.DrawCircleV(center, radius, C(color));
+
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Rendering.Color color) =>
+        RL.DrawRing(center, innerRadius, outerRadius, startAngle, endAngle, 36, C(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rendering.Color color) => RL.DrawLineEx(from, to, thickness, C(color));
+
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Rendering.Color color)
+    {
+        // raylib wants counter-clockwise order as seen on screen.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0)
+        {
+            (b, c) = (c, b);
+        }
+        RL.DrawTriangle(a, b, c, C(color));
+    }
+
+    public void DrawPolygon(Vector2 center, int sides, float radius, float rotation, Rendering.Color color) =>
+        RL.DrawPoly(center, Math.Max(3, sides), radius, rotation, C(color));
+
+    public int LoadFont(byte[] ttf, int baseSize)
+    {
+        var codepoints = new int[224];
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = 32 + i;
+        }
+        var font = RL.LoadFontFromMemory(".ttf", ttf, baseSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            return 0;
+        }
+        RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        int id = ++nextId;
+        fonts[id] = font;
+        return id;
+    }
+
+    public void DrawText(int font, string text, Vector2 position, float size, Rendering.Color color)
+    {
+        var f = Font(font);
+        RL.DrawTextEx(f, text, position, size, Spacing(font, size), C(color));
+    }
+
+    public Vector2 MeasureText(int font, string text, float size) => RL.MeasureTextEx(Font(font), text, size, Spacing(font, size));
+
+    public void BeginScissor(RectF windowRect) =>
+        RL.BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+
+    public void EndScissor() => RL.EndScissorMode();
+
+    public bool SaveScreenshot(string path)
+    {
+        var image = RL.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+        bool ok = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        return ok;
+    }
+
+    private Raylib_cs.Font Font(int id) => id != 0 && fonts.TryGetValue(id, out var f) ? f : RL.GetFontDefault();
+
+    private static float Spacing(int font, float size) => font == 0 ? size / 10f : 0f;
+
+    private static RColor C(Rendering.Color c) => new(c.R, c.G, c.B, c.A);
+}

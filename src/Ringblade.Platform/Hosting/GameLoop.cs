@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Input;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Timing;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Platform.Hosting;
+
+/// <summary>
+/// One game loop for both hosts: poll input, step the engine, draw the world and the screens, capture a
+/// screenshot when asked, and stop on close, on the game's request or at the run limit.
+/// </summary>
+public static class GameLoop
+{
+    private const double WarmUpSeconds = 10.0;
+
+    public static RunSummary Run(IHostBackend backend, IGameApp app, HostOptions options)
+    {
+        GameInput.SetDevice(backend.Input);
+        GameInput.WindowToCanvas = CanvasSpace.WindowToCanvas;
+        Audio.Audio.SetDevice(backend.Audio);
+        UISystem.Renderer = backend.Renderer;
+        CanvasSpace.Fit(backend.WindowWidth, backend.WindowHeight);
+        UISystem.Install();
+
+        var summary = new RunSummary();
+        var wall = Stopwatch.StartNew();
+        app.Boot(backend);
+
+        bool focused = backend.IsFocused;
+        double stepTicksTotal = 0;
+        long warmFrames = 0;
+        long warmBytes = 0;
+        long bytesAtWarm = -1;
+        var stepWatch = new Stopwatch();
+        bool screenshotDone = options.ScreenshotPath == null;
+
+        while (!backend.ShouldClose && !app.WantsToQuit)
+        {
+            if (options.Frames > 0 && summary.Frames >= options.Frames)
+            {
+                break;
+            }
+            if (options.Seconds > 0 && Time.UnscaledTime >= options.Seconds - 1e-9)
+            {
+                break;
+            }
+            backend.PollHostKeys();
+            if (backend.IsFocused != focused)
+            {
+                focused = backend.IsFocused;
+                app.OnFocusChanged(!focused);
+                Engine.BroadcastApplicationPause(!focused);
+            }
+            CanvasSpace.Fit(backend.WindowWidth, backend.WindowHeight);
+            GameInput.Poll();
+            app.BeforeFrame();
+
+            float dt = backend.NextFrameDelta();
+            stepWatch.Restart();
+            Engine.Step(dt);
+            stepWatch.Stop();
+            double ms = stepWatch.Elapsed.TotalMilliseconds;
+            stepTicksTotal += ms;
+            if (ms > summary.WorstFrameMs && summary.Frames > 0)
+            {
+                summary.WorstFrameMs = ms;
+            }
+            summary.Frames++;
+
+            if (Time.UnscaledTime >= WarmUpSeconds)
+            {
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                if (bytesAtWarm < 0)
+                {
+                    bytesAtWarm = now;
+                }
+                else
+                {
+                    warmFrames++;
+                    warmBytes = now - bytesAtWarm;
+                }
+            }
+
+            var r = backend.Renderer;
+            r.BeginFrame(new Rendering.Color(18, 20, 28));
+            try
+            {
+                app.DrawWorld(r);
+                UISystem.Instance.Draw(r);
+                app.DrawOverlay(r);
+            }
+            catch (Exception e)
+            {
+                ExceptionReport.Report(e, Scenes.SceneManager.ActiveScene.Name, "draw");
+            }
+            r.EndFrame();
+            backend.Audio.Update();
+
+            if (!screenshotDone && Time.UnscaledTime >= options.ScreenshotAt)
+            {
+                screenshotDone = true;
+                summary.ScreenshotSaved = r.SaveScreenshot(options.ScreenshotPath!);
+                if (!summary.ScreenshotSaved)
+                {
+                    Log.Warning("Screenshot not saved (no window to capture): " + options.ScreenshotPath);
+                }
+                if (options.QuitAfterScreenshot)
+                {
+                    break;
+                }
+            }
+        }
+
+        app.OnQuit();
+        Engine.BroadcastApplicationQuit();
+        summary.WallSeconds = wall.Elapsed.TotalSeconds;
+        summary.SimulatedSeconds = Time.UnscaledTime;
+        summary.MeanFrameMs = summary.Frames > 0 ? stepTicksTotal / summary.Frames : 0;
+        summary.BytesPerFrame = warmFrames > 0 ? warmBytes / (double)warmFrames : 0;
+        return summary;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Ringblade.Platform.Hosting;
+
+/// <summary>What one run of the frame loop did.</summary>
+public sealed class RunSummary
+{
+    public long Frames { get; set; }
+
+    public double SimulatedSeconds { get; set; }
+
+    public double WallSeconds { get; set; }
+
+    /// <summary>Mean time of the engine step (without drawing), in milliseconds.</summary>
+    public double MeanFrameMs { get; set; }
+
+    public double WorstFrameMs { get; set; }
+
+    /// <summary>Managed bytes allocated per frame, averaged after the first ten seconds.</summary>
+    public double BytesPerFrame { get; set; }
+
+    public bool ScreenshotSaved { get; set; }
+
+    public override string ToString() =>
+        $"frames={Frames} simulated={SimulatedSeconds:F1}s wall={WallSeconds:F2}s meanFrame={MeanFrameMs:F3}ms worstFrame={WorstFrameMs:F2}ms";
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Input;
+
+/// <summary>
+/// The input of the current frame, with edges (pressed this frame, released this frame). The pointer is the
+/// mouse or one touch; <see cref="PointerCanvas"/> is it in canvas units.
+/// </summary>
+public static class GameInput
+{
+    private static readonly InputState current = new();
+    private static readonly InputState previous = new();
+    private static IInputDevice? device;
+
+    /// <summary>Maps window pixels to canvas units; the host sets it from the letterbox.</summary>
+    public static Func<Vector2, Vector2> WindowToCanvas { get; set; } = static p => p;
+
+    public static IInputDevice? Device => device;
+
+    public static void SetDevice(IInputDevice? inputDevice) => device = inputDevice;
+
+    /// <summary>Reads the device for a new frame.</summary>
+    public static void Poll()
+    {
+        current.CopyTo(previous);
+        if (device != null)
+        {
+            device.Poll(current);
+        }
+        else
+        {
+            current.Clear();
+        }
+    }
+
+    public static bool GetKey(Key key) => current.Keys[(int)key];
+
+    public static bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+
+    public static bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+
+    public static bool AnyKeyDown()
+    {
+        for (int i = 1; i < current.Keys.Length; i++)
+        {
+            if (current.Keys[i] && !previous.Keys[i])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static Vector2 PointerWindow => current.PointerPosition;
+
+    public static Vector2 PointerCanvas => WindowToCanvas(current.PointerPosition);
+
+    public static bool PointerHeld => current.PointerDown;
+
+    public static bool PointerPressed => current.PointerDown && !previous.PointerDown;
+
+    public static bool PointerReleased => !current.PointerDown && previous.PointerDown;
+
+    public static Vector2 GamepadStick => current.GamepadStick;
+
+    public static bool ConfirmPressed => (current.GamepadConfirm && !previous.GamepadConfirm) || GetKeyDown(Key.Enter) || GetKeyDown(Key.Space);
+
+    public static bool GamepadPausePressed => current.GamepadPause && !previous.GamepadPause;
+
+    public static float Wheel => current.Wheel;
+
+    /// <summary>Keyboard (WASD and arrows) and gamepad combined into one stick, each axis -1..1.</summary>
+    public static Vector2 MoveAxes
+    {
+        get
+        {
+            float x = 0f;
+            float y = 0f;
+            if (GetKey(Key.A) || GetKey(Key.Left)) x -= 1f;
+            if (GetKey(Key.D) || GetKey(Key.Right)) x += 1f;
+            if (GetKey(Key.W) || GetKey(Key.Up)) y += 1f;
+            if (GetKey(Key.S) || GetKey(Key.Down)) y -= 1f;
+            var v = new Vector2(x, y) + current.GamepadStick;
+            if (v.LengthSquared() > 1f)
+            {
+                v = Vector2.Normalize(v);
+            }
+            return v;
+        }
+    }
+
+    public static void Reset()
+    {
+        current.Clear();
+        previous.Clear();
+        device = null;
+        WindowToCanvas = static p => p;
+    }
+}

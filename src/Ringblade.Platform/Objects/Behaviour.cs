@@ -1,0 +1,170 @@
+using Ringblade.Platform.Diagnostics;
+
+namespace Ringblade.Platform.Objects;
+
+/// <summary>
+/// A component with a life cycle: <see cref="Awake"/> and <see cref="OnEnable"/> when it first becomes active,
+/// <see cref="Start"/> before its first update, the per-frame hooks while active and enabled,
+/// <see cref="OnDisable"/> when it stops being active, <see cref="OnDestroy"/> at the end of the frame it was destroyed in.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Started;
+    internal bool Live;
+    internal int UpdateSlot = -1;
+    internal int LateSlot = -1;
+    internal int FixedSlot = -1;
+    internal readonly BehaviourHooks Hooks;
+
+    protected Behaviour()
+    {
+        Hooks = BehaviourHooks.For(GetType());
+    }
+
+    /// <summary>Enabled behaviours on active objects receive updates.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (IsDestroyed || !Awakened || !GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (value)
+            {
+                GoLive();
+            }
+            else
+            {
+                GoDead();
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called when the application loses or regains focus, or is sent to the background.</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Called once when the application quits, before objects are torn down.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    internal override void InternalAwake()
+    {
+        Awakened = true;
+        Guard(static b => b.Awake());
+    }
+
+    internal override void InternalActivate()
+    {
+        if (enabled && !Live)
+        {
+            GoLive();
+        }
+    }
+
+    internal override void InternalDeactivate()
+    {
+        if (Live)
+        {
+            GoDead();
+        }
+    }
+
+    internal override void InternalDestroy()
+    {
+        if (Live)
+        {
+            GoDead();
+        }
+        if (Awakened)
+        {
+            Guard(static b => b.OnDestroy());
+        }
+        Routines.Routines.KillOwned(this);
+        base.InternalDestroy();
+    }
+
+    private void GoLive()
+    {
+        Live = true;
+        Engine.Register(this);
+        Guard(static b => b.OnEnable());
+    }
+
+    private void GoDead()
+    {
+        Live = false;
+        Engine.Unregister(this);
+        Guard(static b => b.OnDisable());
+    }
+
+    internal void RunStart()
+    {
+        Started = true;
+        Guard(static b => b.Start());
+    }
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void Guard(Action<Behaviour> call)
+    {
+        try
+        {
+            call(this);
+        }
+        catch (Exception e)
+        {
+            ExceptionReport.Report(e, GameObject.Scene?.Name ?? "?", GameObject.Name);
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Objects;
+
+/// <summary>
+/// Position, rotation about z (degrees) and scale of an object, relative to its parent.
+/// z of a position is depth only; rotation and scale act in the x-y plane.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    /// <summary>Rotation about z relative to the parent, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World position in the x-y plane.</summary>
+    public Vector2 Position2
+    {
+        get
+        {
+            var p = Position;
+            return new Vector2(p.X, p.Y);
+        }
+        set
+        {
+            float z = Position.Z;
+            Position = new Vector3(value.X, value.Y, z);
+        }
+    }
+
+    /// <summary>World rotation about z, in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>Product of the scales up the hierarchy.</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+
+    /// <summary>The object's local x axis in world space.</summary>
+    public Vector3 Right
+    {
+        get
+        {
+            float r = Rotation * (MathF.PI / 180f);
+            return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+        }
+    }
+
+    /// <summary>The object's local y axis in world space.</summary>
+    public Vector3 Up
+    {
+        get
+        {
+            float r = Rotation * (MathF.PI / 180f);
+            return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f);
+        }
+    }
+
+    /// <summary>Maps a point from this transform's space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = this;
+        var point = local;
+        while (p != null)
+        {
+            float r = p.localRotation * (MathF.PI / 180f);
+            float c = MathF.Cos(r);
+            float s = MathF.Sin(r);
+            float x = point.X * p.localScale.X;
+            float y = point.Y * p.localScale.Y;
+            point = new Vector3(x * c - y * s, x * s + y * c, point.Z) + p.localPosition;
+            p = p.Parent;
+        }
+        return point;
+    }
+
+    /// <summary>Maps a world point into this transform's space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var local = Parent == null ? world : Parent.InverseTransformPoint(world);
+        local -= localPosition;
+        float r = -localRotation * (MathF.PI / 180f);
+        float c = MathF.Cos(r);
+        float s = MathF.Sin(r);
+        float x = local.X * c - local.Y * s;
+        float y = local.X * s + local.Y * c;
+        return new Vector3(
+            localScale.X == 0 ? 0 : x / localScale.X,
+            localScale.Y == 0 ? 0 : y / localScale.Y,
+            local.Z);
+    }
+
+    /// <summary>Moves this transform under a new parent (or to the scene root with null).</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("A transform cannot be parented to its own descendant.");
+            }
+        }
+        var worldPos = Position;
+        float worldRot = Rotation;
+        var go = GameObject;
+        bool wasActive = go.ActiveInHierarchy;
+
+        Parent?.children.Remove(this);
+        if (Parent == null)
+        {
+            go.Scene?.RemoveRoot(go);
+        }
+        Parent = parent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            go.MoveToScene(parent.GameObject.Scene);
+        }
+        else
+        {
+            go.Scene?.AddRoot(go);
+        }
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+        }
+        go.RefreshActivation(wasActive);
+    }
+
+    /// <summary>Child index under the parent (or among the scene roots).</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
+    /// <summary>Finds a direct child by object name.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+        return null;
+    }
+
+    internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+}

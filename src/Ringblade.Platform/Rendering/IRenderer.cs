@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Rendering;
+
+/// <summary>
+/// Immediate-mode drawing. Coordinates are in the space of the current view (<see cref="BeginView"/>),
+/// window pixels without one. Texture and font ids are 0 for "none" and for the built-in font.
+/// </summary>
+public interface IRenderer
+{
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>True when nothing is actually drawn (headless runs).</summary>
+    bool IsNull { get; }
+
+    void BeginFrame(Color clear);
+
+    void EndFrame();
+
+    void BeginView(View2D view);
+
+    void EndView();
+
+    /// <summary>Uploads RGBA pixels (row-major, top row first) as a texture.</summary>
+    int CreateTexture(int width, int height, byte[] rgba);
+
+    /// <summary>An off-screen target to draw into; its texture id comes from <see cref="RenderTargetTexture"/>.</summary>
+    int CreateRenderTarget(int width, int height);
+
+    int RenderTargetTexture(int target);
+
+    void BeginRenderTarget(int target);
+
+    void EndRenderTarget();
+
+    /// <summary>Reads a render target back as RGBA pixels, top row first.</summary>
+    byte[] ReadRenderTarget(int target, out int width, out int height);
+
+    void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint);
+
+    void DrawRectangle(RectF rect, Color color);
+
+    void DrawRectangleRounded(RectF rect, float radius, Color color);
+
+    void DrawRectangleRoundedLines(RectF rect, float radius, float thickness, Color color);
+
+    void DrawCircle(Vector2 center, float radius, Color color);
+
+    void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    void DrawPolygon(Vector2 center, int sides, float radius, float rotation, Color color);
+
+    /// <summary>Loads a TrueType font at a base size; returns its id (0 when it could not be loaded).</summary>
+    int LoadFont(byte[] ttf, int baseSize);
+
+    void DrawText(int font, string text, Vector2 position, float size, Color color);
+
+    Vector2 MeasureText(int font, string text, float size);
+
+    /// <summary>Clips drawing to a rectangle in window pixels until <see cref="EndScissor"/>.</summary>
+    void BeginScissor(RectF windowRect);
+
+    void EndScissor();
+
+    /// <summary>Writes what the window shows to a PNG file; false when there is nothing to save.</summary>
+    bool SaveScreenshot(string path);
+}

@@ -1,0 +1,25 @@
+namespace Ringblade.Platform.Rendering;
+
+/// <summary>A region of a texture (usually a baked atlas).</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int texture, RectF source)
+    {
+        Name = name;
+        Texture = texture;
+        Source = source;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Texture id from <see cref="IRenderer.CreateTexture"/>; 0 in headless runs.</summary>
+    public int Texture { get; }
+
+    public RectF Source { get; }
+
+    public float Width => Source.Width;
+
+    public float Height => Source.Height;
+
+    public override string ToString() => Name;
+}

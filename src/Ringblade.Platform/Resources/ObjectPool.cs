@@ -1,0 +1,144 @@
+using System.Numerics;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Scenes;
+
+namespace Ringblade.Platform.Resources;
+
+/// <summary>
+/// Reuses object instances keyed by template. A despawned instance is deactivated and kept under a holder
+/// object of the active scene, so pooled instances die with their scene.
+/// </summary>
+public static class ObjectPool
+{
+    private static readonly Dictionary<Template, Stack<GameObject>> free = new();
+    private static readonly HashSet<GameObject> spawned = new();
+    private static GameObject? holder;
+    private static bool hooked;
+
+    /// <summary>Instances currently out of the pool.</summary>
+    public static int LiveCount => spawned.Count;
+
+    /// <summary>Instances waiting in the pool.</summary>
+    public static int PooledCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in free.Values)
+            {
+                n += s.Count;
+            }
+            return n;
+        }
+    }
+
+    public static GameObject Spawn(Template template, Transform? parent = null) => Spawn(template, null, 0f, parent);
+
+    public static GameObject Spawn(Template template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
+        Spawn(template, (Vector3?)position, rotation, parent);
+
+    /// <summary>True while the instance is out of the pool.</summary>
+    public static bool IsSpawned(GameObject go) => spawned.Contains(go);
+
+    /// <summary>Returns an instance to the pool now, or after a delay of scaled time.</summary>
+    public static void Despawn(GameObject go, float delay = 0f)
+    {
+        if (delay > 0f)
+        {
+            Routines.Routines.CallDelayed(delay, () => Despawn(go));
+            return;
+        }
+        if (!spawned.Remove(go))
+        {
+            return;
+        }
+        if (go.IsDestroyed || go.SourceTemplate == null)
+        {
+            return;
+        }
+        go.SetActive(false);
+        go.Transform.SetParent(Holder().Transform, false);
+        if (!free.TryGetValue(go.SourceTemplate, out var stack))
+        {
+            stack = new Stack<GameObject>();
+            free[go.SourceTemplate] = stack;
+        }
+        stack.Push(go);
+    }
+
+    /// <summary>Returns every spawned instance to the pool.</summary>
+    public static void DespawnAll()
+    {
+        foreach (var go in new List<GameObject>(spawned))
+        {
+            Despawn(go);
+        }
+    }
+
+    /// <summary>Forgets everything (tests; scene changes drop what died with the scene).</summary>
+    public static void Clear()
+    {
+        free.Clear();
+        spawned.Clear();
+        holder = null;
+    }
+
+    private static GameObject Spawn(Template template, Vector3? position, float rotation, Transform? parent)
+    {
+        Hook();
+        GameObject? go = null;
+        if (free.TryGetValue(template, out var stack))
+        {
+            while (stack.Count > 0 && go == null)
+            {
+                var candidate = stack.Pop();
+                if (!candidate.IsDestroyed)
+                {
+                    go = candidate;
+                }
+            }
+        }
+        if (go == null)
+        {
+            go = template.Instantiate(parent, position, rotation);
+            if (!go.ActiveSelf)
+            {
+                go.SetActive(true);
+            }
+        }
+        else
+        {
+            go.Transform.SetParent(parent, false);
+            if (position is { } p)
+            {
+                go.Transform.Position = p;
+                go.Transform.Rotation = rotation;
+            }
+            go.SetActive(true);
+        }
+        spawned.Add(go);
+        return go;
+    }
+
+    private static GameObject Holder()
+    {
+        if (holder == null || holder.IsDestroyed)
+        {
+            holder = new GameObject("Pool");
+            holder.SetActive(false);
+        }
+        return holder;
+    }
+
+    private static void Hook()
+    {
+        if (hooked)
+        {
+            return;
+        }
+        hooked = true;
+        SceneManager.SceneUnloading += _ => Clear();
+    }
+
+    internal static void ResetHook() => hooked = false;
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text;
+
+namespace Ringblade.Platform.Storage;
+
+/// <summary>File moves shared by the stores: whole-or-nothing writes, and keeping damaged files aside.</summary>
+internal static class AtomicFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    /// <summary>
+    /// Writes the text to a temporary file beside <paramref name="path"/>, flushes it to the disk and only
+    /// then renames it over the old file, so a crash mid-write leaves the old file whole.
+    /// </summary>
+    public static void WriteAllText(string path, string text)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Utf8NoBom.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Renames a file that could not be read to "&lt;name&gt;.corrupt-&lt;utc&gt;" so the player's data is not
+    /// overwritten by the next save. Returns the new file name, or null when the move itself failed.
+    /// </summary>
+    public static string? KeepAside(string path, DateTime utcNow)
+    {
+        string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        // Two damaged loads within a second must not overwrite the first copy.
+        for (int n = 1; File.Exists(target); n++)
+        {
+            target = $"{path}.corrupt-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, target);
+            return Path.GetFileName(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write replaces a leftover temporary file anyway.
+        }
+    }
+}

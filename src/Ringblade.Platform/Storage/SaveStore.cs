@@ -1,0 +1,142 @@
+using System.Text;
+using System.Text.Json;
+using Org.BouncyCastle.Crypto;
+using Ringblade.Platform.Diagnostics;
+
+namespace Ringblade.Platform.Storage;
+
+/// <summary>
+/// Stores records as (optionally encrypted) JSON files in the data folder, one file per identifier,
+/// named by the identifier without extension. Only identifiers given at construction are accepted, so
+/// no other text ever becomes a path. Loading never throws on a file's content: a missing file gives the
+/// default, and a damaged one is moved aside as "&lt;name&gt;.corrupt-&lt;utc&gt;" before the default is returned.
+/// </summary>
+public sealed class SaveStore
+{
+    private readonly DataFolder folder;
+    private readonly HashSet<string> identifiers;
+    private readonly string password;
+    private readonly IClock clock;
+
+    /// <param name="folder">Where the files live.</param>
+    /// <param name="identifiers">Every identifier the game uses; each must be letters, digits or '_'.</param>
+    /// <param name="password">The encryption password; never logged.</param>
+    /// <param name="encode">True to encrypt; false writes plain JSON (for debugging builds).</param>
+    /// <param name="clock">Stamps the names of damaged files; the unbiased clock by default.</param>
+    public SaveStore(DataFolder folder, IEnumerable<string> identifiers, string password, bool encode = true, IClock? clock = null)
+    {
+        this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
+        this.password = password ?? throw new ArgumentNullException(nameof(password));
+        this.clock = clock ?? UnbiasedClock.Current;
+        Encode = encode;
+        this.identifiers = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string id in identifiers)
+        {
+            if (id.Length == 0 || !id.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+            {
+                throw new ArgumentException($"save identifier '{id}' must be letters, digits or '_'", nameof(identifiers));
+            }
+            this.identifiers.Add(id);
+        }
+    }
+
+    /// <summary>True when records are encrypted.</summary>
+    public bool Encode { get; }
+
+    /// <summary>The identifiers this store accepts.</summary>
+    public IReadOnlyCollection<string> Identifiers => identifiers;
+
+    /// <summary>Full path of the file for <paramref name="identifier"/>.</summary>
+    public string PathOf(string identifier)
+    {
+        if (!identifiers.Contains(identifier))
+        {
+            throw new ArgumentException($"unknown save identifier '{identifier}'", nameof(identifier));
+        }
+        return folder.FilePath(identifier);
+    }
+
+    /// <summary>True when a file is stored under <paramref name="identifier"/>.</summary>
+    public bool Exists(string identifier) => File.Exists(PathOf(identifier));
+
+    /// <summary>
+    /// Writes <paramref name="value"/> under <paramref name="identifier"/>, replacing the old file only once
+    /// the new one is complete. IO failures (disk full, no permission) are thrown to the caller.
+    /// </summary>
+    public void Save<T>(string identifier, T value)
+    {
+        string path = PathOf(identifier);
+        AtomicFile.WriteAllText(path, Encrypt(Serialize(value)));
+    }
+
+    /// <summary>
+    /// Reads the record stored under <paramref name="identifier"/>; <paramref name="defaultValue"/> when
+    /// nothing is stored, the stored JSON is null, or the file is damaged (then kept aside with a warning).
+    /// </summary>
+    public T Load<T>(string identifier, T defaultValue)
+    {
+        string path = PathOf(identifier);
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Save '{identifier}' not found; using defaults");
+            return defaultValue;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file may be fine; it is only unreadable now, so it stays where it is.
+            Log.Error($"Save '{identifier}' could not be read ({e.GetType().Name}: {e.Message}); using defaults");
+            return defaultValue;
+        }
+
+        try
+        {
+            T? value = Deserialize<T>(Decrypt(text));
+            return value is null ? defaultValue : value;
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            string? kept = AtomicFile.KeepAside(path, clock.UtcNow);
+            string where = kept != null ? $"kept aside as '{kept}'" : "could not be moved aside";
+            Log.Warning($"Save '{identifier}' is damaged ({Describe(e)}); {where}; using defaults");
+            return defaultValue;
+        }
+    }
+
+    internal string Serialize<T>(T value) => JsonSerializer.Serialize(value, SaveJson.Options);
+
+    internal static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, SaveJson.Options);
+
+    internal string Encrypt(string json)
+    {
+        if (!Encode)
+        {
+            return json;
+        }
+        string base64 = Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
+        return SaveCipher.Encrypt(base64, password);
+    }
+
+    internal string Decrypt(string fileText)
+    {
+        if (!Encode)
+        {
+            return fileText;
+        }
+        string base64 = SaveCipher.Decrypt(fileText, password);
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(Convert.FromBase64String(base64));
+    }
+
+    // Only faults of the file's content count as damage; a fault of the code (a record the serializer
+    // cannot build) must not move a good save aside, so it is thrown.
+    private static bool IsDamage(Exception e) =>
+        e is FormatException or JsonException or CryptoException or DecoderFallbackException;
+
+    // Exception messages of the cipher and parser carry no key material; the type alone is often enough.
+    private static string Describe(Exception e) => e is CryptoException ? "cannot be decrypted" : e.GetType().Name;
+}

@@ -1,0 +1,10 @@
+namespace Ringblade.Platform.Tweens;
+
+internal enum TweenKind
+{
+    Move,
+    LocalMove,
+    Jump,
+    Scale,
+    Float,
+}

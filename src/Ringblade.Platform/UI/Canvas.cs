@@ -1,0 +1,41 @@
+using Ringblade.Platform.Objects;
+
+namespace Ringblade.Platform.UI;
+
+/// <summary>Root of a widget tree. Canvases draw in ascending <see cref="SortOrder"/>, later ones on top.</summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> live = new();
+    private static int nextSerial;
+
+    public int SortOrder;
+
+    internal int Serial { get; private set; }
+
+    internal static List<Canvas> All => live;
+
+    /// <summary>Makes a full-screen canvas object with its rectangle.</summary>
+    public static Canvas Create(string name, int sortOrder, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+        go.AddComponent<UIRect>().Stretch();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    protected override void OnEnable()
+    {
+        Serial = ++nextSerial;
+        live.Add(this);
+        live.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial));
+    }
+
+    protected override void OnDisable() => live.Remove(this);
+
+    internal static void ResetAll() => live.Clear();
+}

@@ -1,0 +1,15 @@
+namespace Ringblade.Platform.UI;
+
+/// <summary>Placement of text inside its rectangle.</summary>
+public enum TextAlign
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}

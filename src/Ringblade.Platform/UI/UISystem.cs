@@ -1,0 +1,229 @@
+using System.Numerics;
+using Ringblade.Platform.Input;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+
+namespace Ringblade.Platform.UI;
+
+/// <summary>
+/// Draws every canvas and routes the pointer to widgets: a press goes to the topmost raycast target under it
+/// and its nearest handler; drags and the release go to the widget that took the press.
+/// </summary>
+public sealed class UISystem : IEngineSystem
+{
+    private readonly List<(UIGraphic Graphic, RectF Rect)> hits = new();
+    private readonly List<UIGraphic> graphics = new();
+    private readonly List<UIButton> defaults = new();
+    private Behaviour? pressed;
+    private RectF pressedRect;
+
+    /// <summary>The renderer used for text measurement and drawing; the host sets it.</summary>
+    public static IRenderer Renderer { get; set; } = new NullRenderer();
+
+    public static UISystem Instance { get; private set; } = new();
+
+    /// <summary>True while a press that began on a widget is held (the battle ignores such presses).</summary>
+    public bool PointerCaptured => pressed != null;
+
+    /// <summary>True when the press of this frame landed on a widget.</summary>
+    public bool PressTakenThisFrame { get; private set; }
+
+    public static void Install()
+    {
+        Instance = new UISystem();
+        Engine.AddSystem(Instance);
+    }
+
+    public void Update(float dt)
+    {
+        PressTakenThisFrame = false;
+        var pointer = GameInput.PointerCanvas;
+        if (GameInput.PointerPressed)
+        {
+            var target = HitTest(pointer, out var rect, out _);
+            var handler = target == null ? null : FindHandler(target);
+            if (handler != null)
+            {
+                pressed = handler;
+                pressedRect = rect;
+                PressTakenThisFrame = true;
+                ((IPointerDownHandler)handler).OnPointerDown(pointer);
+            }
+            else if (target != null)
+            {
+                // A solid panel swallows the press even without a handler.
+                PressTakenThisFrame = true;
+            }
+        }
+        else if (pressed != null && GameInput.PointerHeld)
+        {
+            if (pressed is IDragHandler drag && !pressed.IsDestroyed)
+            {
+                drag.OnDrag(pointer);
+            }
+        }
+        if (pressed != null && (GameInput.PointerReleased || !GameInput.PointerHeld))
+        {
+            var p = pressed;
+            pressed = null;
+            if (p is IPointerUpHandler up && !p.IsDestroyed)
+            {
+                var now = p.GameObject.GetComponent<UIRect>();
+                bool inside = (now != null ? now.Rect : pressedRect).Contains(pointer);
+                up.OnPointerUp(pointer, inside);
+            }
+        }
+        if (GameInput.ConfirmPressed)
+        {
+            HitTest(new Vector2(float.NaN, float.NaN), out _, out var topDefault);
+            topDefault?.Click();
+        }
+    }
+
+    /// <summary>Draws all canvases in order.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        renderer.BeginView(CanvasSpace.View);
+        foreach (var canvas in Canvas.All)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                DrawNode(renderer, canvas.GameObject, CanvasSpace.Full, 1f, 1f);
+            }
+        }
+        renderer.EndView();
+    }
+
+    /// <summary>The topmost raycast target under a canvas point, and the topmost default button on screen.</summary>
+    public UIGraphic? HitTest(Vector2 point, out RectF rect, out UIButton? topDefault)
+    {
+        hits.Clear();
+        defaults.Clear();
+        foreach (var canvas in Canvas.All)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                Collect(canvas.GameObject, CanvasSpace.Full, true, null);
+            }
+        }
+        topDefault = defaults.Count > 0 ? defaults[^1] : null;
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            if (hits[i].Rect.Contains(point))
+            {
+                rect = hits[i].Rect;
+                return hits[i].Graphic;
+            }
+        }
+        rect = default;
+        return null;
+    }
+
+    private static Behaviour? FindHandler(UIGraphic target)
+    {
+        for (var t = target.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is IPointerDownHandler and Behaviour b && b.IsActiveAndEnabled)
+                {
+                    return b;
+                }
+            }
+        }
+        return null;
+    }
+
+    private void Collect(GameObject go, RectF parentRect, bool interactable, RectF? clip)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+        var ui = go.GetComponent<UIRect>();
+        var rect = ui != null ? ui.Compute(parentRect) : parentRect;
+        var group = go.GetComponent<UIGroup>();
+        if (group is { IsActiveAndEnabled: true } && (!group.Interactable || group.Alpha <= 0.01f))
+        {
+            interactable = false;
+        }
+        if (interactable)
+        {
+            graphics.Clear();
+            go.GetComponents(graphics);
+            foreach (var g in graphics)
+            {
+                if (g.IsActiveAndEnabled && g.RaycastTarget && (clip == null || Overlaps(clip.Value, rect)))
+                {
+                    hits.Add((g, rect));
+                }
+            }
+            var button = go.GetComponent<UIButton>();
+            if (button is { IsDefault: true, Interactable: true, IsActiveAndEnabled: true })
+            {
+                defaults.Add(button);
+            }
+        }
+        if (go.GetComponent<UIMask>() is { IsActiveAndEnabled: true })
+        {
+            clip = rect;
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Collect(go.Transform.GetChild(i).GameObject, rect, interactable, clip);
+        }
+    }
+
+    private void DrawNode(IRenderer renderer, GameObject go, RectF parentRect, float scale, float alpha)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+        var ui = go.GetComponent<UIRect>();
+        var rect = ui != null ? ui.Compute(parentRect) : parentRect;
+        if (ui != null)
+        {
+            scale *= go.Transform.LocalScale.Y;
+        }
+        var group = go.GetComponent<UIGroup>();
+        if (group is { IsActiveAndEnabled: true })
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            if (alpha <= 0.003f)
+            {
+                return;
+            }
+        }
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UIGraphic { IsActiveAndEnabled: true } g)
+            {
+                g.Draw(renderer, rect, scale, alpha);
+            }
+        }
+        bool masked = go.GetComponent<UIMask>() is { IsActiveAndEnabled: true };
+        if (masked)
+        {
+            renderer.BeginScissor(CanvasSpace.CanvasToWindow(rect));
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            DrawNode(renderer, go.Transform.GetChild(i).GameObject, rect, scale, alpha);
+        }
+        if (masked)
+        {
+            renderer.EndScissor();
+        }
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    public void Reset()
+    {
+        pressed = null;
+        Canvas.ResetAll();
+    }
+}

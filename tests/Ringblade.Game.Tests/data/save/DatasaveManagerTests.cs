@@ -1,0 +1,137 @@
+using System.Text.Json;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Items;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Storage;
+
+namespace Ringblade.Game.Tests.Data.Save;
+
+public class DatasaveManagerTests : GameFixture
+{
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "ringblade-tests", Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+    private readonly IClock previous = UnbiasedClock.Current;
+
+    public DatasaveManagerTests()
+    {
+        Log.AddSink(log);
+        // A still clock keeps the computed time spans equal between the two snapshots.
+        UnbiasedClock.Current = new ManualClock(new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Utc));
+    }
+
+    public override void Dispose()
+    {
+        UnbiasedClock.Current = previous;
+        Log.RemoveSink(log);
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        base.Dispose();
+    }
+
+    [Fact]
+    public void FirstStartGivesTheNewPlayerDefaultsAndAnnouncesLoading()
+    {
+        int loaded = 0;
+        Observer.S!.RegisterListener(EventID.LoadSuccess, _ => loaded++);
+
+        var save = Start();
+
+        Assert.Equal(1, loaded);
+        Assert.True(log.Contains("Load Success"));
+        Assert.Equal(new Dictionary<CurrencyType, ulong> { [CurrencyType.Coin] = 0, [CurrencyType.Diamond] = 0, [CurrencyType.SilverKey] = 5, [CurrencyType.GoldenKey] = 1 }, save.User.Currency);
+        Assert.All(Enum.GetValues<SpecialItemType>(), t => Assert.Equal(3, save.User.SpecItem[t]));
+        Assert.Equal(100u, save.User.Stamina);
+        Assert.Equal((0, 0, true), (save.Zone.Zone, save.Zone.Level, save.Zone.CanRevive));
+        Assert.Equal((1f, 1f, true), (save.General.Sound, save.General.Music, save.General.Ads));
+        Assert.Equal("4", save.RemoteConfig.Configs[RemoteConfigKey.StartLevelT3]);
+        Assert.Empty(Directory.GetFiles(dir));
+    }
+
+    [Fact]
+    public void EveryRecordReadsBackAsWritten()
+    {
+        var first = Start();
+        var tables = new FixtureTables();
+        first.General.SetAds(false);
+        first.General.IncreaseCountLevel(3);
+        first.User.IncreaseCurrency(CurrencyType.Diamond, 1UL << 40);
+        first.User.CompleteZone(0);
+        first.Zone.SetZone(1);
+        first.Zone.SetLevel(4);
+        first.Zone.IncreaseCurrency(CurrencyType.Coin, 12);
+        first.Ability.SetAbility(51, 2);
+        var item = first.Equipment.Open(0, Rarity.Epic, tables);
+        first.Hero.Equip(EquipmentType.Shirt, item.Id, first.Equipment);
+        first.Hero.Calculator(first.Equipment);
+        first.Chest.Get(ChestType.Silver, tables).Open();
+        first.RemoteConfig.Configs[RemoteConfigKey.AB_21_4] = "0";
+        string[] before = Snapshot(first);
+        first.Save();
+
+        Singletons.ResetAll();
+        var second = Start();
+
+        Assert.Equal(before, Snapshot(second));
+        Assert.Equal(DatasaveManager.Identifiers.Order(), Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void LoadingRepairsAgainstTheTables()
+    {
+        var first = Start();
+        first.Zone.SetZone(2);
+        first.Zone.SetLevel(15);
+        first.Ability.SetAbility(3, 1);
+        first.Hero.SetPerHp(0.5f);
+        first.Save();
+
+        Singletons.ResetAll();
+        var second = Start();
+
+        Assert.Equal((2, 0), (second.Zone.Zone, second.Zone.Level));
+        Assert.Empty(second.Ability.Ability);
+        Assert.Equal(1f, second.Hero.PerHp);
+        Assert.Equal([2], second.User.CompletedZone);
+    }
+
+    [Fact]
+    public void ADamagedRecordFallsBackAloneAndStartUpGoesOn()
+    {
+        var first = Start();
+        first.User.IncreaseCurrency(CurrencyType.Coin, 77);
+        first.Zone.SetLevel(3);
+        first.Save();
+        File.WriteAllText(Path.Combine(dir, "Zone"), "not a save");
+
+        Singletons.ResetAll();
+        var second = Start();
+
+        Assert.Equal(77UL, second.User.Currency[CurrencyType.Coin]);
+        Assert.Equal(0, second.Zone.Level);
+        Assert.Single(Directory.GetFiles(dir, "Zone.corrupt-*"));
+    }
+
+    private DatasaveManager Start()
+    {
+        var save = DatasaveManager.S!;
+        save.Configure(DataFolder.Resolve(dir), "TST", new FixtureTables());
+        save.Init(null);
+        return save;
+    }
+
+    private static string[] Snapshot(DatasaveManager s) =>
+    [
+        JsonSerializer.Serialize(s.General, Fields),
+        JsonSerializer.Serialize(s.RemoteConfig, Fields),
+        JsonSerializer.Serialize(s.User, Fields),
+        JsonSerializer.Serialize(s.Zone, Fields),
+        JsonSerializer.Serialize(s.Ability, Fields),
+        JsonSerializer.Serialize(s.Hero, Fields),
+        JsonSerializer.Serialize(s.Chest, Fields),
+        JsonSerializer.Serialize(s.Equipment, Fields),
+    ];
+}
