@@ -24,7 +24,7 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
         }
     }
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {

@@ -85,12 +85,12 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Called when the application loses or regains focus, or is sent to the background.</summary>
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
     /// <summary>Called once when the application quits, before objects are torn down.</summary>
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
@@ -143,6 +143,10 @@ public abstract class Behaviour : Component
         Engine.Unregister(this);
         Guard(static b => b.OnDisable());
     }
+
+    internal void RunApplicationPause(bool paused) => Guard(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+
+    internal void RunApplicationQuit() => Guard(static b => b.OnApplicationQuit());
 
     internal void RunStart()
     {

@@ -132,7 +132,7 @@ public static class Engine
         SceneManager.FindObjectsOfType(all);
         foreach (var b in all)
         {
-            b.Guard(paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
+            b.RunApplicationPause(paused);
         }
     }
 
@@ -143,7 +143,7 @@ public static class Engine
         SceneManager.FindObjectsOfType(all);
         foreach (var b in all)
         {
-            b.Guard(static x => x.OnApplicationQuit());
+            b.RunApplicationQuit();
         }
     }
 

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Ringblade.Platform.Navigation;
+
+namespace Ringblade.Platform.Tests.Navigation;
+
+public class CrowdSeparationTests
+{
+    [Fact]
+    public void ACrowdSentToOnePointDoesNotStack()
+    {
+        var crowd = new NavCrowd(NavTestMaps.Open(30, 30));
+        for (int i = 0; i < 60; i++)
+        {
+            var agent = crowd.Add(new Vector2(2 + (i % 10) * 2.6f, 2 + (i / 10) * 4.3f));
+            agent.Radius = 0.4f;
+            agent.SetDestination(new Vector2(15, 15));
+        }
+
+        NavTestMaps.RunUntil(crowd, () => false, 12f);
+
+        // Radius 0.4 each: centres closer than 0.5 would mean bodies deep inside each other.
+        Assert.True(NavTestMaps.MinPairDistance(crowd) > 0.5f, $"min pair distance {NavTestMaps.MinPairDistance(crowd)}");
+        // And they did gather: the nearest is at the point, most are within a few body widths.
+        int near = 0;
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            if (Vector2.Distance(crowd[i].Position, new Vector2(15, 15)) < 4f)
+                near++;
+        }
+        Assert.True(near >= 40, $"only {near} agents gathered");
+    }
+
+    [Fact]
+    public void AgentsStartingOnTheSamePointSpreadApart()
+    {
+        var crowd = new NavCrowd(NavTestMaps.Open(10, 10));
+        for (int i = 0; i < 8; i++)
+            crowd.Add(new Vector2(5, 5));
+
+        NavTestMaps.RunUntil(crowd, () => false, 2f);
+
+        Assert.True(NavTestMaps.MinPairDistance(crowd) > 0.7f, $"min pair distance {NavTestMaps.MinPairDistance(crowd)}");
+    }
+
+    [Fact]
+    public void StoppedAgentsDoNotMoveEvenWhenOthersPressOnThem()
+    {
+        var crowd = new NavCrowd(NavTestMaps.Open(20, 10));
+        var stopped = crowd.Add(new Vector2(10, 5));
+        stopped.SetDestination(new Vector2(18, 5));
+        stopped.IsStopped = true;
+        var start = stopped.Position;
+        var pushers = new List<NavAgent>();
+        for (int i = 0; i < 6; i++)
+        {
+            var a = crowd.Add(new Vector2(2, 3 + i * 0.8f));
+            a.SetDestination(new Vector2(10, 5));
+            pushers.Add(a);
+        }
+
+        NavTestMaps.RunUntil(crowd, () => false, 6f, () => Assert.Equal(start, stopped.Position));
+
+        Assert.Equal(Vector2.Zero, stopped.Velocity);
+        Assert.True(stopped.HasPath, "stopping keeps the path");
+        foreach (var a in pushers)
+            Assert.True(Vector2.Distance(a.Position, start) >= 0.9f, "pushers must be kept out of the stopped agent");
+
+        foreach (var a in pushers)
+            a.ResetPath();
+        stopped.IsStopped = false;
+        NavTestMaps.RunUntil(crowd, () => false, 2f);
+        Assert.True(stopped.Position.X > start.X + 1f, $"a released agent walks on, at {stopped.Position}, {stopped.DesiredVelocity}");
+    }
+}
