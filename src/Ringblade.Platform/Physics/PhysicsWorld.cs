@@ -147,9 +147,20 @@ internal sealed class PhysicsWorld
 
     public BodyProxy AddBody(Vector2 position, RigidbodyType2D bodyType = RigidbodyType2D.Dynamic, object? owner = null)
     {
-        var b = new BodyProxy { BodyType = bodyType, Owner = owner, position = position, world = this };
-        bodies.Add(b);
+        var b = new BodyProxy { BodyType = bodyType, Owner = owner };
+        RegisterBody(b, position);
         return b;
+    }
+
+    public void RegisterBody(BodyProxy b, Vector2 position)
+    {
+        if (b.world != null)
+        {
+            throw new InvalidOperationException("the body is already in a world");
+        }
+        b.position = position;
+        b.world = this;
+        bodies.Add(b);
     }
 
     /// <summary>Takes the body out; its colliders stay, as static colliders.</summary>
