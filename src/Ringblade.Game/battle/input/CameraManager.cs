@@ -20,6 +20,7 @@ public class CameraManager : Behaviour
 
     private readonly List<CameraTarget> saved = new();
     private RoutineHandle followTime;
+    private Transform? focus;
 
     /// <summary>The battle scene's instance.</summary>
     public static CameraManager? S { get; private set; }
@@ -44,6 +45,10 @@ public class CameraManager : Behaviour
         if (Routines.Kill(followTime))
         {
             // A focus cut short still owes the targets it took away.
+            if (focus != null)
+            {
+                m_Camera.RemoveTarget(focus, 0f);
+            }
             RestoreSaved();
         }
         followTime = Routines.Run(this, _FollowTime(target, timeGo, timeBack, timeStay));
@@ -85,10 +90,12 @@ public class CameraManager : Behaviour
             saved.Add(current[i]);
         }
         rig.RemoveAllTargets();
+        focus = target;
         rig.AddTarget(target, 1f, 1f, timeGo, Vector2.Zero);
         yield return Routines.WaitSeconds(timeGo + timeStay);
         rig.RemoveTarget(target, timeBack);
         yield return Routines.WaitSeconds(timeBack);
+        focus = null;
         RestoreSaved();
     }
 
