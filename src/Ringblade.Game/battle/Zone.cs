@@ -282,7 +282,7 @@ public sealed class Zone : Behaviour
             return;
         }
         Log.Info("Change Map");
-        MonoSceneLoader.Active(0f);
+        MonoScene.S?.Active(0f);
     }
 
     private void OnShowCwSuccess()
@@ -294,7 +294,7 @@ public sealed class Zone : Behaviour
         if (next.Map == levelEntity.Map)
             return;
         Log.Info("Load New Map");
-        MonoSceneLoader.LoadAsync(MapCatalog.SceneName(next.Map), LoadPriority.Low);
+        MonoScene.S?.LoadAsync(MapCatalog.SceneName(next.Map), LoadPriority.Low);
     }
 
     private void OnWinGame()
