@@ -23,7 +23,20 @@ internal sealed class ColliderProxy
     public float Rotation;
     public Vector2 Scale = Vector2.One;
 
-    public bool IsTrigger;
+    private bool isTrigger;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                world?.TriggersChanged();
+            }
+        }
+    }
 
     /// <summary>The component (or any object) the proxy stands for; handed back by queries and events.</summary>
     public object? Owner;

@@ -21,6 +21,8 @@ internal sealed class PhysicsWorld
     private readonly TriggerPairTracker pairs = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<ColliderProxy> scratch = new();
+    private readonly List<ColliderProxy> triggers = new();
+    private bool triggersDirty;
     private int nextId = 1;
     private bool needsCompact;
 
@@ -77,6 +79,7 @@ internal sealed class PhysicsWorld
         p.id = nextId++;
         p.Rebuild();
         colliders.Add(p);
+        triggersDirty |= p.IsTrigger;
         if (p.enabled)
         {
             grid.Insert(p);
@@ -96,7 +99,10 @@ internal sealed class PhysicsWorld
         p.body = null;
         p.world = null;
         needsCompact = true;
+        triggersDirty |= p.IsTrigger;
     }
+
+    internal void TriggersChanged() => triggersDirty = true;
 
     /// <summary>Rebuilds the placed shape after its local fields changed.</summary>
     public void Refresh(ColliderProxy p)
@@ -238,12 +244,25 @@ internal sealed class PhysicsWorld
     public void UpdateTriggers()
     {
         CompactIfNeeded();
+        if (triggersDirty)
+        {
+            // Most colliders are bodies; walking only the triggers keeps the pass short.
+            triggers.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (colliders[i].IsTrigger)
+                {
+                    triggers.Add(colliders[i]);
+                }
+            }
+            triggersDirty = false;
+        }
         events.Clear();
         pairs.BeginStep();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            ColliderProxy p = colliders[i];
-            if (!p.IsTrigger || !p.enabled)
+            ColliderProxy p = triggers[i];
+            if (!p.enabled)
             {
                 continue;
             }
@@ -358,6 +377,8 @@ internal sealed class PhysicsWorld
             bodies[i].colliders.Clear();
         }
         colliders.Clear();
+        triggers.Clear();
+        triggersDirty = false;
         bodies.Clear();
         grid.Clear();
         pairs.Clear();
