@@ -40,6 +40,7 @@ public sealed class ItemObject : Behaviour
         if (loot == null || data == null)
             return;
         loot.Loot(data);
+        MainGameManager.S?.Zone.CollectItem();
         if (cl != null)
             cl.Enabled = false;
         Tweens.Kill(Transform);

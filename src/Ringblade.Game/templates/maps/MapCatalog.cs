@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringblade.Game.App;
 
 namespace Ringblade.Game.Templates.Maps;
 
@@ -16,7 +17,7 @@ public static class MapCatalog
     /// <summary>The folder the maps are read from; the shipped one unless set (tests).</summary>
     public static string Folder
     {
-        get => folder ?? Path.Combine(AppContext.BaseDirectory, "content", "maps");
+        get => folder ?? GameContext.MapsFolder;
         set
         {
             folder = value;
