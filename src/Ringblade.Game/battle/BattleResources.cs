@@ -1,4 +1,5 @@
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
@@ -26,6 +27,14 @@ internal static class BattleResources
     public static Template? LoadEnemy(int id) => Load("Prefabs/Enemy/" + id);
 
     public static Template? LoadItem(string id) => Load("Prefabs/Item/" + id);
+
+    /// <summary>The pick-up template of a loot: the currency's item for currency, "Hp" for health.</summary>
+    public static Template? GetItem(LootData loot) => loot.Type switch
+    {
+        LootType.Currency when loot.Data is CurrencyData currency => LoadItem(currency.Type.ToString()),
+        LootType.Hp => LoadItem("Hp"),
+        _ => null,
+    };
 
     public static GameObject Spawn(Template template, Transform? parent) => ObjectPool.Spawn(template, parent);
 
