@@ -45,6 +45,9 @@ public sealed class Zone : Behaviour
     private readonly Action<object?> onWinGame;
     private readonly List<int> keys = [];
 
+    // Identities the waves spawned: only these hold alive capacity, so a boss's minions never move the cap.
+    private readonly HashSet<string> waveSpawned = [];
+
     private LevelEntity levelEntity = null!;
     private ZoneSave zoneSave = null!;
     private LevelLive levelLive = null!;
@@ -109,6 +112,7 @@ public sealed class Zone : Behaviour
         KillWaves();
         Routines.Kill(missionHandle);
         LevelData.Clear();
+        waveSpawned.Clear();
         enemyIndex = 0;
         collected = 0;
         cleared = false;
@@ -155,6 +159,7 @@ public sealed class Zone : Behaviour
             enemyIndex += 1;
             bool isBoss = levelEntity.Mission.Type == MissionType.KillBoss && enemyId == levelEntity.Mission.Data;
             Vector3 position = isBoss && posBoss != null ? posBoss.Position : SpawnPoint(enemyId);
+            waveSpawned.Add(identity);
             MainGameManager.S!.Factory.SpawnEnemy(enemyId, wave, identity, position);
             if (isBoss)
                 this.PostEvent(EventID.SpawnBoss, identity);
@@ -216,7 +221,8 @@ public sealed class Zone : Behaviour
     private void OnDieEnemy(DieData die)
     {
         LevelData.IncreaseKill(1);
-        LevelData.SubtractAmount(die.Capacity);
+        if (waveSpawned.Remove(die.Indentity))
+            LevelData.SubtractAmount(die.Capacity);
         this.PostEvent(EventID.KillEnemy);
         if (cleared)
             return;
