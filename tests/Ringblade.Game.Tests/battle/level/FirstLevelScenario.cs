@@ -76,6 +76,26 @@ public class FirstLevelScenario : GameFixture
         Assert.NotEmpty(battle.Factory.DicEnemies);
     }
 
+    [Fact]
+    public void MinionsCountAsKillsButNeverMoveTheAliveAmount()
+    {
+        MainGameManager battle = BootIntoMapOne();
+        Zone zone = battle.Zone;
+        Observer.S!.PostEvent(EventID.RunGame);
+        StepSeconds(zone.LevelEntity.Wave[0].Delay + 0.1f);
+        int amount = zone.LevelData.Amount;
+        Assert.True(amount > 0);
+
+        // Step: a boss summons a helper outside the waves, and it is struck down.
+        Enemy minion = battle.Factory.SpawnEnemy(0, zone.LevelEntity.Wave[0], "minion-1", battle.Hero.Transform.Position)!;
+        Assert.Equal(amount, zone.LevelData.Amount);
+        minion.Hit(new DamageData { Value = 1e9f });
+
+        Assert.Equal(amount, zone.LevelData.Amount);
+        Assert.Equal(1, zone.LevelData.Kill);
+        Assert.False(battle.Factory.DicEnemies.ContainsKey("minion-1"));
+    }
+
     private MainGameManager BootIntoMapOne()
     {
         GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
