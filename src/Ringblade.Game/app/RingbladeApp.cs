@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Templates.Maps;
 using Ringblade.Game.Templates.Scenes;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Rendering;
@@ -31,6 +33,8 @@ public sealed class RingbladeApp : IGameApp
         }
 
         SplashScene.Register();
+        MapScenes.RegisterAll();
+        InterimEnemyTemplates.RegisterMissing(15);
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
         SceneManager.SceneLoaded += OnSceneLoaded;
