@@ -4,6 +4,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

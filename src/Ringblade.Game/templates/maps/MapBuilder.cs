@@ -11,6 +11,8 @@ using Ringblade.Platform.Physics;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Resources;
 
+using HeroFighter = Ringblade.Game.Battle.Hero;
+
 namespace Ringblade.Game.Templates.Maps;
 
 /// <summary>
@@ -93,7 +95,7 @@ public static class MapBuilder
         Transform posBoss = Point(world.Transform, "PosBoss", map.PosBoss);
         Transform posTelePort = Point(world.Transform, "PosTelePort", map.PosTelePort);
         Transform content = Child(world.Transform, "Content");
-        Hero hero = BuildHero(world.Transform, map.Hero);
+        HeroFighter hero = BuildHero(world.Transform, map.Hero);
 
         var root = new GameObject("MainGame");
         root.SetActive(false);
@@ -119,7 +121,7 @@ public static class MapBuilder
             throw new MapDataException($"{source}: {field} ({p.X}, {p.Y}) is not on walkable ground");
     }
 
-    private static Hero BuildHero(Transform parent, Vector2 at)
+    private static HeroFighter BuildHero(Transform parent, Vector2 at)
     {
         Template? template = ResourceRegistry.LoadTemplate(HeroPath);
         GameObject go;
@@ -132,14 +134,14 @@ public static class MapBuilder
             go = new GameObject("Hero") { Layer = (int)LayerInt.Hero };
             go.Transform.SetParent(parent, false);
             go.Transform.Position = new Vector3(at, 0f);
-            go.AddComponent<Hero>();
+            go.AddComponent<HeroFighter>();
             go.AddComponent<TagObject>().self = ObjectTag.Hero;
             go.AddComponent<MainObject>();
             go.AddComponent<CircleCollider2D>().Radius = 0.4f;
             go.AddComponent<Rigidbody2D>();
             go.AddComponent<WorldSprite>().Look = "Hero";
         }
-        return go.GetComponent<Hero>() ?? throw new InvalidOperationException(HeroPath + " has no Hero");
+        return go.GetComponent<HeroFighter>() ?? throw new InvalidOperationException(HeroPath + " has no Hero");
     }
 
     private static void BuildFloor(Transform parent, MapData map)

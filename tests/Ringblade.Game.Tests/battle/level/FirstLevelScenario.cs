@@ -1,3 +1,4 @@
+using Ringblade.Game.Enemies;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
@@ -26,12 +27,18 @@ public class FirstLevelScenario : GameFixture
         // Step: the intro ends and the waves start.
         Observer.S!.PostEvent(EventID.RunGame);
 
-        // Step: fight. Every spawned enemy is struck down once it has stood twelve seconds; the alive
+        // Step: fight with the knife rings put away and the hero untouchable, so enemies pile up to the cap.
+        // Every spawned enemy is struck down once it has stood twelve seconds; the alive
         // amount must never pass the cap while waves pause and resume around it.
         var killed = 0;
         var ages = new Dictionary<Enemy, int>();
+        var knives = new List<Knife>();
+        battle.Hero.GameObject.GetComponentsInChildren(knives);
+        foreach (var knife in knives)
+            knife.radius = 0f;
         for (int frame = 0; frame < 60 * 120 && !posts.Contains(EventID.ClearWave); frame++)
         {
+            battle.Hero.IsImmune = true;
             Step();
             var data = zone.LevelData;
             maxAmountSeen = Math.Max(maxAmountSeen, data.Amount);
