@@ -35,6 +35,8 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
 
     public float SortY => Transform.Position.Y + Offset.Y;
 
+    public float CullRadius => MathF.Max(Size.X, Size.Y) * 0.75f + Offset.Length();
+
     /// <summary>World centre of the drawing.</summary>
     public Vector2 Center => Transform.Position2 + Offset;
 

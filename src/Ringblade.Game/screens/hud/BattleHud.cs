@@ -14,6 +14,7 @@ public static class BattleHud
     public static Canvas Build(Hero hero)
     {
         Canvas canvas = Canvas.Create("BattleCanvas", SortOrder);
+        canvas.GameObject.AddComponent<HudIntro>();
 
         // The lower two thirds take the drag that becomes the stick.
         var stick = new GameObject("JoystickArea");

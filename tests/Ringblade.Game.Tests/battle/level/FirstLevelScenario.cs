@@ -1,3 +1,4 @@
+using Ringblade.Game.Screens.Hud;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
@@ -25,7 +26,8 @@ public class FirstLevelScenario : GameFixture
         int target = zone.LevelEntity.Mission.Data!.Value;
 
         // Step: the intro ends and the waves start.
-        Observer.S!.PostEvent(EventID.RunGame);
+        StepSeconds(HudIntro.Delay + 0.1f);
+        Assert.Contains(EventID.RunGame, posts);
 
         // Step: fight with the knife rings put away and the hero untouchable, so enemies pile up to the cap.
         // Every spawned enemy is struck down once it has stood twelve seconds; the alive
@@ -65,7 +67,7 @@ public class FirstLevelScenario : GameFixture
 
         // Step: hurt, the hero takes its ability and continues; level 1 is on the same map.
         battle.Hero.Data.SetHp(battle.Hero.Data.MaxHp * 0.4f);
-        Observer.S.PostEvent(EventID.ShowCwSuccess);
+        Observer.S!.PostEvent(EventID.ShowCwSuccess);
         Observer.S.PostEvent(EventID.AcceptAbility);
         Step();
 
@@ -78,8 +80,7 @@ public class FirstLevelScenario : GameFixture
         Assert.Equal("1", SceneManager.ActiveScene.Name);
 
         // Step: the next level's intro ends; its waves spawn in the same scene.
-        Observer.S.PostEvent(EventID.RunGame);
-        StepSeconds(zone.LevelEntity.Wave[0].Delay + 0.5f);
+        StepSeconds(HudIntro.Delay + zone.LevelEntity.Wave[0].Delay + 0.5f);
         Assert.NotEmpty(battle.Factory.DicEnemies);
     }
 
@@ -88,8 +89,7 @@ public class FirstLevelScenario : GameFixture
     {
         MainGameManager battle = BootIntoMapOne();
         Zone zone = battle.Zone;
-        Observer.S!.PostEvent(EventID.RunGame);
-        StepSeconds(zone.LevelEntity.Wave[0].Delay + 0.1f);
+        StepSeconds(HudIntro.Delay + zone.LevelEntity.Wave[0].Delay + 0.1f);
         int amount = zone.LevelData.Amount;
         Assert.True(amount > 0);
 
