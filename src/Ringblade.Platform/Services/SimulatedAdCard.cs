@@ -31,6 +31,9 @@ public sealed class SimulatedAdCard
         this.rewarded = rewarded;
         Placement = placement;
         Canvas = Canvas.Create("Advertisement", SortOrder);
+        // Canvas.Create sorts the canvas in before its order is set; enabling it again sorts it by that order.
+        Canvas.Enabled = false;
+        Canvas.Enabled = true;
         GameObject.DontDestroyOnLoad(Canvas.GameObject);
         var root = Canvas.Transform;
 

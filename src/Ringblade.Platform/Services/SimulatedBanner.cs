@@ -16,6 +16,9 @@ public sealed class SimulatedBanner
     public SimulatedBanner()
     {
         Canvas = Canvas.Create("Banner", SortOrder);
+        // Canvas.Create sorts the canvas in before its order is set; enabling it again sorts it by that order.
+        Canvas.Enabled = false;
+        Canvas.Enabled = true;
         GameObject.DontDestroyOnLoad(Canvas.GameObject);
         var strip = new GameObject("Strip");
         strip.Transform.SetParent(Canvas.Transform, false);
