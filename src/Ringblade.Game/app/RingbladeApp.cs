@@ -5,6 +5,7 @@ using Ringblade.Game.Templates.Enemies;
 using Ringblade.Game.Templates.Hero;
 using Ringblade.Game.Templates.Scenes;
 using Ringblade.Game.App.Autoplay;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Rendering;
@@ -45,6 +46,11 @@ public sealed class RingbladeApp : IGameApp
         {
             throw new StartupException($"--zone: there is no zone {wanted}");
         }
+
+        // The player's tier is fetched once at start, whatever scene comes first.
+        UserTierDefinition.UserTierDefinitionInitialize();
+        Battle.Zone.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
+        Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
         MapScenes.RegisterAll();
