@@ -658,7 +658,8 @@ public sealed class Hero : Human
     internal static int DropIndex(IReadOnlyList<double> limits, float fraction)
     {
         int i = 0;
-        while (i < limits.Count && limits[i] >= fraction)
+        // Compared in single precision: 80 % health is exactly at a limit written 0.8, not a hair above it.
+        while (i < limits.Count && (float)limits[i] >= fraction)
         {
             i++;
         }
