@@ -30,6 +30,23 @@ public static class EnemyTemplates
         ResourceRegistry.Register("Prefabs/Enemy/" + RiderId, go => Build<EnemyRider>(go, RiderId, RiderRig));
     }
 
+    /// <summary>
+    /// Gives every enemy kind of the table that has no template yet the townsperson's body and loop, with the
+    /// kind's own numbers, so every wave can be fought while a kind's own template is missing.
+    /// </summary>
+    public static void RegisterStandIns(IEnumerable<int> ids)
+    {
+        foreach (int id in ids)
+        {
+            string path = "Prefabs/Enemy/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!ResourceRegistry.Contains(path))
+            {
+                int kind = id;
+                ResourceRegistry.Register(path, go => Build<EnemyNormal>(go, kind, NormalRig));
+            }
+        }
+    }
+
     /// <summary>The plain fighter's loop: attack when ready, else walk at the hero, else stand.</summary>
     public static BehaviorTask Melee(SharedHuman self) => new BehaviorTreeBuilder()
         .RepeatForever()
