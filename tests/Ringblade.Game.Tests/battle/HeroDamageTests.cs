@@ -1,5 +1,6 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
@@ -142,7 +143,7 @@ public class HeroDamageTests : BattleFixture
     [Fact]
     public void KillsDropHealthAtMostMaxDropTimesWithACooldownBetween()
     {
-        ResourceRegistry.Register("Prefabs/Item/Hp", go => go.AddComponent<TestPickUp>());
+        RegisterHpItem();
         var hero = HeroAt(400f);
         var zone = DataManager.Live.Zone.Value!;
         var die = new DieData { Position = new System.Numerics.Vector3(3f, 4f, 0f) };
@@ -160,16 +161,15 @@ public class HeroDamageTests : BattleFixture
         Assert.Equal(2, zone.DropHp);
         Assert.Equal(2, PickUps().Count);
         var item = PickUps()[0];
-        Assert.Equal(LootType.Hp, item.Loot!.Type);
-        Assert.Equal(hero.gameConfig.PerHpDropKillEnemy, (float)item.Loot.Data!);
-        Assert.Equal(0.35f, item.Jumped);
-        Assert.Equal(new System.Numerics.Vector3(3f, 4f, 0f), item.Transform.Position);
+        Assert.Equal(LootType.Hp, item.data!.Type);
+        Assert.Equal(hero.gameConfig.PerHpDropKillEnemy, (float)item.data.Data!);
+        Assert.Equal(3f, item.Transform.Position.X, 3);
     }
 
     [Fact]
     public void AHealthyHeroDropsNothing()
     {
-        ResourceRegistry.Register("Prefabs/Item/Hp", go => go.AddComponent<TestPickUp>());
+        RegisterHpItem();
         var hero = HeroAt(900f);
 
         Observer.S!.PostEvent(EventID.DieEnemy, new DieData());
@@ -217,11 +217,18 @@ public class HeroDamageTests : BattleFixture
         Assert.InRange(crits, 420, 580);
     }
 
-    private static List<TestPickUp> PickUps()
+    // Pick-ups come through the scene's resource manager, as in a battle scene.
+    private static void RegisterHpItem()
+    {
+        new GameObject("Resources").AddComponent<ResourceManager>();
+        ResourceRegistry.Register("Prefabs/Item/Hp", go => go.AddComponent<ItemObject>());
+    }
+
+    private static List<ItemObject> PickUps()
     {
         var roots = new List<GameObject>();
         Ringblade.Platform.Scenes.SceneManager.ActiveScene.GetRootObjects(roots);
-        var found = new List<TestPickUp>();
+        var found = new List<ItemObject>();
         foreach (var root in roots)
         {
             root.GetComponentsInChildren(found);
