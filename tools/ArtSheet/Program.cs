@@ -35,7 +35,8 @@ public static class Program
         using var backend = new RaylibBackend("Ringblade art sheet", 540, 960, fullscreen: false, mute: true, targetFps: 0);
         var renderer = backend.Renderer;
         var clock = Stopwatch.StartNew();
-        ArtLibrary.Bake(renderer);
+        ArtLibrary.Boot(renderer);
+        Console.WriteLine($"font: {GameFont.LoadedFrom}");
         Console.WriteLine($"bake: {ArtLibrary.BakeSeconds * 1000:0} ms, {ArtLibrary.BakedCells} cells, {ArtLibrary.BakedPixels / 1e6:0.0} Mpx on {ArtLibrary.BakedPages} pages (with window wait {clock.ElapsedMilliseconds} ms)");
         foreach (var rig in ArtLibrary.Rigs.All)
         {

@@ -44,6 +44,13 @@ public static class ArtLibrary
     /// <summary>A sprite of an atlas, or null.</summary>
     public static Sprite? Sprite(string atlas, string name) => Atlas(atlas)?.GetSprite(name);
 
+    /// <summary>Start-up in one call: the UI font, then the bake (sounds are registered by the bake).</summary>
+    public static void Boot(IRenderer renderer)
+    {
+        GameFont.Load(renderer);
+        Bake(renderer);
+    }
+
     /// <summary>Bakes everything with the renderer of the window (or a null renderer headless).</summary>
     public static void Bake(IRenderer renderer)
     {
@@ -55,6 +62,8 @@ public static class ArtLibrary
             rig.Bake(baker);
         }
         atlases.Clear();
+        IconArt.Bake(baker, atlases);
+        FloorArt.Bake(baker, atlases);
         BakedCells = baker.CellCount;
         BakedPixels = baker.PixelsReserved;
         BakedPages = baker.PageCount;
@@ -65,6 +74,8 @@ public static class ArtLibrary
             var a = atlas;
             ResourceRegistry.RegisterAsset(AtlasPath + a.Name, () => a);
         }
+        WorldLooks.Install();
+        SoundBank.Register();
         IsBaked = true;
         BakeSeconds = clock.Elapsed.TotalSeconds;
     }

@@ -14,6 +14,8 @@ public sealed class BakedRig : IRig
     private readonly BoneDef[] bones;
     private readonly Dictionary<AnimationClipDef, int> clipIndex = new(ReferenceEqualityComparer.Instance);
     private readonly Sprite[][][] frames;
+    private readonly Vector2[] cells;
+    private readonly Vector2[] pivots;
     private readonly int defaultClip;
 
     public BakedRig(RigArt art)
@@ -28,8 +30,11 @@ public sealed class BakedRig : IRig
         {
             frames[s] = new Sprite[Clips.Clips.Count][];
         }
+        cells = new Vector2[Clips.Clips.Count];
+        pivots = new Vector2[Clips.Clips.Count];
         for (int c = 0; c < Clips.Clips.Count; c++)
         {
+            (cells[c], pivots[c]) = art.ClipCell(Clips.Clips[c].Name);
             clipIndex[Clips.Clips[c]] = c;
             if (Clips.Clips[c].Name == "Idle")
             {
@@ -74,15 +79,15 @@ public sealed class BakedRig : IRig
     /// <summary>Queues every frame of every skin and clip on the baker.</summary>
     public void Bake(AtlasBaker baker)
     {
-        var cell = Art.Cell;
         float ppu = Art.PixelsPerUnit;
         float fps = Art.FramesPerSecond;
-        int w = (int)MathF.Ceiling(cell.X * ppu);
-        int h = (int)MathF.Ceiling(cell.Y * ppu);
-        var origin = new Vector2(Art.Pivot.X * ppu, (cell.Y - Art.Pivot.Y) * ppu);
         for (int c = 0; c < Clips.Clips.Count; c++)
         {
             var clip = Clips.Clips[c];
+            var cell = cells[c];
+            int w = (int)MathF.Ceiling(cell.X * ppu);
+            int h = (int)MathF.Ceiling(cell.Y * ppu);
+            var origin = new Vector2(pivots[c].X * ppu, (cell.Y - pivots[c].Y) * ppu);
             bool shared = Art.SkinIndependent(clip.Name);
             for (int s = 0; s < skins.Length; s++)
             {
@@ -107,10 +112,12 @@ public sealed class BakedRig : IRig
     }
 
     /// <summary>The frame shown for a clip at a time, or null before baking.</summary>
-    public Sprite? FrameAt(string skin, AnimationClipDef? clip, float time, bool loop)
+    public Sprite? FrameAt(string skin, AnimationClipDef? clip, float time, bool loop) => FrameAt(skin, clip, time, loop, out _);
+
+    private Sprite? FrameAt(string skin, AnimationClipDef? clip, float time, bool loop, out int c)
     {
         int s = SkinIndex(skin);
-        int c = clip != null && clipIndex.TryGetValue(clip, out int ci) ? ci : defaultClip;
+        c = clip != null && clipIndex.TryGetValue(clip, out int ci) ? ci : defaultClip;
         var list = frames[s][c];
         if (list == null || list.Length == 0)
         {
@@ -141,7 +148,7 @@ public sealed class BakedRig : IRig
         {
             return;
         }
-        var sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop);
+        var sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop, out int clipAt);
         if (sprite == null)
         {
             return;
@@ -151,7 +158,7 @@ public sealed class BakedRig : IRig
         {
             return;
         }
-        var cell = Art.Cell;
+        var cell = cells[clipAt];
         var src = sprite.Source;
         if (context.IsGraphic)
         {
@@ -180,7 +187,7 @@ public sealed class BakedRig : IRig
             src = src with { X = src.X + src.Width, Width = -src.Width };
         }
         var sizeWorld = new Vector2(cell.X * sx, cell.Y * sy);
-        var pivot = Art.Pivot;
+        var pivot = pivots[clipAt];
         float pivotX = flip ? cell.X - pivot.X : pivot.X;
         var origin = new Vector2(pivotX * sx, (cell.Y - pivot.Y) * sy);
         Quad(renderer, context, sprite.Texture, src, new RectF(pos.X, -pos.Y, sizeWorld.X, sizeWorld.Y), origin, -degrees, tint);

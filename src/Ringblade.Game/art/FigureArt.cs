@@ -22,6 +22,16 @@ public abstract class FigureArt : RigArt
 
     protected abstract FigureLook LookFor(string skin);
 
+    public override (Vector2 Cell, Vector2 Pivot) ClipCell(string clip)
+    {
+        if (clip.StartsWith("Die", StringComparison.Ordinal) || clip == "Revive" || clip == "Escape")
+        {
+            return (Cell, Pivot);
+        }
+        float s = Size;
+        return (new Vector2(1.7f * s, 1.95f * s), new Vector2(0.85f * s, 0.3f * s));
+    }
+
     public override void DrawPose(Pen pen, in Pose pose)
     {
         var m = Motion.Rest;

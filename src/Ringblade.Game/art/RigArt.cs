@@ -27,6 +27,12 @@ public abstract class RigArt
 
     public virtual float PixelsPerUnit => 48f;
 
+    /// <summary>
+    /// The frame cell and pivot of one clip; most clips fit a narrower cell than the rig's widest (a fall),
+    /// and every transparent pixel saved is fill rate saved when crowds are drawn.
+    /// </summary>
+    public virtual (Vector2 Cell, Vector2 Pivot) ClipCell(string clip) => (Cell, Pivot);
+
     /// <summary>Frames baked per second of clip.</summary>
     public virtual float FramesPerSecond => 12f;
 
