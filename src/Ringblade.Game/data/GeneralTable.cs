@@ -23,9 +23,6 @@ public sealed class GeneralTable : IDataTable
     private IntRandomAccessor? intRandomAccessor;
     private FloatRandomAccessor? floatRandomAccessor;
 
-    /// <summary>Source of the ranged reads; set before the first ranged read to make draws repeatable.</summary>
-    public Random Random { get; set; } = Random.Shared;
-
     public void GetDatabase(TableDatabase database)
     {
         generalTable.Clear();
@@ -59,13 +56,13 @@ public sealed class GeneralTable : IDataTable
 
     public bool[] BoolArray(string name, bool[] defaultValue) => Read(name, defaultValue, boolArrayAccessor ??= new());
 
-    public int IntRandom(string name, int defaultValue) => Read(name, defaultValue, intRandomAccessor ??= new(Random));
+    public int IntRandom(string name, int defaultValue) => Read(name, defaultValue, intRandomAccessor ??= new());
 
     public float? FloatRandom(string name, float? defaultValue)
     {
         if (!generalTable.TryGetValue(name, out GeneralEntity? entity))
             return defaultValue;
-        return Convert(entity, floatRandomAccessor ??= new(Random));
+        return Convert(entity, floatRandomAccessor ??= new());
     }
 
     private T Read<T>(string name, T defaultValue, ValueAccessor<T> accessor)

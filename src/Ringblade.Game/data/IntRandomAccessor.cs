@@ -1,15 +1,11 @@
+using Ringblade.Platform.Timing;
+
 namespace Ringblade.Game.Data;
 
-/// <summary>A range "low-high"; each read draws a whole number from low to high, both included.</summary>
+/// <summary>A range "low-high"; each read draws a whole number from low to high, both included, from the game's seeded source.</summary>
 public sealed class IntRandomAccessor : ValueAccessor<int>
 {
     private readonly IntAccessor bound = new();
-    private readonly Random random;
-
-    public IntRandomAccessor(Random random)
-    {
-        this.random = random;
-    }
 
     public int Get(string text)
     {
@@ -19,6 +15,6 @@ public sealed class IntRandomAccessor : ValueAccessor<int>
         // Bounds written the wrong way round still mean the same range.
         if (a > b)
             (a, b) = (b, a);
-        return (int)random.NextInt64(a, (long)b + 1);
+        return GameRandom.Range(a, b == int.MaxValue ? b : b + 1);
     }
 }

@@ -12,6 +12,15 @@ public sealed class SpriteAtlas
         Name = name;
     }
 
+    public SpriteAtlas(string name, IEnumerable<Sprite> sprites)
+        : this(name)
+    {
+        foreach (var sprite in sprites)
+        {
+            Add(sprite);
+        }
+    }
+
     /// <summary>The atlas's own name, e.g. "IconAbility".</summary>
     public string Name { get; }
 

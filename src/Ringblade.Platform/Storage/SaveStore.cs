@@ -78,7 +78,7 @@ public sealed class SaveStore
         string path = PathOf(identifier);
         if (!File.Exists(path))
         {
-            Log.Warning($"Save '{identifier}' not found; using defaults");
+            Log.Info($"Save '{identifier}' not found; using defaults");
             return defaultValue;
         }
 

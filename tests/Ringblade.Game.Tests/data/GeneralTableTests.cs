@@ -1,5 +1,6 @@
 using Ringblade.Game.Data;
 using Ringblade.Platform.Tables;
+using Ringblade.Platform.Timing;
 using static Ringblade.Game.Tests.Data.TableFixture;
 
 namespace Ringblade.Game.Tests.Data;
@@ -9,7 +10,7 @@ public class GeneralTableTests
     private static GeneralTable Load(params string[] rows)
     {
         using var fixture = new TableFixture().Rows("General", rows);
-        var table = new GeneralTable { Random = new Random(7) };
+        var table = new GeneralTable();
         table.GetDatabase(fixture.Database);
         return table;
     }
@@ -43,6 +44,7 @@ public class GeneralTableTests
     public void IntRandomDrawsEveryValueOfTheRangeBothBoundsIncluded(string range, int low, int high)
     {
         GeneralTable table = Load(GeneralRow("R", range));
+        GameRandom.Seed(7);
 
         var seen = new HashSet<int>();
         for (int i = 0; i < 400; i++)

@@ -81,13 +81,15 @@ public class DamagedSaveTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileGivesDefaultsWithAWarningAndCreatesNothing()
+    public void MissingFileGivesDefaultsQuietlyAndCreatesNothing()
     {
         var fallback = new SampleRecord();
 
         Assert.Same(fallback, store.Load("Zone", fallback));
         Assert.Empty(temp.FileNames());
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Zone'"));
+        // A first start has no saves at all; that is not worth a warning.
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("'Zone'"));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Warning);
     }
 
     [Fact]

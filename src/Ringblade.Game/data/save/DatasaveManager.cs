@@ -140,8 +140,11 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
 
     private SaveStore Store => store ?? throw new InvalidOperationException("DatasaveManager.Init has not run");
 
-    // Before Init the records are only defaults; writing them would overwrite the player's files.
-    private void SaveIfLoaded()
+    /// <summary>
+    /// Writes the records once they were loaded. Before that they are only defaults, and writing them would
+    /// overwrite the player's files.
+    /// </summary>
+    public void SaveIfLoaded()
     {
         if (store != null)
         {

@@ -1,0 +1,98 @@
+using Ringblade.Game.Core;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Routines;
+using Ringblade.Platform.Scenes;
+using Ringblade.Platform.Timing;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.App;
+
+/// <summary>
+/// The first scene: shows the version and a loading bar while the services and data come up, starts
+/// loading the saved level's map in the background, and lets it in when tap-to-play is pressed.
+/// </summary>
+public sealed class SplashGame : Behaviour
+{
+    public UIText? txtVersion;
+    public float time = 3f;
+    public UIButton? btnTap2Play;
+    public UIImage? loadingImg;
+    public GameObject? loadingBar;
+
+    /// <summary>Test mode: start in <see cref="zone"/>/<see cref="level"/> instead of the saved ones.</summary>
+    public bool IsTest;
+    public int zone;
+    public int level;
+
+    private Data.ZoneSave? zoneSave;
+    private RoutineHandle loading;
+
+    protected override void Awake()
+    {
+        if (txtVersion != null)
+        {
+            txtVersion.Text = "Version: " + GameContext.Version;
+        }
+        this.RegisterListener(EventID.LoadSuccess, OnLoadSuccess);
+        if (btnTap2Play != null)
+        {
+            btnTap2Play.GameObject.SetActive(false);
+            btnTap2Play.Clicked += Play;
+        }
+    }
+
+    protected override void Start()
+    {
+        AppManager.S!.Init();
+        DataManager.S!.Init();
+        loading = Routines.Run(this, _Loading());
+        AppManager.Ads?.HideBanner();
+    }
+
+    protected override void OnDestroy()
+    {
+        this.RemoveListener(EventID.LoadSuccess, OnLoadSuccess);
+        if (btnTap2Play != null)
+        {
+            btnTap2Play.Clicked -= Play;
+        }
+    }
+
+    /// <summary>Lets the waiting map scene take over.</summary>
+    public void Play() => MonoScene.S?.Active(0f);
+
+    private void OnLoadSuccess(object? _) => ChangeScene();
+
+    private void ChangeScene()
+    {
+        zoneSave = DataManager.Save.Zone;
+        if (IsTest)
+        {
+            zoneSave.SetZone(zone);
+            zoneSave.SetLevel(level);
+        }
+        var zoneEntity = DataManager.Base.Zone.Dictionary[zoneSave.Zone];
+        var levelEntity = zoneEntity.Level[zoneSave.Level];
+        MonoScene.S?.LoadAsync(levelEntity.Map.ToString(System.Globalization.CultureInfo.InvariantCulture), LoadPriority.Normal);
+    }
+
+    private IEnumerator<float> _Loading()
+    {
+        float t = 0f;
+        while (t < time)
+        {
+            t += Time.DeltaTime;
+            if (loadingImg != null)
+            {
+                loadingImg.FillAmount = Math.Min(1f, t / time);
+            }
+            yield return Routines.WaitForOneFrame;
+        }
+        if (loadingImg != null)
+        {
+            loadingImg.FillAmount = 1f;
+        }
+        btnTap2Play?.GameObject.SetActive(true);
+        loadingBar?.SetActive(false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ringblade.Game.Battle;
+
+/// <summary>An ability to apply, posted with ApplyAbility: the ability record's index.</summary>
+public sealed class ApplyAbilityData
+{
+    public int Index;
+    public bool Active;
+}

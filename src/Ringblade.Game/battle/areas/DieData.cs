@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Ringblade.Game.Battle;
+
+/// <summary>An enemy's death, posted with DieEnemy: its identity, the capacity it held, where it died and its kind.</summary>
+public sealed class DieData
+{
+    public string Indentity = "";
+
+    /// <summary>True only for the dog's self-destruct; no rule reads it.</summary>
+    public bool Active;
+    public int Capacity;
+    public Vector3 Position;
+    public int Id;
+}

@@ -1,0 +1,6 @@
+namespace Ringblade.Game.Battle;
+
+/// <summary>A query whose targets carry <see cref="IHit"/>.</summary>
+public sealed class HitOverlapCircle : OverlapCircle<IHit>
+{
+}

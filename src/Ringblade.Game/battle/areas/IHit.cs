@@ -1,0 +1,7 @@
+namespace Ringblade.Game.Battle;
+
+/// <summary>Takes a hit.</summary>
+public interface IHit
+{
+    void Hit(DamageData data);
+}

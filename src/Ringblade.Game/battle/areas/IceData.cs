@@ -1,0 +1,10 @@
+namespace Ringblade.Game.Battle;
+
+/// <summary>A freeze of <see cref="Value"/> seconds.</summary>
+public sealed class IceData
+{
+    public ObjectTag Agent;
+    public float Value;
+
+    public IceData Clone() => new() { Agent = Agent, Value = Value };
+}

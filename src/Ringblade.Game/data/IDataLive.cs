@@ -1,0 +1,6 @@
+namespace Ringblade.Game.Data;
+
+/// <summary>Marks a live-data holder.</summary>
+public interface IDataLive
+{
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Physics;
+
+/// <summary>
+/// The world's record of one rigid body. Bodies do not turn: a force at a point moves the body
+/// as the same force at its centre would.
+/// </summary>
+internal sealed class BodyProxy
+{
+    public RigidbodyType2D BodyType;
+    public Vector2 Velocity;
+
+    /// <summary>Linear drag: each step the velocity is divided by (1 + drag × step).</summary>
+    public float Drag;
+    public float Mass = 1f;
+    public object? Owner;
+
+    internal Vector2 position;
+    internal Vector2 pendingForce;
+    internal bool hasMoveTarget;
+    internal Vector2 moveTarget;
+    internal readonly List<ColliderProxy> colliders = new(2);
+    internal PhysicsWorld? world;
+
+    public Vector2 Position => position;
+
+    public IReadOnlyList<ColliderProxy> Colliders => colliders;
+
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (BodyType != RigidbodyType2D.Dynamic)
+        {
+            return;
+        }
+        if (mode == ForceMode2D.Impulse)
+        {
+            Velocity += force / EffectiveMass;
+        }
+        else
+        {
+            pendingForce += force;
+        }
+    }
+
+    /// <summary>Moves the body to <paramref name="target"/> during the next step.</summary>
+    public void MovePosition(Vector2 target)
+    {
+        hasMoveTarget = true;
+        moveTarget = target;
+    }
+
+    internal float EffectiveMass => Mass > 0f ? Mass : 1f;
+}

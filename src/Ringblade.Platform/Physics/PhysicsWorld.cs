@@ -1,0 +1,467 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Physics;
+
+/// <summary>
+/// The physics world without any engine objects: colliders and bodies as plain records, a
+/// uniform-grid broadphase, trigger pair tracking and overlap queries. The component layer
+/// drives one of these; tests and the bench drive it directly.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    public const float DefaultCellSize = 2f;
+
+    /// <summary>Extra distance a pushed-out body is moved so it no longer touches the wall.</summary>
+    private const float PushSkin = 1e-4f;
+    private const int PushIterations = 4;
+
+    private readonly UniformGrid grid;
+    private readonly List<ColliderProxy> colliders = new();
+    private readonly List<BodyProxy> bodies = new();
+    private readonly TriggerPairTracker pairs = new();
+    private readonly List<TriggerEvent> events = new();
+    private readonly List<ColliderProxy> scratch = new();
+    private readonly List<ColliderProxy> triggers = new();
+    private bool triggersDirty;
+    private int nextId = 1;
+    private bool needsCompact;
+
+    public PhysicsWorld(float cellSize = DefaultCellSize) => grid = new UniformGrid(cellSize);
+
+    public LayerCollisionMatrix Layers { get; } = new();
+
+    /// <summary>
+    /// Notifications of the last <see cref="UpdateTriggers"/>: enters and stays trigger by
+    /// trigger in registration order (each trigger's partners likewise), then exits in the order
+    /// the pairs first touched.
+    /// </summary>
+    public IReadOnlyList<TriggerEvent> Events => events;
+
+    public int ColliderCount
+    {
+        get
+        {
+            CompactIfNeeded();
+            return colliders.Count;
+        }
+    }
+
+    public int TouchingPairCount => pairs.Count;
+
+    public ColliderProxy AddCircle(Vector2 position, float radius, int layer = 0, bool isTrigger = false, object? owner = null)
+    {
+        var p = new ColliderProxy(ShapeKind.Circle) { Radius = radius, Position = position, IsTrigger = isTrigger, Owner = owner };
+        return Register(p, layer);
+    }
+
+    public ColliderProxy AddBox(Vector2 position, Vector2 size, float rotation = 0f, int layer = 0, bool isTrigger = false, object? owner = null)
+    {
+        var p = new ColliderProxy(ShapeKind.Box) { Size = size, Position = position, Rotation = rotation, IsTrigger = isTrigger, Owner = owner };
+        return Register(p, layer);
+    }
+
+    public ColliderProxy AddCapsule(Vector2 position, Vector2 size, CapsuleDirection2D direction, float rotation = 0f, int layer = 0, bool isTrigger = false, object? owner = null)
+    {
+        var p = new ColliderProxy(ShapeKind.Capsule) { Size = size, Direction = direction, Position = position, Rotation = rotation, IsTrigger = isTrigger, Owner = owner };
+        return Register(p, layer);
+    }
+
+    /// <summary>Registers a proxy built by the caller; it takes the next registration id.</summary>
+    public ColliderProxy Register(ColliderProxy p, int layer = 0)
+    {
+        if (p.world != null)
+        {
+            throw new InvalidOperationException("the collider is already in a world");
+        }
+        LayerCollisionMatrix.Check(layer);
+        p.layer = layer;
+        p.world = this;
+        p.id = nextId++;
+        p.Rebuild();
+        colliders.Add(p);
+        triggersDirty |= p.IsTrigger;
+        if (p.enabled)
+        {
+            grid.Insert(p);
+        }
+        return p;
+    }
+
+    /// <summary>Takes the collider out; pairs it was in exit at the next trigger update.</summary>
+    public void Remove(ColliderProxy p)
+    {
+        if (p.world != this)
+        {
+            return;
+        }
+        grid.Remove(p);
+        p.body?.colliders.Remove(p);
+        p.body = null;
+        p.world = null;
+        needsCompact = true;
+        triggersDirty |= p.IsTrigger;
+    }
+
+    internal void TriggersChanged() => triggersDirty = true;
+
+    /// <summary>Rebuilds the placed shape after its local fields changed.</summary>
+    public void Refresh(ColliderProxy p)
+    {
+        p.Rebuild();
+        if (p.world == this && p.enabled)
+        {
+            grid.Update(p);
+        }
+    }
+
+    public void SetPose(ColliderProxy p, Vector2 position, float rotation)
+    {
+        p.Position = position;
+        p.Rotation = rotation;
+        Refresh(p);
+    }
+
+    public void SetLayer(ColliderProxy p, int layer)
+    {
+        LayerCollisionMatrix.Check(layer);
+        p.layer = layer;
+        grid.SetLayer(p);
+    }
+
+    /// <summary>A disabled collider stays registered (keeps its id) but touches nothing.</summary>
+    public void SetEnabled(ColliderProxy p, bool enabled)
+    {
+        if (p.enabled == enabled)
+        {
+            return;
+        }
+        p.enabled = enabled;
+        if (p.world != this)
+        {
+            return;
+        }
+        if (enabled)
+        {
+            p.Rebuild();
+            grid.Insert(p);
+        }
+        else
+        {
+            grid.Remove(p);
+        }
+    }
+
+    public BodyProxy AddBody(Vector2 position, RigidbodyType2D bodyType = RigidbodyType2D.Dynamic, object? owner = null)
+    {
+        var b = new BodyProxy { BodyType = bodyType, Owner = owner };
+        RegisterBody(b, position);
+        return b;
+    }
+
+    public void RegisterBody(BodyProxy b, Vector2 position)
+    {
+        if (b.world != null)
+        {
+            throw new InvalidOperationException("the body is already in a world");
+        }
+        b.position = position;
+        b.world = this;
+        bodies.Add(b);
+    }
+
+    /// <summary>Takes the body out; its colliders stay, as static colliders.</summary>
+    public void RemoveBody(BodyProxy b)
+    {
+        if (b.world != this)
+        {
+            return;
+        }
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            b.colliders[i].body = null;
+        }
+        b.colliders.Clear();
+        bodies.Remove(b);
+        b.world = null;
+    }
+
+    /// <summary>Makes the collider move with the body (or with nothing, when null).</summary>
+    public void Attach(ColliderProxy c, BodyProxy? b)
+    {
+        if (c.body == b)
+        {
+            return;
+        }
+        c.body?.colliders.Remove(c);
+        c.body = b;
+        b?.colliders.Add(c);
+    }
+
+    /// <summary>Places the body at once, carrying its colliders along.</summary>
+    public void SetBodyPosition(BodyProxy b, Vector2 position) => Translate(b, position - b.position);
+
+    /// <summary>One fixed step: bodies move, then trigger pairs are brought up to date.</summary>
+    public void Step(float dt)
+    {
+        StepBodies(dt);
+        UpdateTriggers();
+    }
+
+    public void StepBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            BodyProxy b = bodies[i];
+            if (b.BodyType == RigidbodyType2D.Static)
+            {
+                b.pendingForce = Vector2.Zero;
+                b.hasMoveTarget = false;
+                continue;
+            }
+            if (b.BodyType == RigidbodyType2D.Dynamic)
+            {
+                b.Velocity += b.pendingForce / b.EffectiveMass * dt;
+                if (b.Drag > 0f)
+                {
+                    b.Velocity /= 1f + b.Drag * dt;
+                }
+            }
+            b.pendingForce = Vector2.Zero;
+            Vector2 target = b.hasMoveTarget ? b.moveTarget : b.position + b.Velocity * dt;
+            b.hasMoveTarget = false;
+            Translate(b, target - b.position);
+            if (b.BodyType == RigidbodyType2D.Dynamic)
+            {
+                PushOutOfStatics(b);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Finds every touching pair with at least one trigger whose layers meet and fills
+    /// <see cref="Events"/>. Colliders of one body never pair with each other.
+    /// </summary>
+    public void UpdateTriggers()
+    {
+        CompactIfNeeded();
+        if (triggersDirty)
+        {
+            // Most colliders are bodies; walking only the triggers keeps the pass short.
+            triggers.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (colliders[i].IsTrigger)
+                {
+                    triggers.Add(colliders[i]);
+                }
+            }
+            triggersDirty = false;
+        }
+        events.Clear();
+        pairs.BeginStep();
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            ColliderProxy p = triggers[i];
+            if (!p.enabled)
+            {
+                continue;
+            }
+            scratch.Clear();
+            grid.Query(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
+            // Partners in registration order keep the notification order free of grid internals.
+            SortById(scratch);
+            for (int j = 0; j < scratch.Count; j++)
+            {
+                ColliderProxy q = scratch[j];
+                if (ReferenceEquals(q, p) || (q.IsTrigger && q.id < p.id))
+                {
+                    continue;
+                }
+                if ((p.body != null && ReferenceEquals(p.body, q.body)) || !ShapeOverlap.Overlaps(p.geometry, q.geometry))
+                {
+                    continue;
+                }
+                if (p.id < q.id)
+                {
+                    pairs.Touch(p, q, events);
+                }
+                else
+                {
+                    pairs.Touch(q, p, events);
+                }
+            }
+        }
+        pairs.EndStep(events);
+        scratch.Clear();
+    }
+
+    /// <summary>Forgets every remembered pair without raising exits.</summary>
+    public void ForgetPairs()
+    {
+        pairs.Clear();
+        events.Clear();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the enabled colliders on <paramref name="layerMask"/> inside the circle, by registration order.</summary>
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<ColliderProxy> results)
+    {
+        var shape = ShapeGeometry.Circle(center, radius);
+        return Overlap(shape, layerMask, results);
+    }
+
+    public int OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask, List<ColliderProxy> results)
+    {
+        var shape = ShapeGeometry.Box(center, size, angle);
+        return Overlap(shape, layerMask, results);
+    }
+
+    public int OverlapCapsule(Vector2 center, Vector2 size, CapsuleDirection2D direction, float angle, int layerMask, List<ColliderProxy> results)
+    {
+        var shape = ShapeGeometry.Capsule(center, size, direction, angle);
+        return Overlap(shape, layerMask, results);
+    }
+
+    internal int Overlap(in ShapeGeometry shape, int layerMask, List<ColliderProxy> results)
+    {
+        results.Clear();
+        grid.Query(shape.Min, shape.Max, (uint)layerMask, results);
+        int write = 0;
+        for (int read = 0; read < results.Count; read++)
+        {
+            ColliderProxy q = results[read];
+            if (ShapeOverlap.Overlaps(shape, q.geometry))
+            {
+                results[write++] = q;
+            }
+        }
+        results.RemoveRange(write, results.Count - write);
+        SortById(results);
+        return write;
+    }
+
+    /// <summary>Insertion sort while short (query answers usually are), a cached comparison beyond.</summary>
+    private static void SortById(List<ColliderProxy> list)
+    {
+        int count = list.Count;
+        if (count > 32)
+        {
+            list.Sort(ProxyIdComparer.Comparison);
+            return;
+        }
+        for (int i = 1; i < count; i++)
+        {
+            ColliderProxy item = list[i];
+            int id = item.id;
+            int j = i - 1;
+            while (j >= 0 && list[j].id > id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    /// <summary>Empties the world: colliders, bodies, pairs, layer matrix and grid.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].world = null;
+            colliders[i].body = null;
+            colliders[i].inGrid = false;
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].world = null;
+            bodies[i].colliders.Clear();
+        }
+        colliders.Clear();
+        triggers.Clear();
+        triggersDirty = false;
+        bodies.Clear();
+        grid.Clear();
+        pairs.Clear();
+        events.Clear();
+        Layers.Reset();
+        needsCompact = false;
+    }
+
+    private void Translate(BodyProxy b, Vector2 delta)
+    {
+        b.position += delta;
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            ColliderProxy c = b.colliders[i];
+            c.Position += delta;
+            c.geometry.Translate(delta);
+            if (c.inGrid)
+            {
+                grid.Update(c);
+            }
+        }
+    }
+
+    private void PushOutOfStatics(BodyProxy b)
+    {
+        for (int iteration = 0; iteration < PushIterations; iteration++)
+        {
+            bool pushed = false;
+            for (int i = 0; i < b.colliders.Count; i++)
+            {
+                ColliderProxy c = b.colliders[i];
+                if (c.IsTrigger || !c.enabled)
+                {
+                    continue;
+                }
+                scratch.Clear();
+                grid.Query(c.geometry.Min, c.geometry.Max, Layers.MaskOf(c.layer), scratch);
+                for (int j = 0; j < scratch.Count; j++)
+                {
+                    ColliderProxy s = scratch[j];
+                    if (s.IsTrigger || (s.body != null && s.body.BodyType != RigidbodyType2D.Static))
+                    {
+                        continue;
+                    }
+                    if (ShapeOverlap.Penetration(c.geometry, s.geometry, out Vector2 normal, out float depth))
+                    {
+                        Translate(b, normal * (depth + PushSkin));
+                        float into = Vector2.Dot(b.Velocity, normal);
+                        if (into < 0f)
+                        {
+                            b.Velocity -= normal * into;
+                        }
+                        pushed = true;
+                    }
+                }
+            }
+            if (!pushed)
+            {
+                break;
+            }
+        }
+        scratch.Clear();
+    }
+
+    private void CompactIfNeeded()
+    {
+        if (!needsCompact)
+        {
+            return;
+        }
+        int write = 0;
+        for (int read = 0; read < colliders.Count; read++)
+        {
+            if (colliders[read].world == this)
+            {
+                colliders[write++] = colliders[read];
+            }
+        }
+        colliders.RemoveRange(write, colliders.Count - write);
+        needsCompact = false;
+    }
+}

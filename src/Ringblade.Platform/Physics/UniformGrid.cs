@@ -1,0 +1,331 @@
+using System.Numerics;
+
+namespace Ringblade.Platform.Physics;
+
+/// <summary>
+/// Broadphase: square cells over an unbounded plane, hashed into a table of buckets that grows
+/// with the number of colliders (two cells may share a bucket; bounds checks sort that out).
+/// Buckets are chains of nodes from one shared pool (so a crowded bucket never needs an array
+/// of its own, and steady play allocates nothing); nodes hold slot numbers into one packed
+/// array of bounds and layer bits, so a query rejects most candidates without touching the
+/// colliders themselves. A moving collider refreshes its
+/// bounds and is re-bucketed only when the cells it covers change. Colliders too large for
+/// cells (map bounds, screen-wide blasts) sit in one list that every query also walks.
+/// </summary>
+internal sealed class UniformGrid
+{
+    /// <summary>Above this many cells a collider is kept in the oversized list instead.</summary>
+    private const int OversizedCellCount = 256;
+    private const float CoordinateLimit = 1e9f;
+    private const int InitialBuckets = 1024;
+
+    private readonly float inverseCellSize;
+    private readonly List<int> oversized = new();
+    private readonly Stack<int> freeSlots = new();
+    private Entry[] entries = new Entry[256];
+    private int slotCount;
+    private int memberCount;
+    private int[] heads = NewHeads(InitialBuckets);
+    private int bucketMask = InitialBuckets - 1;
+    private Node[] nodes = new Node[1024];
+    private int nodeCount;
+    private int freeNode = -1;
+    private int stamp;
+
+    public UniformGrid(float cellSize)
+    {
+        if (!(cellSize > 0f) || float.IsInfinity(cellSize))
+        {
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "cell size must be a positive number");
+        }
+        CellSize = cellSize;
+        inverseCellSize = 1f / cellSize;
+    }
+
+    public float CellSize { get; }
+
+    public void Insert(ColliderProxy p)
+    {
+        if (p.inGrid)
+        {
+            return;
+        }
+        int slot;
+        if (freeSlots.Count > 0)
+        {
+            slot = freeSlots.Pop();
+        }
+        else
+        {
+            if (slotCount == entries.Length)
+            {
+                Array.Resize(ref entries, slotCount * 2);
+            }
+            slot = slotCount++;
+        }
+        p.gridIndex = slot;
+        p.inGrid = true;
+        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p };
+        memberCount++;
+        if (memberCount * 2 > heads.Length)
+        {
+            Grow();
+        }
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        Place(p, x0, y0, x1, y1);
+    }
+
+    public void Remove(ColliderProxy p)
+    {
+        if (!p.inGrid)
+        {
+            return;
+        }
+        Unplace(p);
+        entries[p.gridIndex] = default;
+        freeSlots.Push(p.gridIndex);
+        memberCount--;
+        p.gridIndex = -1;
+        p.inGrid = false;
+    }
+
+    /// <summary>Takes the new bounds; re-buckets only when the covered cells change.</summary>
+    public void Update(ColliderProxy p)
+    {
+        if (!p.inGrid)
+        {
+            return;
+        }
+        ref Entry e = ref entries[p.gridIndex];
+        e.Min = p.geometry.Min;
+        e.Max = p.geometry.Max;
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        if (x0 == p.cellMinX && y0 == p.cellMinY && x1 == p.cellMaxX && y1 == p.cellMaxY)
+        {
+            return;
+        }
+        Unplace(p);
+        Place(p, x0, y0, x1, y1);
+    }
+
+    public void SetLayer(ColliderProxy p)
+    {
+        if (p.inGrid)
+        {
+            entries[p.gridIndex].LayerBit = 1u << p.layer;
+        }
+    }
+
+    /// <summary>
+    /// Appends, once each, the colliders whose bounds touch the rectangle and whose layer is in
+    /// <paramref name="layerMask"/>. Exact shape tests are the caller's job.
+    /// </summary>
+    public void Query(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        int s = unchecked(++stamp);
+        Entry[] all = entries;
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            Collect(all, oversized[i], s, min, max, layerMask, results);
+        }
+        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
+        long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        Node[] pool = nodes;
+        if (span > heads.Length)
+        {
+            // A query wider than the table: every bucket holds something of it anyway.
+            for (int b = 0; b < heads.Length; b++)
+            {
+                CollectBucket(all, pool, heads[b], s, min, max, layerMask, results);
+            }
+            return;
+        }
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                CollectBucket(all, pool, heads[Hash(x, y)], s, min, max, layerMask, results);
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (entries[i].Proxy is { } p)
+            {
+                p.inGrid = false;
+                p.gridIndex = -1;
+            }
+        }
+        Array.Clear(entries, 0, slotCount);
+        slotCount = 0;
+        memberCount = 0;
+        freeSlots.Clear();
+        oversized.Clear();
+        Array.Fill(heads, -1);
+        nodeCount = 0;
+        freeNode = -1;
+    }
+
+    private void Place(ColliderProxy p, int x0, int y0, int x1, int y1)
+    {
+        p.cellMinX = x0;
+        p.cellMinY = y0;
+        p.cellMaxX = x1;
+        p.cellMaxY = y1;
+        long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        p.oversized = span > OversizedCellCount;
+        if (p.oversized)
+        {
+            oversized.Add(p.gridIndex);
+            return;
+        }
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                AddNode(Hash(x, y), p.gridIndex);
+            }
+        }
+    }
+
+    private void Unplace(ColliderProxy p)
+    {
+        if (p.oversized)
+        {
+            oversized.Remove(p.gridIndex);
+            return;
+        }
+        for (int y = p.cellMinY; y <= p.cellMaxY; y++)
+        {
+            for (int x = p.cellMinX; x <= p.cellMaxX; x++)
+            {
+                RemoveNode(Hash(x, y), p.gridIndex);
+            }
+        }
+    }
+
+    private void Grow()
+    {
+        oversized.Clear();
+        heads = NewHeads(heads.Length * 2);
+        bucketMask = heads.Length - 1;
+        nodeCount = 0;
+        freeNode = -1;
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (entries[i].Proxy is { } p)
+            {
+                Place(p, p.cellMinX, p.cellMinY, p.cellMaxX, p.cellMaxY);
+            }
+        }
+    }
+
+    private static void CollectBucket(Entry[] all, Node[] pool, int node, int s, Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        while (node >= 0)
+        {
+            Collect(all, pool[node].Slot, s, min, max, layerMask, results);
+            node = pool[node].Next;
+        }
+    }
+
+    private void AddNode(int bucket, int slot)
+    {
+        int node;
+        if (freeNode >= 0)
+        {
+            node = freeNode;
+            freeNode = nodes[node].Next;
+        }
+        else
+        {
+            if (nodeCount == nodes.Length)
+            {
+                Array.Resize(ref nodes, nodeCount * 2);
+            }
+            node = nodeCount++;
+        }
+        nodes[node] = new Node { Slot = slot, Next = heads[bucket] };
+        heads[bucket] = node;
+    }
+
+    private void RemoveNode(int bucket, int slot)
+    {
+        int previous = -1;
+        for (int node = heads[bucket]; node >= 0; previous = node, node = nodes[node].Next)
+        {
+            if (nodes[node].Slot != slot)
+            {
+                continue;
+            }
+            if (previous < 0)
+            {
+                heads[bucket] = nodes[node].Next;
+            }
+            else
+            {
+                nodes[previous].Next = nodes[node].Next;
+            }
+            nodes[node].Next = freeNode;
+            freeNode = node;
+            return;
+        }
+    }
+
+    private static int[] NewHeads(int count)
+    {
+        var h = new int[count];
+        Array.Fill(h, -1);
+        return h;
+    }
+
+    private static void Collect(Entry[] all, int slot, int s, Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        ref Entry e = ref all[slot];
+        if (e.Stamp == s)
+        {
+            return;
+        }
+        e.Stamp = s;
+        if ((e.LayerBit & layerMask) != 0 && e.Min.X <= max.X && min.X <= e.Max.X && e.Min.Y <= max.Y && min.Y <= e.Max.Y)
+        {
+            results.Add(e.Proxy!);
+        }
+    }
+
+    private void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = CellOf(min.X);
+        y0 = CellOf(min.Y);
+        x1 = CellOf(max.X);
+        y1 = CellOf(max.Y);
+    }
+
+    private int CellOf(float v)
+    {
+        float c = MathF.Floor(v * inverseCellSize);
+        // NaN and far-off values land on the edge cells instead of wrapping.
+        return float.IsNaN(c) ? 0 : (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
+    }
+
+    private int Hash(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)bucketMask);
+
+    /// <summary>What a query needs to reject a candidate, packed so it can skip the collider object.</summary>
+    private struct Entry
+    {
+        public Vector2 Min;
+        public Vector2 Max;
+        public int Stamp;
+        public uint LayerBit;
+        public ColliderProxy? Proxy;
+    }
+
+    private struct Node
+    {
+        public int Slot;
+        public int Next;
+    }
+}

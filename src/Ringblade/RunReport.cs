@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Ringblade.Game.App.Autoplay;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Hosting;
+using Ringblade.Platform.Resources;
+using Ringblade.Platform.Scenes;
+
+namespace Ringblade;
+
+/// <summary>The JSON report of one run.</summary>
+internal static class RunReport
+{
+    public static void Write(string path, RunSummary summary, RunStats stats, int seed)
+    {
+        var roots = new List<Platform.Objects.GameObject>();
+        SceneManager.ActiveScene.GetRootObjects(roots);
+        SceneManager.Persistent.GetRootObjects(roots);
+        int live = 0;
+        foreach (var r in roots)
+        {
+            live += Count(r.Transform);
+        }
+        var report = new Dictionary<string, object?>
+        {
+            ["frames"] = summary.Frames,
+            ["simulatedSeconds"] = Math.Round(summary.SimulatedSeconds, 3),
+            ["wallSeconds"] = Math.Round(summary.WallSeconds, 3),
+            ["zonesWon"] = stats.ZonesWon,
+            ["levelsCleared"] = stats.LevelsCleared,
+            ["kills"] = stats.Kills,
+            ["killsByKind"] = stats.KillsByKind.OrderBy(k => k.Key).ToDictionary(k => k.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), k => k.Value),
+            ["heroDeaths"] = stats.HeroDeaths,
+            ["revives"] = stats.Revives,
+            ["abilitiesTaken"] = stats.AbilitiesTaken,
+            ["coinsEarned"] = stats.CoinsEarned,
+            ["diamondsEarned"] = stats.DiamondsEarned,
+            ["exceptions"] = ExceptionReport.Count,
+            ["exceptionSamples"] = ExceptionReport.Samples.Select(s => new { scene = s.Scene, @object = s.Object, type = s.Type, message = s.Message }).ToList(),
+            ["meanFrameMs"] = Math.Round(summary.MeanFrameMs, 4),
+            ["worstFrameMs"] = Math.Round(summary.WorstFrameMs, 3),
+            ["bytesPerFrame"] = Math.Round(summary.BytesPerFrame, 1),
+            ["liveObjects"] = live,
+            ["pooledInstances"] = ObjectPool.PooledCount,
+            ["seed"] = seed,
+        };
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+        File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private static int Count(Platform.Objects.Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            n += Count(t.GetChild(i));
+        }
+        return n;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Physics;
+
+namespace Ringblade.Platform.Tests.Physics;
+
+public class ColliderComponentTests : EngineFixture
+{
+    private static readonly List<string> log = new();
+
+    private sealed class Listener : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
+    {
+        public string Label = "";
+
+        public void OnTriggerEnter2D(Collider2D other) => log.Add($"{Label} enter {other.GameObject.Name}");
+
+        public void OnTriggerStay2D(Collider2D other) => log.Add($"{Label} stay {other.GameObject.Name}");
+
+        public void OnTriggerExit2D(Collider2D other) => log.Add($"{Label} exit {other.GameObject.Name}");
+    }
+
+    private sealed class EnterOnly : Behaviour, ITriggerEnter2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => log.Add($"only enter {other.GameObject.Name}");
+    }
+
+    private sealed class Thrower : Behaviour, ITriggerEnter2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("handler fault");
+    }
+
+    public ColliderComponentTests() => log.Clear();
+
+    [Fact]
+    public void BothObjectsHearEnterStayAndExitAcrossFixedSteps()
+    {
+        GameObject area = Circle("area", Vector2.Zero, 1f, trigger: true);
+        area.AddComponent<Listener>().Label = "a1";
+        area.AddComponent<EnterOnly>();
+        area.AddComponent<Listener>().Label = "a2";
+        GameObject walker = Circle("walker", new Vector2(5, 0), 0.5f);
+        walker.AddComponent<Listener>().Label = "w";
+
+        Step();
+        walker.Transform.Position2 = new Vector2(1f, 0f);
+        Step();
+        Assert.Equal(new[] { "a1 enter walker", "only enter walker", "a2 enter walker", "w enter area" }, log);
+
+        log.Clear();
+        Step();
+        Assert.Equal(new[] { "a1 stay walker", "a2 stay walker", "w stay area" }, log);
+
+        log.Clear();
+        walker.Transform.Position2 = new Vector2(3f, 0f);
+        Step();
+        Assert.Equal(new[] { "a1 exit walker", "a2 exit walker", "w exit area" }, log);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate object")]
+    [InlineData("destroy object")]
+    public void ColliderLeavingTheWorldExitsOnTheOtherSide(string how)
+    {
+        GameObject area = Circle("area", Vector2.Zero, 1f, trigger: true);
+        area.AddComponent<Listener>().Label = "a";
+        GameObject walker = Circle("walker", Vector2.Zero, 0.5f);
+        walker.AddComponent<Listener>().Label = "w";
+        Step();
+        log.Clear();
+
+        switch (how)
+        {
+            case "disable collider":
+                walker.GetComponent<Collider2D>()!.Enabled = false;
+                break;
+            case "deactivate object":
+                walker.SetActive(false);
+                break;
+            default:
+                GameObject.Destroy(walker);
+                Step();
+                log.Clear();
+                break;
+        }
+        Step();
+
+        Assert.Contains("a exit walker", log);
+        Assert.DoesNotContain(log, l => l.Contains("stay"));
+        Step();
+        Assert.DoesNotContain(log, l => l.Contains("enter"));
+    }
+
+    [Fact]
+    public void AFaultyHandlerIsReportedAndTheOthersStillRun()
+    {
+        GameObject area = Circle("area", Vector2.Zero, 1f, trigger: true);
+        area.AddComponent<Thrower>();
+        area.AddComponent<Listener>().Label = "a";
+        Circle("walker", Vector2.Zero, 0.5f);
+
+        Step();
+
+        Assert.Equal(new[] { "a enter walker" }, log);
+        Assert.Equal(1, Diagnostics.ExceptionReport.Count);
+    }
+
+    [Fact]
+    public void LayersComeFromTheObjectAndTheMatrixFiltersPairs()
+    {
+        GameObject area = Circle("area", Vector2.Zero, 1f, trigger: true, layer: 13);
+        area.AddComponent<Listener>().Label = "a";
+        GameObject walker = Circle("walker", Vector2.Zero, 0.5f, layer: 6);
+        Physics2D.IgnoreLayerCollision(6, 13);
+        Step();
+        Assert.Empty(log);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(13, 6));
+
+        walker.Layer = 7;
+        Step();
+        Assert.Equal(new[] { "a enter walker" }, log);
+    }
+
+    [Fact]
+    public void QueriesFollowTransformsMasksAndRegistrationOrder()
+    {
+        GameObject late = Circle("late", new Vector2(20, 0), 0.5f, layer: 6);
+        GameObject first = Circle("first", new Vector2(1, 0), 0.5f, layer: 6);
+        Circle("hero", new Vector2(0, 1), 0.5f, layer: 7);
+        GameObject off = Circle("off", new Vector2(-1, 0), 0.5f, layer: 6);
+        off.GetComponent<Collider2D>()!.Enabled = false;
+        Step();
+        late.Transform.Position2 = new Vector2(0, -1);
+        var results = new List<Collider2D>();
+
+        int count = Physics2D.OverlapCircleAll(Vector2.Zero, 2f, 1 << 6, results);
+
+        Assert.Equal(2, count);
+        Assert.Equal(new[] { "late", "first" }, results.Select(c => c.GameObject.Name));
+        Physics2D.OverlapBoxAll(new Vector2(0, 1), new Vector2(1, 1), 0f, Physics2D.AllLayers, results);
+        Assert.Equal(new[] { "hero" }, results.Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
+    public void CapsuleAndBoxTurnWithTheirParentAndScaleWithIt()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("blade");
+        child.Transform.SetParent(parent.Transform);
+        var capsule = child.AddComponent<CapsuleCollider2D>();
+        capsule.Size = new Vector2(1f, 6f);
+        parent.Transform.Rotation = 90f;
+        Circle("target", new Vector2(2.6f, 0f), 0.3f);
+        Step();
+        var results = new List<Collider2D>();
+
+        // Turned by the parent, the upright capsule lies along x and reaches the target.
+        Physics2D.OverlapCircleAll(new Vector2(2.6f, 0f), 0.3f, Physics2D.AllLayers, results);
+        Assert.Contains(capsule, results);
+        Bounds2D bounds = capsule.Bounds;
+        Assert.Equal(3f, bounds.Max.X, 3);
+        Assert.Equal(0.5f, bounds.Max.Y, 3);
+
+        parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Step();
+        Assert.Equal(1.5f, capsule.Bounds.Max.X, 3);
+    }
+
+    [Fact]
+    public void RigidBodyMovesItsObjectAndChildCollidersAndIsKeptOutOfWalls()
+    {
+        var wall = new GameObject("wall");
+        wall.Transform.Position2 = new Vector2(4f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 10f);
+        var hero = new GameObject("hero");
+        var body = hero.AddComponent<Rigidbody2D>();
+        var feet = new GameObject("feet");
+        feet.Transform.SetParent(hero.Transform);
+        feet.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        feet.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        body.Velocity = new Vector2(6f, 0f);
+
+        StepSeconds(1f);
+
+        Assert.InRange(hero.Transform.Position2.X, 2.99f, 3.01f);
+        Assert.Equal(0f, body.Velocity.X, 3);
+        Assert.Equal(hero.Transform.Position2 + new Vector2(0, -0.5f), feet.GetComponent<Collider2D>()!.Bounds.Center, new Vector2Comparer());
+
+        body.AddForce(new Vector2(-3f, 0f), ForceMode2D.Impulse);
+        StepSeconds(0.5f);
+        Assert.InRange(hero.Transform.Position2.X, 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void EngineResetEmptiesTheWorldAndTheMatrix()
+    {
+        Circle("a", Vector2.Zero, 1f);
+        Physics2D.IgnoreLayerCollision(1, 2);
+        Step();
+
+        Engine.Reset();
+
+        var results = new List<Collider2D>();
+        Assert.Equal(0, Physics2D.OverlapCircleAll(Vector2.Zero, 5f, Physics2D.AllLayers, results));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(1, 2));
+    }
+
+    private static GameObject Circle(string name, Vector2 at, float radius, bool trigger = false, int layer = 0)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position2 = at;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.Radius = radius;
+        c.IsTrigger = trigger;
+        return go;
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
