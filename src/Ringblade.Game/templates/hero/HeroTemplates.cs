@@ -62,7 +62,7 @@ public static class HeroTemplates
 
         var content = Child(go, "Content");
         var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = Rig;
+        sa.Rig = Art.ArtLibrary.RigOr("Hero", Rig);
 
         var main = Child(go, "Body", LayerInt.Hero);
         var mainCollider = main.AddComponent<CircleCollider2D>();
@@ -134,7 +134,7 @@ public static class HeroTemplates
         var remove = go.AddComponent<Ringblade.Game.Fx.AutoDestroyObject>();
         remove.pool = true;
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = SwordRig;
+        sa.Rig = Art.ArtLibrary.RigOr("Sword", SwordRig);
         var look = go.AddComponent<WorldSprite>();
         look.Look = "Sword";
         look.Size = new Vector2(0.9f, 0.25f);
