@@ -15,6 +15,7 @@ public sealed class CommandLine
           --mute                 no sound device
           --seed N               seed of the game's random source (default 1)
           --headless             no window: fixed 1/60 s steps as fast as possible
+          --autoplay             a bot plays through the player's input
           --frames N             stop after N frames
           --seconds S            stop after S seconds of game time
           --zone Z               start in zone Z, level 0
@@ -38,6 +39,8 @@ public sealed class CommandLine
     public int Seed { get; private set; } = 1;
 
     public bool Headless { get; private set; }
+
+    public bool Autoplay { get; private set; }
 
     public long Frames { get; private set; }
 
@@ -80,6 +83,9 @@ public sealed class CommandLine
                     break;
                 case "--headless":
                     c.Headless = true;
+                    break;
+                case "--autoplay":
+                    c.Autoplay = true;
                     break;
                 case "--frames":
                     c.Frames = Int(Value(args, ref i, flag), flag, 1);

@@ -59,7 +59,7 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
-        var app = new RingbladeApp(options.Seed, options.Zone);
+        var app = new RingbladeApp(options.Seed, options.Zone, options.Autoplay);
         var hostOptions = new HostOptions
         {
             Frames = options.Frames,
@@ -76,10 +76,12 @@ public static class Program
         {
             summary = GameLoop.Run(backend, app, hostOptions);
         }
-        Console.WriteLine(summary.ToString() + $" exceptions={ExceptionReport.Count}");
+        var stats = app.Stats;
+        Console.WriteLine(summary.ToString()
+            + $" zonesWon={stats.ZonesWon} levelsCleared={stats.LevelsCleared} kills={stats.Kills} deaths={stats.HeroDeaths} exceptions={ExceptionReport.Count}");
         if (options.ReportPath != null)
         {
-            RunReport.Write(options.ReportPath, summary, options.Seed);
+            RunReport.Write(options.ReportPath, summary, stats, options.Seed);
         }
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ringblade.Game.App.Autoplay;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Resources;
@@ -9,7 +10,7 @@ namespace Ringblade;
 /// <summary>The JSON report of one run.</summary>
 internal static class RunReport
 {
-    public static void Write(string path, RunSummary summary, int seed)
+    public static void Write(string path, RunSummary summary, RunStats stats, int seed)
     {
         var roots = new List<Platform.Objects.GameObject>();
         SceneManager.ActiveScene.GetRootObjects(roots);
@@ -24,6 +25,15 @@ internal static class RunReport
             ["frames"] = summary.Frames,
             ["simulatedSeconds"] = Math.Round(summary.SimulatedSeconds, 3),
             ["wallSeconds"] = Math.Round(summary.WallSeconds, 3),
+            ["zonesWon"] = stats.ZonesWon,
+            ["levelsCleared"] = stats.LevelsCleared,
+            ["kills"] = stats.Kills,
+            ["killsByKind"] = stats.KillsByKind.OrderBy(k => k.Key).ToDictionary(k => k.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), k => k.Value),
+            ["heroDeaths"] = stats.HeroDeaths,
+            ["revives"] = stats.Revives,
+            ["abilitiesTaken"] = stats.AbilitiesTaken,
+            ["coinsEarned"] = stats.CoinsEarned,
+            ["diamondsEarned"] = stats.DiamondsEarned,
             ["exceptions"] = ExceptionReport.Count,
             ["exceptionSamples"] = ExceptionReport.Samples.Select(s => new { scene = s.Scene, @object = s.Object, type = s.Type, message = s.Message }).ToList(),
             ["meanFrameMs"] = Math.Round(summary.MeanFrameMs, 4),

@@ -1,6 +1,12 @@
 using System.Globalization;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Templates.Maps;
+using Ringblade.Game.Templates.Enemies;
+using Ringblade.Game.Templates.Hero;
 using Ringblade.Game.Templates.Scenes;
+using Ringblade.Game.App.Autoplay;
 using Ringblade.Platform.Hosting;
+using Ringblade.Platform.Input;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.Timing;
@@ -12,12 +18,22 @@ public sealed class RingbladeApp : IGameApp
 {
     private readonly int seed;
     private readonly int? startZone;
+    private readonly bool autoplay;
 
-    public RingbladeApp(int seed, int? startZone = null)
+    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
     {
         this.seed = seed;
         this.startZone = startZone;
+        this.autoplay = autoplay;
     }
+
+    /// <summary>What happened in this run (kills, levels, deaths...).</summary>
+    public RunStats Stats { get; } = new();
+
+    /// <summary>The bot playing this run, with --autoplay.</summary>
+    public AutoplayBot? Bot { get; private set; }
+
+    public void BeforeFrame() => Bot?.BeforeFrame();
 
     public void Boot(IHostBackend backend)
     {
@@ -31,9 +47,22 @@ public sealed class RingbladeApp : IGameApp
         }
 
         SplashScene.Register();
+        MapScenes.RegisterAll();
+        HeroTemplates.Register();
+        EnemyTemplates.Register();
+        EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
         SceneManager.SceneLoaded += OnSceneLoaded;
+        Stats.Attach();
+        Core.Observer.S!.RegisterListener(Core.EventID.LoadSuccess, _ => Stats.Baseline());
+        if (autoplay)
+        {
+            // The bot's fingers replace the player's: mouse and keys of the window are not read.
+            var fingers = backend is HeadlessBackend headless ? headless.Script : new ScriptedInput();
+            GameInput.SetDevice(fingers);
+            Bot = new AutoplayBot(fingers);
+        }
 
         SceneManager.LoadSceneNow(SplashScene.Name);
         if (startZone is { } z)

@@ -8,7 +8,7 @@ using Ringblade.Platform.Timing;
 namespace Ringblade.Game.Core;
 
 /// <summary>Shared battle helpers that keep no state of their own.</summary>
-public static class Utils
+public static partial class Utils
 {
     private const int RandomPositionTries = 1001;
     private const float SampleDistance = 0.5f;

@@ -11,5 +11,8 @@ public interface IWorldDrawable
     /// <summary>World y used for depth order within the layer.</summary>
     float SortY { get; }
 
+    /// <summary>How far from its object's position the drawing reaches, so big pieces are not culled early.</summary>
+    float CullRadius => 0f;
+
     void DrawWorld(IRenderer renderer);
 }

@@ -41,7 +41,7 @@ public static class WorldRenderSystem
     {
         var cam = CameraRig.Main;
         var view = cam.ViewRect;
-        float m = CullMargin;
+        float margin = CullMargin;
         order.Clear();
         foreach (var d in drawables)
         {
@@ -52,6 +52,7 @@ public static class WorldRenderSystem
             if (d is Component comp)
             {
                 var p = comp.Transform.Position;
+                float m = margin + d.CullRadius;
                 if (p.X < view.X - m || p.X > view.Right + m || p.Y < view.Y - m || p.Y > view.Bottom + m)
                 {
                     continue;

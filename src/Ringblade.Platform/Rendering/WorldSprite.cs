@@ -25,12 +25,17 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
     public bool FlipX;
     public float Alpha = 1f;
 
+    /// <summary>Null draws the sprite's own colours; a fill material draws it as one colour.</summary>
+    public SpriteMaterial? Material;
+
     /// <summary>Extra rotation in degrees on top of the transform's.</summary>
     public float Rotation;
 
     public SortLayer SortLayer => Layer;
 
     public float SortY => Transform.Position.Y + Offset.Y;
+
+    public float CullRadius => MathF.Max(Size.X, Size.Y) * 0.75f + Offset.Length();
 
     /// <summary>World centre of the drawing.</summary>
     public Vector2 Center => Transform.Position2 + Offset;
@@ -52,7 +57,7 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
         var c = Center;
         var scale = Transform.LossyScale;
         var size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
-        var color = Color.Fade(Alpha);
+        var color = (Material?.Fill ?? Color).Fade(Alpha);
         var p = new Vector2(c.X, -c.Y);
         if (Sprite != null)
         {

@@ -8,7 +8,21 @@ public sealed class Canvas : Behaviour
     private static readonly List<Canvas> live = new();
     private static int nextSerial;
 
-    public int SortOrder;
+    private int sortOrder;
+
+    /// <summary>Draw order among canvases; changing it re-sorts at once.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            if (IsActiveAndEnabled)
+            {
+                Resort();
+            }
+        }
+    }
 
     internal int Serial { get; private set; }
 
@@ -32,8 +46,11 @@ public sealed class Canvas : Behaviour
     {
         Serial = ++nextSerial;
         live.Add(this);
-        live.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial));
+        Resort();
     }
+
+    private static void Resort() =>
+        live.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial));
 
     protected override void OnDisable() => live.Remove(this);
 

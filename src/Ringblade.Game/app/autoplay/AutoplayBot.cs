@@ -1,0 +1,251 @@
+using System.Numerics;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.MapObjects;
+using Ringblade.Platform.Input;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.Scenes;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.App.Autoplay;
+
+/// <summary>
+/// Plays the game through the same input a player has: it taps buttons on screen (by what they say) and
+/// steers with the stick, keeping enemies inside the knife reach, staying out of marked danger and picking
+/// up loot, and uses the special-item keys when crowded or hurt.
+/// </summary>
+public sealed class AutoplayBot
+{
+    // Buttons the bot presses, best first; matched against the button's object name and its label.
+    private static readonly string[] Wanted =
+    {
+        "tap2play", "tap to play", "free", "claim", "collect", "continue", "next", "yes", "ok",
+        "watch", "revive", "skip", "no thanks", "close", "home", "play", "start",
+    };
+
+    // Buttons that must never be pressed by the bot: they leave or restart the run.
+    private static readonly string[] Avoided = { "pause", "replay", "reroll", "settings", "surrender", "quit", "shop", "hero", "back", "prev" };
+
+    private static readonly string[] DangerLooks =
+    {
+        "Marker", "BullStripe", "LandingMark", "ShellMarker", "UfoWarning", "Poison", "Flame", "Explosion",
+    };
+
+    private const float KnifeReach = 2.2f;
+    private const int PressCooldownFrames = 20;
+
+    private readonly ScriptedInput input;
+    private readonly List<UIButton> buttons = new();
+    private readonly List<WorldSprite> sprites = new();
+    private readonly List<ItemObject> items = new();
+    private readonly List<UIText> labels = new();
+    private int cooldown;
+    private bool pressing;
+    private Vector2 pressAt;
+    private int frame;
+
+    public AutoplayBot(ScriptedInput input)
+    {
+        this.input = input;
+    }
+
+    /// <summary>Buttons pressed so far, by label (for the report and for checking the bot).</summary>
+    public Dictionary<string, int> Presses { get; } = new();
+
+    public void BeforeFrame()
+    {
+        frame++;
+        input.SetKey(Key.Alpha1, false);
+        input.SetKey(Key.Alpha2, false);
+        input.SetKey(Key.Alpha3, false);
+        if (pressing)
+        {
+            input.SetPointer(pressAt, false);
+            pressing = false;
+            cooldown = PressCooldownFrames;
+            return;
+        }
+        if (cooldown > 0)
+        {
+            cooldown--;
+        }
+        else if (ChooseButton() is { } button)
+        {
+            var rect = button.GameObject.GetComponent<UIRect>()!.Rect;
+            pressAt = CanvasSpace.CanvasToWindow(rect.Center);
+            input.SetStick(Vector2.Zero);
+            input.SetPointer(pressAt, true);
+            pressing = true;
+            string name = Describe(button);
+            Presses[name] = Presses.GetValueOrDefault(name) + 1;
+            return;
+        }
+        Steer();
+    }
+
+    private UIButton? ChooseButton()
+    {
+        buttons.Clear();
+        SceneManager.FindObjectsOfType(buttons);
+        UIButton? best = null;
+        int bestRank = int.MaxValue;
+        foreach (var b in buttons)
+        {
+            if (!b.IsActiveAndEnabled || !b.Interactable || b.GameObject.GetComponent<UIRect>() is not { } rect)
+            {
+                continue;
+            }
+            string text = Describe(b);
+            if (Matches(text, Avoided))
+            {
+                continue;
+            }
+            int rank = Rank(text);
+            if (rank >= bestRank)
+            {
+                continue;
+            }
+            // Only what a player could actually press: the topmost widget at the button's centre.
+            var hit = UISystem.Instance.HitTest(rect.Rect.Center, out _, out _);
+            if (hit == null || hit.GameObject.GetComponentInParent<UIButton>() != b)
+            {
+                continue;
+            }
+            best = b;
+            bestRank = rank;
+        }
+        return best;
+    }
+
+    private string Describe(UIButton b)
+    {
+        labels.Clear();
+        b.GameObject.GetComponentsInChildren(labels);
+        string label = labels.Count > 0 ? labels[0].Text : "";
+        return (b.GameObject.Name + " " + label).ToLowerInvariant();
+    }
+
+    private static int Rank(string text)
+    {
+        for (int i = 0; i < Wanted.Length; i++)
+        {
+            if (text.Contains(Wanted[i], StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+        return int.MaxValue;
+    }
+
+    private static bool Matches(string text, string[] words)
+    {
+        foreach (var w in words)
+        {
+            if (text.Contains(w, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Steer()
+    {
+        var battle = MainGameManager.S;
+        if (battle == null || battle.IsDestroyed || battle.Hero == null || battle.Hero.IsDestroyed)
+        {
+            input.SetStick(Vector2.Zero);
+            return;
+        }
+        var hero = battle.Hero.Transform.Position2;
+        var move = Vector2.Zero;
+
+        int near = 0;
+        float nearest = float.MaxValue;
+        Vector2 nearestAt = hero;
+        foreach (var enemy in battle.Factory.DicEnemies.Values)
+        {
+            if (enemy.IsDestroyed || enemy.IsDead)
+            {
+                continue;
+            }
+            var p = enemy.Transform.Position2;
+            float d = Vector2.Distance(p, hero);
+            if (d < 3.5f)
+            {
+                near++;
+            }
+            if (d < nearest)
+            {
+                nearest = d;
+                nearestAt = p;
+            }
+            if (d < 1.1f && d > 0.01f)
+            {
+                // Too close: the knives reach further than the bodies do.
+                move += (hero - p) / d * 0.8f;
+            }
+        }
+        if (nearest < float.MaxValue && nearest > KnifeReach)
+        {
+            move += Vector2.Normalize(nearestAt - hero);
+        }
+
+        sprites.Clear();
+        SceneManager.FindObjectsOfType(sprites);
+        foreach (var s in sprites)
+        {
+            if (s.Look == null || !IsDanger(s.Look))
+            {
+                continue;
+            }
+            var p = s.Center;
+            float radius = MathF.Max(s.Size.X, s.Size.Y) / 2f + 1.2f;
+            float d = Vector2.Distance(p, hero);
+            if (d < radius)
+            {
+                move += (d > 0.01f ? (hero - p) / d : Vector2.UnitX) * 2.5f;
+            }
+        }
+
+        items.Clear();
+        SceneManager.FindObjectsOfType(items);
+        foreach (var item in items)
+        {
+            var p = item.Transform.Position2;
+            float d = Vector2.Distance(p, hero);
+            if (d < 6f && d > 0.01f)
+            {
+                move += (p - hero) / d * 0.6f;
+            }
+        }
+
+        var data = battle.Hero.Data;
+        if (data.MaxHp > 0 && data.Hp / data.MaxHp < 0.35f && frame % 30 == 0)
+        {
+            input.SetKey(Key.Alpha2, true);
+        }
+        else if (near >= 14 && frame % 30 == 15)
+        {
+            input.SetKey(Key.Alpha1, true);
+        }
+
+        if (move.LengthSquared() > 1f)
+        {
+            move = Vector2.Normalize(move);
+        }
+        input.SetStick(move);
+    }
+
+    private static bool IsDanger(string look)
+    {
+        foreach (var d in DangerLooks)
+        {
+            if (look == d)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
