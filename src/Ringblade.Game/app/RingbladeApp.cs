@@ -5,6 +5,7 @@ using Ringblade.Game.Templates.Enemies;
 using Ringblade.Game.Templates.Hero;
 using Ringblade.Game.Templates.Scenes;
 using Ringblade.Game.App.Autoplay;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Rendering;
@@ -19,6 +20,7 @@ public sealed class RingbladeApp : IGameApp
     private readonly int seed;
     private readonly int? startZone;
     private readonly bool autoplay;
+    private IRenderer? renderer;
 
     public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
     {
@@ -33,7 +35,14 @@ public sealed class RingbladeApp : IGameApp
     /// <summary>The bot playing this run, with --autoplay.</summary>
     public AutoplayBot? Bot { get; private set; }
 
-    public void BeforeFrame() => Bot?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        if (!Art.ArtLibrary.IsBaked && renderer != null && Platform.Timing.Time.FrameCount >= 1)
+        {
+            Art.ArtLibrary.Bake(renderer);
+        }
+        Bot?.BeforeFrame();
+    }
 
     public void Boot(IHostBackend backend)
     {
@@ -41,10 +50,18 @@ public sealed class RingbladeApp : IGameApp
         GameContext.Headless = backend.IsHeadless;
         GameContext.LoadContent();
         ContentCheck.Validate(GameContext.TablesFolder);
+        // The font is needed by the first frame; the bake of rigs, icons and sounds waits until the splash shows.
+        Art.GameFont.Load(backend.Renderer);
+        renderer = backend.Renderer;
         if (startZone is { } wanted && !ContentCheck.ZoneIds(GameContext.TablesFolder).Contains(wanted))
         {
             throw new StartupException($"--zone: there is no zone {wanted}");
         }
+
+        // The player's tier is fetched once at start, whatever scene comes first.
+        UserTierDefinition.UserTierDefinitionInitialize();
+        Battle.Zone.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
+        Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
         MapScenes.RegisterAll();

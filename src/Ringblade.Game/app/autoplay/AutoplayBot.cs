@@ -24,7 +24,7 @@ public sealed class AutoplayBot
     };
 
     // Buttons that must never be pressed by the bot: they leave or restart the run.
-    private static readonly string[] Avoided = { "pause", "replay", "reroll", "settings", "surrender", "quit", "shop", "hero", "back", "prev" };
+    private static readonly string[] Avoided = { "no reward", "pause", "replay", "reroll", "settings", "surrender", "quit", "shop", "hero", "back", "prev" };
 
     private static readonly string[] DangerLooks =
     {

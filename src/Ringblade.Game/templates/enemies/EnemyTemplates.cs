@@ -109,11 +109,8 @@ public static class EnemyTemplates
         hitCollider.IsTrigger = true;
         hit.AddComponent<TagObject>().self = ObjectTag.Enemy;
 
-        var contact = Child(go, "Contact", LayerInt.Enemy);
-        var contactCollider = contact.AddComponent<CircleCollider2D>();
-        contactCollider.Radius = 0.55f;
-        contactCollider.IsTrigger = true;
-        var area = contact.AddComponent<HitAreaInLayerAndTag>();
+        // Contact damage rides on the hit trigger, so it stops whenever the enemy's colliders are off.
+        var area = hit.AddComponent<HitAreaInLayerAndTag>();
         area.layers.Add(LayerInt.HitHero);
         area.layers.Add(LayerInt.HitSubtitute);
         area.tags.Add(ObjectTag.Hero);
