@@ -32,7 +32,7 @@ public static class BattleHud
     {
         var bar = new GameObject("HeroHp");
         bar.Transform.SetParent(parent, false);
-        bar.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 36f));
+        bar.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 36f));
         UIImage back = bar.AddComponent<UIImage>();
         back.Color = new Color(40, 30, 30);
         back.CornerRadius = 12f;

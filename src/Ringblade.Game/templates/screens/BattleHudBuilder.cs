@@ -115,8 +115,8 @@ public static class BattleHudBuilder
 
     private static void Path(Transform root, UIMainGame hud)
     {
-        var path = Widget("Path", root).Place(new Vector2(0.5f, 0f), new Vector2(-40, 34), new Vector2(540, 80));
-        var track = Panel(path.Transform, "Track", Vector2.Zero, new Vector2(460, 18), new Color(20, 18, 34, 200), 9, 3);
+        var path = Widget("Path", root).Place(new Vector2(0.5f, 0f), new Vector2(-70, 34), new Vector2(500, 80));
+        var track = Panel(path.Transform, "Track", Vector2.Zero, new Vector2(420, 18), new Color(20, 18, 34, 200), 9, 3);
         var fill = Panel(Widget("Fill", track.Transform).Stretch(3), Gold, 6, 0);
         fill.Fill = FillMethod.Horizontal;
         var bar = track.GameObject.AddComponent<UIProgressBar>();
@@ -124,7 +124,7 @@ public static class BattleHudBuilder
         hud.progress = bar;
         for (int i = 0; i < NodeCount; i++)
         {
-            float x = -230 + 460f * i / (NodeCount - 1);
+            float x = -210 + 420f * i / (NodeCount - 1);
             bool last = i == NodeCount - 1;
             var nodeRect = Widget("Node" + i, path.Transform).Center(new Vector2(x, 0), new Vector2(last ? 76 : 64, last ? 76 : 64));
             var img = Panel(nodeRect, new Color(70, 74, 100), last ? 20 : 32, 4);
