@@ -64,6 +64,7 @@ public sealed class RingbladeApp : IGameApp
         Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
+        Templates.Screens.MenuScene.Register();
         MapScenes.RegisterAll();
         HeroTemplates.Register();
         EnemyTemplates.Register();
