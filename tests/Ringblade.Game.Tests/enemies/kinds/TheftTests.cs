@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Templates.Enemies.Kinds;
@@ -10,13 +11,13 @@ namespace Ringblade.Game.Tests.Enemies.Kinds;
 
 public class TheftTests : KindFixture
 {
-    private readonly List<FakeItem> items = new();
+    private readonly List<ItemObject> items = new();
 
     public TheftTests()
     {
         foreach (var name in new[] { "Coin", "Hp", "Diamond" })
         {
-            ResourceRegistry.Register("Prefabs/Item/" + name, go => items.Add(go.AddComponent<FakeItem>()));
+            ResourceRegistry.Register("Prefabs/Item/" + name, go => items.Add(go.AddComponent<ItemObject>()));
         }
     }
 
@@ -40,7 +41,7 @@ public class TheftTests : KindFixture
         Assert.Equal(2, items.Count);
         Assert.Equal(1, Played("Alarm"));
         Assert.All(items, i => Assert.Equal(thief.Transform.Parent, i.Transform.Parent));
-        Assert.All(items, i => Assert.Equal(0.6f, i.Jumped));
+        Assert.Equal(new[] { LootType.Currency, LootType.Currency }, items.ConvertAll(i => i.data!.Type));
         Assert.Single(Deaths);
     }
 
@@ -115,15 +116,5 @@ public class TheftTests : KindFixture
         thief.Hit(new DamageData { Value = 10f });
 
         Assert.Single(items);
-    }
-
-    private sealed class FakeItem : Behaviour, IItemObject
-    {
-        public LootData? Loot;
-        public float Jumped;
-
-        public void Set(LootData loot) => Loot = loot;
-
-        public void Jump(float duration) => Jumped = duration;
     }
 }
