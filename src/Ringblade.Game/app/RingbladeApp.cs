@@ -68,6 +68,8 @@ public sealed class RingbladeApp : IGameApp
         MapScenes.RegisterAll();
         HeroTemplates.Register();
         EnemyTemplates.Register();
+        Templates.Effects.EffectTemplates.Register();
+        Templates.Enemies.Kinds.KindTemplates.Register();
         EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));

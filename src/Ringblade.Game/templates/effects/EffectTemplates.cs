@@ -139,7 +139,7 @@ public static class EffectTemplates
     private static void BuildRocket(GameObject go)
     {
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = EffectRigs.Rocket;
+        sa.Rig = Art.ArtLibrary.RigOr(EffectRigs.Rocket.Name, EffectRigs.Rocket);
         var trailA = Child(go, "TrailA");
         Sparks(trailA, new Color(255, 200, 120), 1f).Rate = 30f;
         trailA.SetActive(false);
@@ -216,7 +216,7 @@ public static class EffectTemplates
     private static void BuildFightPlane(GameObject go)
     {
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = EffectRigs.FightPlane;
+        sa.Rig = Art.ArtLibrary.RigOr(EffectRigs.FightPlane.Name, EffectRigs.FightPlane);
         var plane = go.AddComponent<FightPlane>();
         plane.sa = sa;
         plane.effExplode = ResourceRegistry.LoadTemplate(Explode);
@@ -226,7 +226,7 @@ public static class EffectTemplates
     private static void BuildSupportPlane(GameObject go)
     {
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = EffectRigs.SupportPlane;
+        sa.Rig = Art.ArtLibrary.RigOr(EffectRigs.SupportPlane.Name, EffectRigs.SupportPlane);
         var plane = go.AddComponent<SupportPlane>();
         plane.sa = sa;
         plane.ark = ResourceRegistry.LoadTemplate("Prefabs/Ark");
@@ -268,7 +268,7 @@ public static class EffectTemplates
         go.Layer = (int)LayerInt.Subtitute;
         var content = Child(go, "Content");
         var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = EffectRigs.Decoy;
+        sa.Rig = Art.ArtLibrary.RigOr(EffectRigs.Decoy.Name, EffectRigs.Decoy);
         content.AddComponent<FlashSkeletonAnimation>();
         Look(content, "Decoy", 1f, SortLayer.Object, WorldShape.Box);
 
@@ -297,7 +297,7 @@ public static class EffectTemplates
     private static void BuildTNT(GameObject go)
     {
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = EffectRigs.TNT;
+        sa.Rig = Art.ArtLibrary.RigOr(EffectRigs.TNT.Name, EffectRigs.TNT);
         var keg = go.AddComponent<TNT>();
         keg.sa = sa;
         keg.effExplode = ResourceRegistry.LoadTemplate(ExplodeBig);

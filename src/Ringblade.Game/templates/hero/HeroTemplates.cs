@@ -96,6 +96,10 @@ public static class HeroTemplates
         hero.clMain = mainCollider;
         hero.clHit = hitCollider;
         hero.posKnife = posKnife.Transform;
+        // Looked up when an instance is built, so templates registered later still count.
+        hero.shieldPrb = ResourceRegistry.LoadTemplate("Prefabs/Shield");
+        hero.subtitutePrb = ResourceRegistry.LoadTemplate("Prefabs/Subtitute");
+        hero.effAmulet = ResourceRegistry.LoadTemplate("Prefabs/EffExplode");
         hero.knifeOut = knifeOut;
         hero.knifeIn = knifeIn;
         hero.arrow = pointer;

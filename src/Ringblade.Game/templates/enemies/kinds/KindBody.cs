@@ -32,10 +32,12 @@ public static class KindBody
 
         var content = Child(go, "Content");
         var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = rig;
+        sa.Rig = Art.ArtLibrary.RigOr(rig.Name, rig);
         content.AddComponent<FlashSkeletonAnimation>();
         var look = content.AddComponent<WorldSprite>();
         look.Look = rig.Name;
+        // The rig draws the body; this sprite only carries the look's name and size for others to read.
+        look.Shape = WorldShape.None;
         look.Size = new Vector2(1f, 1.4f);
         look.Offset = new Vector2(0f, 0.6f);
 
