@@ -42,6 +42,15 @@ public sealed class Knife : Behaviour
     /// <summary>The radius the strike uses now.</summary>
     public float HitRadius => radius * (giant ? giantScale : 1f);
 
+    /// <summary>A ring comes with its knives placed, as the template draws it.</summary>
+    protected override void Awake()
+    {
+        if (nets.Count == 0 && prbNet != null)
+        {
+            GenNet();
+        }
+    }
+
     public void SetDmg(Func<DamageData> getDamage)
     {
         this.getDamage = getDamage;
