@@ -82,7 +82,8 @@ public static class BossTemplates
         boss.effSkill1 = shot;
         boss.effSkill3 = land;
         boss.alertPrb = landing;
-        var muzzle = Child(go, "Shoot", LayerInt.EnemyBoss);
+        // Under the picture, so the cannon arm swaps sides when the giant turns.
+        var muzzle = Child(boss.content!.GameObject, "Shoot", LayerInt.EnemyBoss);
         muzzle.Transform.LocalPosition = new Vector3(0.9f, 0.8f, 0f);
         boss.shoot = muzzle.Transform;
     }
