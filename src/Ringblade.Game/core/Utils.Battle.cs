@@ -78,6 +78,22 @@ public static partial class Utils
         return sums;
     }
 
+    /// <summary>The pick-up template for a loot: the currency's item ("Coin", "Diamond", ...) or "Hp"; none for other loot.</summary>
+    public static Template? GetItem(LootData loot)
+    {
+        var resources = ResourceManager.S;
+        if (resources == null)
+        {
+            return null;
+        }
+        return loot.Type switch
+        {
+            LootType.Currency when loot.Data is CurrencyData c => resources.LoadItem(c.Type.ToString(), true),
+            LootType.Hp => resources.LoadItem("Hp", true),
+            _ => null,
+        };
+    }
+
     /// <summary>The power difference shown on an item's card against what the hero wears in that slot.</summary>
     public static int EquipmentCompare(EquipmentSave item, EquipmentEntity row) =>
         EquipmentCompare(item, row, DataManager.Save.Hero, DataManager.Save.Equipment);

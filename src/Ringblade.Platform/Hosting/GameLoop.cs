@@ -97,6 +97,10 @@ public static class GameLoop
             }
             r.EndFrame();
             backend.Audio.Update();
+            if (summary.Frames == 1)
+            {
+                summary.FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            }
 
             if (!screenshotDone && Time.UnscaledTime >= options.ScreenshotAt)
             {

@@ -19,6 +19,9 @@ public sealed class RunSummary
 
     public bool ScreenshotSaved { get; set; }
 
+    /// <summary>Seconds from the process start to the end of the first drawn frame.</summary>
+    public double FirstFrameSeconds { get; set; }
+
     public override string ToString() =>
-        $"frames={Frames} simulated={SimulatedSeconds:F1}s wall={WallSeconds:F2}s meanFrame={MeanFrameMs:F3}ms worstFrame={WorstFrameMs:F2}ms";
+        $"frames={Frames} simulated={SimulatedSeconds:F1}s wall={WallSeconds:F2}s meanFrame={MeanFrameMs:F3}ms worstFrame={WorstFrameMs:F2}ms firstFrame={FirstFrameSeconds:F2}s";
 }

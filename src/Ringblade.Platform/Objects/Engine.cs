@@ -120,6 +120,8 @@ public static class Engine
         Routines.Routines.Reset();
         Tweens.Tweens.Reset();
         Rendering.WorldRenderSystem.Clear();
+        Rendering.CameraRig.Main = new Rendering.CameraRig();
+        Camera.CameraShake.GlobalMultiplier = 1f;
         Resources.ObjectPool.Clear();
         Resources.ObjectPool.ResetHook();
         Time.Reset();

@@ -1,0 +1,8 @@
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.Battle;
+
+/// <summary>A stick that stays where it is placed.</summary>
+public class FixedJoystick : Joystick
+{
+}

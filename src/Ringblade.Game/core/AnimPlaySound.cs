@@ -1,0 +1,73 @@
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Objects;
+
+namespace Ringblade.Game.Core;
+
+/// <summary>
+/// Plays the sound set for an animation event: an event named E during animation A plays the entry keyed
+/// "A-E", through the <see cref="PlaySound"/> on the same object.
+/// </summary>
+public class AnimPlaySound : Behaviour
+{
+    public List<AnimSoundData> animSound = new();
+
+    public SkeletonAnimation? sa;
+
+    public SkeletonGraphic? sg;
+
+    public PlaySound? play;
+
+    public readonly Dictionary<string, AnimSoundData> dic = new(StringComparer.Ordinal);
+
+    private readonly Action<TrackEntry, AnimationEventDef> onEvent;
+    private AnimationState? saState;
+    private AnimationState? sgState;
+
+    public AnimPlaySound()
+    {
+        onEvent = OnEvent;
+    }
+
+    /// <summary>Whether the sound of this event may play; the base always allows.</summary>
+    public virtual bool AllowPlaySound(TrackEntry entry, AnimationEventDef e) => true;
+
+    protected override void Awake()
+    {
+        play = GameObject.GetComponent<PlaySound>();
+        if (sa is { IsValid: true })
+        {
+            saState = sa.AnimationState;
+            saState.Event += onEvent;
+        }
+        if (sg is { IsValid: true })
+        {
+            sgState = sg.AnimationState;
+            sgState.Event += onEvent;
+        }
+        dic.Clear();
+        foreach (var data in animSound)
+        {
+            dic.TryAdd(data.Anim + "-" + data.Event, data);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (saState != null)
+        {
+            saState.Event -= onEvent;
+        }
+        if (sgState != null)
+        {
+            sgState.Event -= onEvent;
+        }
+    }
+
+    private void OnEvent(TrackEntry entry, AnimationEventDef e)
+    {
+        if (dic.TryGetValue(entry.Animation.Name + "-" + e.Name, out var data) && AllowPlaySound(entry, e))
+        {
+            play?.Play(data.Sound);
+        }
+    }
+}
