@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
@@ -166,7 +167,7 @@ public sealed class EnemyPirateBoss : Enemy
         for (int i = 0; i < count; i++)
         {
             var pool = ObjectPool.Spawn(whirlpool, Around(gameConfig.RadiusWhirlpoolSkill3EnemyPirateBoss), 0f, Transform.Parent);
-            pool.GetComponent<IWhirlpoolObject>()?.Set(gameConfig.ExitWhirlpoolSkill3EnemyPirateBoss, dmg);
+            pool.GetComponent<Whirlpool>()?.Set(gameConfig.ExitWhirlpoolSkill3EnemyPirateBoss, dmg);
         }
     }
 
@@ -215,7 +216,7 @@ public sealed class EnemyPirateBoss : Enemy
             if (tnt != null)
             {
                 var charge = ObjectPool.Spawn(tnt, Around(gameConfig.RadiusTntSkill1EnemyPirateBoss), 0f, Transform.Parent);
-                charge.GetComponent<ITntObject>()?.Set(gameConfig.ExitTntSkill1EnemyPirateBoss, dmg);
+                charge.GetComponent<TNT>()?.Set(gameConfig.ExitTntSkill1EnemyPirateBoss, dmg);
             }
             yield return Routines.WaitSeconds(gameConfig.DelayTntSkill1EnemyPirateBoss);
         }
@@ -249,7 +250,7 @@ public sealed class EnemyPirateBoss : Enemy
         // Window pixels run down from the top, so the top edge of the screen is row 0.
         var top = Utils.GetCamPosition(0f, 0f);
         var ball = ObjectPool.Spawn(bullet, Transform.Parent);
-        ball.GetComponent<IPirateBulletObject>()?.Set(
+        ball.GetComponent<BulletPirate>()?.Set(
             new Vector3(target.X, top.Y + AboveScreen, 0f),
             target,
             data.Dmg * gameConfig.PerDmgSkill2EnemyPirateBoss,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
@@ -210,7 +211,7 @@ public sealed class EnemyUFOBoss : Enemy
             xr = ObjectPool.Spawn(xray, posXray ?? Transform);
             xr.Transform.LocalPosition = Vector3.Zero;
             xr.Transform.Rotation = angle - gameConfig.AlphaXraySkill2EnemyUFO;
-            xr.GetComponent<IXrayObject>()?.Set(
+            xr.GetComponent<Xray>()?.Set(
                 data.Dmg * gameConfig.PerDmgSkill2EnemyUFO,
                 gameConfig.SpeedXraySkill2EnemyUFO,
                 gameConfig.ExitXraySkill2EnemyUFO);
@@ -240,7 +241,7 @@ public sealed class EnemyUFOBoss : Enemy
             return;
         }
         var shot = ObjectPool.Spawn(template, Muzzle(), 0f, Transform.Parent);
-        shot.GetComponent<IBulletObject>()?.Set(angle, data.Dmg, gameConfig.SpeedBulletEnemyUFO);
+        shot.GetComponent<BulletEnemy>()?.Set(angle, data.Dmg, gameConfig.SpeedBulletEnemyUFO);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
-using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Resources;
@@ -54,8 +53,6 @@ public sealed class BigBossScenario : BossFixture
     {
         var boss = SpawnBoss<EnemyBigBoss>(BossTemplates.BigId, new Vector3(-10f, 0f, 0f), "4");
         HoldTree(boss);
-        // Only the kinds whose templates exist here.
-        boss.gameConfig = new GameConfig { IdEnemySpawnSkill2EnemyBigBoss = [0, 1] };
 
         Summon(boss);
         Assert.Equal(10, boss.enemies.Count);

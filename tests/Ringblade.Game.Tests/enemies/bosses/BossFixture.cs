@@ -3,7 +3,9 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Templates.Effects;
 using Ringblade.Game.Templates.Enemies.Bosses;
+using Ringblade.Game.Templates.Enemies.Kinds;
 using Ringblade.Game.Tests.Battle;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
@@ -12,7 +14,7 @@ using Ringblade.Platform.Scenes;
 
 namespace Ringblade.Game.Tests.Enemies.Bosses;
 
-/// <summary>An open walkable field, the boss templates, a hero at the origin and a record of every reported death.</summary>
+/// <summary>An open walkable field, the effect, enemy and boss templates, a hero at the origin and a record of every reported death.</summary>
 public abstract class BossFixture : BattleFixture
 {
     protected static readonly WaveEntity Wave = new() { Id = 0, HpBounus = 0f, DmgBounus = 0f };
@@ -24,6 +26,8 @@ public abstract class BossFixture : BattleFixture
     {
         NavMesh.Clear();
         NavMesh.Bake(new Vector2(-70f, -70f), new Vector2(70f, 70f), ReadOnlySpan<NavShape>.Empty, NavBakeSettings.Default);
+        EffectTemplates.Register();
+        KindTemplates.Register();
         BossTemplates.Register();
         onDie = p => deaths.Add((DieData)p!);
         Observer.S!.RegisterListener(EventID.DieEnemy, onDie);

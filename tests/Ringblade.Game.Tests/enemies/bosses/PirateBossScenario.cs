@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Abilities;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Templates.Enemies.Bosses;
@@ -21,7 +22,7 @@ public sealed class PirateBossScenario : BossFixture
         StepUntil(() => !boss.EnemyData.Waiting, 2f);
         StepSeconds(2.1f);
 
-        var charges = Live<InterimTnt>();
+        var charges = Live<TNT>();
         Assert.Equal(10, charges.Count);
         foreach (var charge in charges)
         {
@@ -29,8 +30,8 @@ public sealed class PirateBossScenario : BossFixture
             Assert.Equal(3.5f, charge.exit);
             Assert.Equal(2f * boss.Data.Dmg, charge.dmg);
         }
-        StepSeconds(3.6f);
-        Assert.Empty(Live<InterimTnt>());
+        // Each goes off once its fuse and its own animations are through.
+        StepUntil(() => Live<TNT>().Count == 0, 5f);
     }
 
     [Fact]
@@ -38,14 +39,15 @@ public sealed class PirateBossScenario : BossFixture
     {
         var boss = SpawnBoss<EnemyPirateBoss>(BossTemplates.PirateId, new Vector3(-10f, 0f, 0f));
         HoldTree(boss);
-        boss.bullet = new("BallRecorder", go => go.AddComponent<BallRecorder>());
         boss.cooldownSkill2 = true;
         boss.Skill(2);
 
+        // Markers and balls come back from the pool, so each is new when it was not showing the frame before.
         var markers = new List<Vector3>();
-        // Markers come back from the pool, so a marker is new when it was not showing the frame before.
-        var showing = new HashSet<WorldSprite>();
-        var now = new HashSet<WorldSprite>();
+        var starts = new List<Vector3>();
+        var shownMarkers = new HashSet<WorldSprite>();
+        var shownBalls = new HashSet<BulletPirate>();
+        var now = new HashSet<object>();
         float top = Utils.GetCamPosition(0f, 0f).Y;
         for (int frame = 0; frame < 60 * 8; frame++)
         {
@@ -55,14 +57,34 @@ public sealed class PirateBossScenario : BossFixture
                 if (sprite.Look == "ShellMarker")
                 {
                     now.Add(sprite);
-                    if (!showing.Contains(sprite))
+                    if (!shownMarkers.Contains(sprite))
                     {
                         markers.Add(sprite.Transform.Position);
                     }
                 }
             }
-            showing.Clear();
-            showing.UnionWith(now);
+            foreach (var ball in Live<BulletPirate>())
+            {
+                now.Add(ball);
+                if (!shownBalls.Contains(ball))
+                {
+                    starts.Add(ball.Transform.Position);
+                    Assert.Equal(2f * boss.Data.Dmg, ball.dmg);
+                }
+            }
+            shownMarkers.RemoveWhere(m => !now.Contains(m));
+            shownBalls.RemoveWhere(b => !now.Contains(b));
+            foreach (var o in now)
+            {
+                if (o is WorldSprite w)
+                {
+                    shownMarkers.Add(w);
+                }
+                else if (o is BulletPirate b)
+                {
+                    shownBalls.Add(b);
+                }
+            }
             if (frame == 60 * 3)
             {
                 Assert.True(boss.EnemyData.Waiting);
@@ -73,18 +95,14 @@ public sealed class PirateBossScenario : BossFixture
 
         Assert.False(boss.EnemyData.Waiting);
         Assert.Equal(10, markers.Count);
-        Assert.Equal(10, BallRecorder.Shots.Count);
+        Assert.Equal(10, starts.Count);
         for (int i = 0; i < 10; i++)
         {
-            var (from, to, dmg, speed) = BallRecorder.Shots[i];
-            Assert.Equal(markers[i], to);
-            Assert.Equal(to.X, from.X);
-            Assert.Equal(top + 0.5f, from.Y, 0.001f);
-            Assert.Equal(2f * boss.Data.Dmg, dmg);
-            Assert.Equal(40f, speed);
-            Assert.InRange(Flat(to, Hero.Transform.Position), 2.5f, 9.5f);
+            Assert.InRange(Flat(markers[i], Hero.Transform.Position), 2.5f, 9.5f);
+            // Straight above its marker, from just over the top of the screen (seen a frame into the fall).
+            Assert.Equal(markers[i].X, starts[i].X, 0.001f);
+            Assert.InRange(starts[i].Y, top + 0.5f - 40f / 60f - 0.01f, top + 0.51f);
         }
-        BallRecorder.Shots.Clear();
     }
 
     [Theory]
@@ -103,7 +121,7 @@ public sealed class PirateBossScenario : BossFixture
         boss.Skill(3);
         StepUntil(() => !boss.EnemyData.Waiting, 2f);
 
-        var pools = Live<InterimWhirlpool>();
+        var pools = Live<Whirlpool>();
         Assert.InRange(pools.Count, 5, 8);
         Assert.All(pools, p => Assert.Equal(2f * boss.Data.Dmg, p.damage.Value));
     }

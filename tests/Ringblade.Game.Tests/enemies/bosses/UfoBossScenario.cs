@@ -1,7 +1,9 @@
 using System.Numerics;
+using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Fx;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Resources;
 
@@ -9,8 +11,6 @@ namespace Ringblade.Game.Tests.Enemies.Bosses;
 
 public sealed class UfoBossScenario : BossFixture
 {
-    public UfoBossScenario() => ShotRecorder.Shots.Clear();
-
     [Fact]
     public void SixSecondsInTheBeamsRangeAndSpeedTakeOverAndTheTroublePhaseGivesThemBack()
     {
@@ -69,22 +69,23 @@ public sealed class UfoBossScenario : BossFixture
     {
         var ufo = SpawnBoss<EnemyUFOBoss>(BossTemplates.UfoId, new Vector3(-5f, 0f, 0f));
         HoldTree(ufo);
-        ufo.xray = ShotRecorder.Template();
         Hero.Transform.Position = new Vector3(0f, 5f, 0f);
         ufo.Skill(2);
-        StepUntil(() => ShotRecorder.Shots.Count == 1, 1.1f);
+        StepUntil(() => Live<Xray>().Count == 1, 1.1f);
 
-        var (dmg, speed, exit, rotation) = ShotRecorder.Shots[0];
+        var ray = Live<Xray>()[0];
         float aim = MathHelper.Angle(ufo.shoot!.Position, Hero.Transform.Position + ufo.offset);
-        Assert.Equal(aim - 17.5f, rotation, 0.01f);
-        Assert.Equal(2f * ufo.Data.Dmg, dmg);
-        Assert.Equal(0.5f, speed);
-        Assert.Equal(3.5f, exit);
+        // Seen at most a frame into its turn.
+        Assert.Equal(aim - 17.5f, ray.Transform.Rotation, 2f);
+        Assert.Equal(2f * ufo.Data.Dmg, ray.damage.Value);
+        Assert.Equal(0.5f, ray.autoRotate!.speed);
+        Assert.Equal(3.5f, ray.autoDestroy!.exit);
         Assert.Equal(EnemyUFOBoss.AnimSkill2, Playing(ufo));
         StepSeconds(3.4f);
         Assert.True(ufo.EnemyData.Waiting);
         StepSeconds(0.2f);
         Assert.False(ufo.EnemyData.Waiting);
+        Assert.Empty(Live<Xray>());
     }
 
     [Fact]
@@ -92,25 +93,32 @@ public sealed class UfoBossScenario : BossFixture
     {
         var ufo = SpawnBoss<EnemyUFOBoss>(BossTemplates.UfoId, new Vector3(-5f, -3f, 0f));
         HoldTree(ufo);
-        ufo.bulletSkill3 = ShotRecorder.Template();
+        // Bullets that neither hit nor expire, so every one of them can be counted afterwards.
+        ufo.bulletSkill3 = new("StillBullet", go =>
+        {
+            go.AddComponent<MoveForwardObject>();
+            go.AddComponent<BulletEnemy>();
+        });
         Assert.False(ufo.HasSkill(3));
         SetHealth(ufo, 0.5f);
         Assert.True(ufo.HasSkill(3));
+        float aim = MathHelper.Angle(ufo.shoot!.Position, Hero.Transform.Position + ufo.offset);
         ufo.Skill(3);
         StepUntil(() => !ufo.EnemyData.Waiting, 4f);
 
-        Assert.Equal(40, ShotRecorder.Shots.Count);
-        float aim = MathHelper.Angle(ufo.shoot!.Position, Hero.Transform.Position + ufo.offset);
-        for (int volley = 0; volley < 5; volley++)
+        var bullets = Live<BulletEnemy>();
+        Assert.Equal(40, bullets.Count);
+        var perStep = new int[8];
+        foreach (var bullet in bullets)
         {
-            for (int i = 0; i < 8; i++)
-            {
-                var (angle, dmg, speed, _) = ShotRecorder.Shots[volley * 8 + i];
-                Assert.Equal(aim + 45f * i, angle, 0.01f);
-                Assert.Equal(ufo.Data.Dmg, dmg);
-                Assert.Equal(22f, speed);
-            }
+            float turn = ((bullet.move!.angle - aim) % 360f + 360f) % 360f;
+            int k = (int)MathF.Round(turn / 45f) % 8;
+            Assert.Equal(0f, MathF.Abs(turn - 45f * MathF.Round(turn / 45f)), 0.01f);
+            Assert.Equal(ufo.Data.Dmg, bullet.damage.Value);
+            Assert.Equal(22f, bullet.move.speed);
+            perStep[k]++;
         }
+        Assert.All(perStep, n => Assert.Equal(5, n));
         Assert.Equal(0, ufo.countSkill3);
         Assert.False(ufo.HasSkill(3));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Fx;
@@ -10,13 +11,12 @@ using Ringblade.Platform.Rendering;
 namespace Ringblade.Game.Templates.Enemies.Bosses;
 
 /// <summary>
-/// The objects the bosses put into the fight: telegraphs, flames and, until the shared effect objects land,
-/// the blasts, charges, whirlpools, x-ray and shots they fire.
+/// The objects only the bosses put into the fight: telegraphs, flames, blasts of their own sizes and the
+/// UFO's x-ray turned on the hero side.
 /// </summary>
 public static class BossEffectTemplates
 {
     private const float BlastLife = 0.6f;
-    private const float BulletLife = 3f;
 
     /// <summary>A blast of that radius hurting the hero and the decoy, gone shortly after it fires.</summary>
     public static Template Blast(string name, float radius) => new(name, go =>
@@ -27,7 +27,7 @@ public static class BossEffectTemplates
         HitsHeroSide(overlap.layers, overlap.tags);
         overlap.damage.Agent = ObjectTag.Enemy;
         overlap.damage.IsDirect = false;
-        go.AddComponent<InterimExplode>();
+        go.AddComponent<EffExplode>();
         Look(go, "Blast", WorldShape.Circle, new Vector2(radius * 2f), SortLayer.Effect);
         Remover(go, BlastLife);
     });
@@ -62,32 +62,8 @@ public static class BossEffectTemplates
     public static Template Marker(string name, string look, float diameter) => new(name, go =>
         Look(go, look, WorldShape.Ring, new Vector2(diameter), SortLayer.Decal, new Color(255, 40, 40, 200)));
 
-    public static Template Tnt(Template blast) => new("TNT", go =>
-    {
-        go.Layer = (int)LayerInt.Enemy;
-        go.AddComponent<InterimTnt>().effExplode = blast;
-        Look(go, "Tnt", WorldShape.Box, new Vector2(0.6f, 0.6f), SortLayer.Object, new Color(200, 30, 30, 255));
-    });
-
-    public static Template Whirlpool() => new("Whirlpool", go =>
-    {
-        go.Layer = (int)LayerInt.Enemy;
-        var collider = go.AddComponent<CircleCollider2D>();
-        collider.Radius = 1.2f;
-        collider.IsTrigger = true;
-        var area = go.AddComponent<HitAreaInLayerAndTag>();
-        area.inMain = true;
-        area.layers.Add(LayerInt.Hero);
-        area.layers.Add(LayerInt.Subtitute);
-        area.tags.Add(ObjectTag.Hero);
-        area.tags.Add(ObjectTag.Subtitute);
-        Remover(go, 3.5f);
-        var pool = go.AddComponent<InterimWhirlpool>();
-        area.OnEnter += pool.OnHitEnter2D;
-        Look(go, "Whirlpool", WorldShape.Ring, new Vector2(2.4f), SortLayer.Decal, new Color(40, 120, 255, 200));
-    });
-
-    public static Template Xray() => new("Xray", go =>
+    /// <summary>The UFO's x-ray: the turning ray, aimed at the hero side.</summary>
+    public static Template Xray() => new("XrayUFO", go =>
     {
         go.Layer = (int)LayerInt.BulletEnemy;
         var beam = new GameObject("Beam") { Layer = (int)LayerInt.BulletEnemy };
@@ -104,34 +80,9 @@ public static class BossEffectTemplates
         Look(beam, "Xray", WorldShape.Box, new Vector2(12f, 0.5f), SortLayer.Effect, new Color(120, 255, 120, 180));
         go.AddComponent<AutoRotateObject>();
         Remover(go, 3.5f);
-        var ray = go.AddComponent<InterimXray>();
+        var ray = go.AddComponent<Xray>();
+        ray.damage.Agent = ObjectTag.Enemy;
         area.OnEnter += ray.HitEnter2D;
-    });
-
-    public static Template Bullet(string name) => new(name, go =>
-    {
-        go.Layer = (int)LayerInt.BulletEnemy;
-        var collider = go.AddComponent<CircleCollider2D>();
-        collider.Radius = 0.2f;
-        collider.IsTrigger = true;
-        var area = go.AddComponent<HitAreaInLayerAndTag>();
-        area.layers.Add(LayerInt.HitHero);
-        area.layers.Add(LayerInt.HitSubtitute);
-        area.tags.Add(ObjectTag.Hero);
-        area.tags.Add(ObjectTag.Subtitute);
-        go.AddComponent<MoveForwardObject>();
-        Remover(go, BulletLife);
-        var shot = go.AddComponent<InterimBullet>();
-        area.OnEnter += shot.HitEnter2D;
-        Look(go, "EnemyBullet", WorldShape.Circle, new Vector2(0.4f), SortLayer.Effect, new Color(255, 220, 60, 255));
-    });
-
-    public static Template Cannonball(Template blast) => new("BulletPirate", go =>
-    {
-        go.Layer = (int)LayerInt.BulletEnemy;
-        go.AddComponent<DOMoveObject>();
-        go.AddComponent<InterimPirateBullet>().effExplode = blast;
-        Look(go, "Cannonball", WorldShape.Circle, new Vector2(0.6f), SortLayer.Overhead, new Color(40, 40, 40, 255));
     });
 
     /// <summary>The hero side's hit receivers: what the bosses' blasts and shots are for.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Fx;
+using Ringblade.Game.Templates.Effects;
+using Ringblade.Game.Templates.Enemies.Kinds;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.BehaviourTree;
 using Ringblade.Platform.Navigation;
@@ -36,18 +38,11 @@ public static class BossTemplates
         var landing = BossEffectTemplates.Marker("LandingMark", "LandingMark", 5f);
         ResourceRegistry.Register(PathOf(BigId), go => BuildBig(go, shotBlast, landBlast, landing));
 
-        var tntBlast = BossEffectTemplates.Blast("EffTnt", 1.5f);
-        var ballBlast = BossEffectTemplates.Blast("EffCannonball", 1.2f);
-        var tnt = BossEffectTemplates.Tnt(tntBlast);
         var shell = BossEffectTemplates.Marker("ShellMarker", "ShellMarker", 2.4f);
-        var ball = BossEffectTemplates.Cannonball(ballBlast);
-        var whirlpool = BossEffectTemplates.Whirlpool();
-        ResourceRegistry.Register(PathOf(PirateId), go => BuildPirate(go, tnt, shell, ball, whirlpool));
+        ResourceRegistry.Register(PathOf(PirateId), go => BuildPirate(go, shell));
 
-        var ufoShot = BossEffectTemplates.Bullet("BulletEnemyUFO");
-        var ringShot = BossEffectTemplates.Bullet("BulletSkill3UFO");
         var xray = BossEffectTemplates.Xray();
-        ResourceRegistry.Register(PathOf(UfoId), go => BuildUfo(go, ufoShot, ringShot, xray));
+        ResourceRegistry.Register(PathOf(UfoId), go => BuildUfo(go, xray));
     }
 
     private static void BuildBull(GameObject go, Template blast, Template stripe, Template flame)
@@ -88,20 +83,21 @@ public static class BossTemplates
         boss.shoot = muzzle.Transform;
     }
 
-    private static void BuildPirate(GameObject go, Template tnt, Template shell, Template ball, Template whirlpool)
+    // The shared effect objects are looked up when a boss is made, so they may be registered after these.
+    private static void BuildPirate(GameObject go, Template shell)
     {
         var boss = Body<EnemyPirateBoss>(go, PirateId, BossRigs.Pirate);
-        boss.tnt = tnt;
+        boss.tnt = ResourceRegistry.LoadTemplate(EffectTemplates.TNTPath);
         boss.alert = shell;
-        boss.bullet = ball;
-        boss.whirlpool = whirlpool;
+        boss.bullet = ResourceRegistry.LoadTemplate(KindTemplates.BulletPiratePath);
+        boss.whirlpool = ResourceRegistry.LoadTemplate(EffectTemplates.WhirlpoolPath);
     }
 
-    private static void BuildUfo(GameObject go, Template shot, Template ringShot, Template xray)
+    private static void BuildUfo(GameObject go, Template xray)
     {
         var boss = Body<EnemyUFOBoss>(go, UfoId, BossRigs.Ufo);
-        boss.bullet = shot;
-        boss.bulletSkill3 = ringShot;
+        boss.bullet = ResourceRegistry.LoadTemplate(KindTemplates.BulletEnemyPath);
+        boss.bulletSkill3 = boss.bullet;
         boss.xray = xray;
         var muzzle = Child(go, "Shoot", LayerInt.EnemyBoss);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
