@@ -36,7 +36,7 @@ public static class BossEffectTemplates
     public static Template Stripe() => new("AlertBullBoss", go =>
     {
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = BossRigs.Stripe;
+        sa.Rig = Art.ArtLibrary.RigOr("AlertBull", BossRigs.Stripe);
         // Drawn from the stripe's root along its up axis, its length the root's y scale.
         var band = new GameObject("Band");
         band.Transform.SetParent(go.Transform, false);

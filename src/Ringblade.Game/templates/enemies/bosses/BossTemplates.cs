@@ -26,6 +26,16 @@ public static class BossTemplates
 
     public static string PathOf(int id) => "Prefabs/Enemy/" + id;
 
+    /// <summary>The drawn rig of each boss, by the name its stand-in carries.</summary>
+    private static string ArtName(string rigName) => rigName switch
+    {
+        "EnemyBullBoss" => "Enemy/11",
+        "EnemyBigBoss" => "Enemy/12",
+        "EnemyPirateBoss" => "Enemy/13",
+        "EnemyUFOBoss" => "Enemy/14",
+        _ => rigName,
+    };
+
     public static void Register()
     {
         var bullBlast = BossEffectTemplates.Blast("EffSkill2BullBoss", 2.5f);
@@ -137,7 +147,7 @@ public static class BossTemplates
 
         var content = Child(go, "Content", LayerInt.EnemyBoss);
         var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = rig;
+        sa.Rig = Art.ArtLibrary.RigOr(ArtName(rig.Name), rig);
         content.AddComponent<FlashSkeletonAnimation>();
 
         var main = Child(go, "Body", LayerInt.EnemyBoss);
