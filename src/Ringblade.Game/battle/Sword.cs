@@ -1,0 +1,154 @@
+using System.Numerics;
+using Ringblade.Game.Core;
+using Ringblade.Game.Fx;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Physics;
+using Ringblade.Platform.Routines;
+
+namespace Ringblade.Game.Battle;
+
+/// <summary>
+/// A single flying blade: it materialises with "Spawn" (hovering over its thrower and aiming when thrown),
+/// then flies straight and hits whatever it touches, for at most five seconds.
+/// </summary>
+public sealed class Sword : Behaviour
+{
+    private const float Life = 5f;
+    private const float TrailFlying = 0.4f;
+
+    public GameConfig gameConfig = null!;
+    public DamageData damage = new() { Agent = ObjectTag.Sword };
+    public SkeletonAnimation? sa;
+
+    /// <summary>Seconds of motion trail drawn behind the blade; 0 draws none.</summary>
+    public float trailTime;
+    public Vector3 offset = new(0f, 0.5f, 0f);
+    public Vector3 offsetF = new(0f, 2.5f, 0f);
+    public RoutineHandle handle;
+    public Collider2D? cl;
+    public MoveForwardObject? move;
+    public AutoDestroyObject? autoDestroy;
+    public bool moveInParent;
+
+    private AnimationState? listened;
+
+    protected override void Awake()
+    {
+        gameConfig ??= BattleResources.Config();
+        cl ??= GameObject.GetComponent<Collider2D>();
+        move ??= GameObject.GetComponent<MoveForwardObject>();
+        autoDestroy ??= GameObject.GetComponent<AutoDestroyObject>();
+        if (sa != null && sa.Rig != null)
+        {
+            sa.Initialize(false);
+            listened = sa.AnimationState;
+            listened.Complete += OnAnimationComplete;
+        }
+    }
+
+    /// <summary>A thrown blade: hovers over <paramref name="from"/> and aims at <paramref name="target"/> until it flies.</summary>
+    public void Set(Transform from, Transform target, float dmg, float speed)
+    {
+        move?.Set(speed);
+        Init();
+        damage.Value = dmg;
+        Routines.Kill(handle);
+        handle = Routines.Run(this, _Aim(from, target));
+    }
+
+    /// <summary>A burst blade: keeps the orientation its spawner gave it.</summary>
+    public void Set(float dmg, float speed, bool moveInParent)
+    {
+        this.moveInParent = moveInParent;
+        move?.Set(speed);
+        Init();
+        damage.Value = dmg;
+    }
+
+    public void Init()
+    {
+        trailTime = 0f;
+        if (cl != null)
+        {
+            cl.Enabled = false;
+        }
+        if (sa != null && sa.IsValid)
+        {
+            sa.AnimationState.SetAnimation(0, "Spawn", false);
+        }
+    }
+
+    public void Move()
+    {
+        Routines.Kill(handle);
+        handle = default;
+        if (moveInParent && Transform.Parent?.Parent?.Parent is { } free)
+        {
+            Transform.SetParent(free, true);
+        }
+        if (sa != null && sa.IsValid)
+        {
+            sa.AnimationState.SetAnimation(0, "Atk", true);
+        }
+        if (cl != null)
+        {
+            cl.Enabled = true;
+        }
+        trailTime = TrailFlying;
+        move?.Move();
+        BattleResources.PlayOneShoot("Phi kiem bay");
+        if (autoDestroy != null)
+        {
+            autoDestroy.Set(Life);
+            autoDestroy.AutoDestroy();
+        }
+    }
+
+    /// <summary>Wired to the blade's hit area: the same record for every target, the blade flies on.</summary>
+    public void OnHitEnter2D(Collider2D collider)
+    {
+        collider.GameObject.GetComponent<IHit>()?.Hit(damage);
+    }
+
+    protected override void OnDisable()
+    {
+        Routines.Kill(handle);
+        handle = default;
+    }
+
+    protected override void OnDestroy()
+    {
+        Routines.Kill(handle);
+        if (listened != null)
+        {
+            listened.Complete -= OnAnimationComplete;
+            listened = null;
+        }
+    }
+
+    private void OnAnimationComplete(TrackEntry entry)
+    {
+        if (entry.Animation.Name == "Spawn")
+        {
+            Move();
+        }
+    }
+
+    private IEnumerator<float> _Aim(Transform from, Transform target)
+    {
+        while (true)
+        {
+            if (IsAlive(from) && from.GameObject.ActiveInHierarchy)
+            {
+                Transform.Position = from.Position + offsetF;
+            }
+            if (IsAlive(target) && target.GameObject.ActiveInHierarchy)
+            {
+                var p = Transform.Position;
+                Transform.Rotation = MathF.Atan2(target.Position.Y + offset.Y - p.Y, target.Position.X + offset.X - p.X) * 180f / MathF.PI;
+            }
+            yield return Routines.WaitForOneFrame;
+        }
+    }
+}

@@ -1,0 +1,713 @@
+using System.Numerics;
+using Ringblade.Game.App;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Fx;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.BehaviourTree;
+using Ringblade.Platform.Navigation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Physics;
+using Ringblade.Platform.Resources;
+using Ringblade.Platform.Routines;
+using Ringblade.Platform.Timing;
+
+namespace Ringblade.Game.Enemies;
+
+/// <summary>
+/// What every enemy shares: stats from its row and wave, the spawn, hit, attack and death animations, the
+/// melee attack, contact damage, knock-back, freezing, the self-hiding bar, the hooks its behaviour tree
+/// calls and the death report.
+/// </summary>
+public abstract class Enemy : Human
+{
+    private const float ContactStep = 0.5f;
+    private const float FlashTime = 0.05f;
+    private const float HitSlowPercent = 0.66f;
+    private const float HitSlowTime = 0.1f;
+    private const float ForceTime = 0.1f;
+    private const float SpeedJitter = 0.25f;
+    private const float MinSpeed = 0.01f;
+    private const int ThiefId = 10;
+    private static readonly Vector4 FrozenTint = new(0.27f, 0.53f, 1f, 1f);
+    private static readonly NavSample MeshSample = SampleMesh;
+
+    public NavMeshAgent? agent;
+    public BehaviorTree? behavior;
+    public EnemyData enemyData = new();
+    public Transform[] rotate = Array.Empty<Transform>();
+    public IOverlap? attack;
+    public RoutineHandle handleHideBar;
+    public readonly DamageData bodyDamage = new() { Agent = ObjectTag.Enemy, IsDirect = false };
+    public RoutineHandle handleForce;
+    public RoutineHandle handleFreeze;
+    public FlashSkeletonAnimation? flash;
+    public readonly Dictionary<int, Action> DicSkill = new();
+    public readonly Dictionary<int, Func<bool>> DicCondition = new();
+    public float oldTime = 1f;
+    public bool alertBoss;
+    public RoutineHandle handleHitHero;
+    public RoutineHandle handleHitSubtitute;
+    public GameObject? freeze;
+
+    protected bool isDead;
+    protected bool isSpawned;
+
+    private AnimationState? listened;
+
+    public EnemyData EnemyData => enemyData;
+
+    public bool IsDead => isDead;
+
+    public bool IsSpawned => isSpawned;
+
+    public EnemyEntity? EnemyEntity => entity as EnemyEntity;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        agent ??= GameObject.GetComponent<NavMeshAgent>();
+        if (agent != null)
+        {
+            agent.UpdateRotation = false;
+            agent.UpdateUpAxis = false;
+        }
+        behavior ??= GameObject.GetComponent<BehaviorTree>();
+        if (sa != null)
+        {
+            flash ??= sa.GameObject.GetComponent<FlashSkeletonAnimation>();
+            if (sa.IsValid)
+            {
+                listened = sa.AnimationState;
+                listened.Start += HandleStart;
+                listened.Complete += HandleComplete;
+                listened.Event += HandleEvent;
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(ref handleHitHero);
+        StopRoutine(ref handleHitSubtitute);
+        StopRoutine(ref handleHideBar);
+        RemoveForce();
+        RemoveFreeze();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (listened != null)
+        {
+            listened.Start -= HandleStart;
+            listened.Complete -= HandleComplete;
+            listened.Event -= HandleEvent;
+            listened = null;
+        }
+    }
+
+    /// <summary>Spawn set-up by the factory: the wave decides the bonuses.</summary>
+    public void Set(WaveEntity wave)
+    {
+        enemyData.WaveEntity = wave;
+        Set();
+    }
+
+    public override void Set()
+    {
+        // A pooled enemy must not carry the slows of its last life into this one.
+        DicSlow.Clear();
+        base.Set();
+        enemyData.AnimHit = "Hit" + GameRandom.Range(1, 3);
+        enemyData.AnimDie = "Die" + GameRandom.Range(1, 3);
+        SetEnemyStatus(EnemyStatus.None);
+        SetStatus(HumanStatus.None);
+        RemoveAI();
+        RemoveCollider();
+        RemoveForce();
+        RemoveFreeze();
+        SetEnemyStatus(EnemyStatus.Spawn);
+    }
+
+    protected override void GetData()
+    {
+        var row = DataManager.Base.Enemy.Dictionary[enemyData.Id];
+        entity = row;
+        var wave = enemyData.WaveEntity;
+        float hpBonus = wave?.HpBounus ?? 0f;
+        float dmgBonus = wave?.DmgBounus ?? 0f;
+        float speed = MathF.Max(MinSpeed, row.SpeedMove + (GameRandom.Value < 0.5f ? SpeedJitter : -SpeedJitter));
+        data.SpeedMove = speed;
+        if (agent != null)
+        {
+            agent.Speed = speed;
+        }
+        float hp = (hpBonus + 1f) * row.Hp;
+        data.MaxHp = hp;
+        data.Hp = hp;
+        data.Dmg = row.Dmg * (dmgBonus + 1f);
+        bodyDamage.Value = row.BodyDamage * (dmgBonus + 1f);
+        enemyData.RangeAttack = row.RangeAttack;
+    }
+
+    public virtual void SetEnemyStatus(EnemyStatus status)
+    {
+        if (status == enemyData.EnemyStatus)
+        {
+            return;
+        }
+        switch (status)
+        {
+            case EnemyStatus.Hit when !enemyData.Waiting:
+                PlayOnce(enemyData.AnimHit);
+                break;
+            case EnemyStatus.Die:
+                PlayOnce(enemyData.AnimDie);
+                break;
+            case EnemyStatus.Attack:
+                PlayOnce(enemyData.AnimAttack);
+                break;
+            case EnemyStatus.Spawn:
+                PlayOnce(enemyData.AnimSpawn);
+                break;
+        }
+        enemyData.EnemyStatus = status;
+    }
+
+    protected virtual void OnAnimationStart(TrackEntry track)
+    {
+        if (track.Animation.Name == enemyData.AnimSpawn)
+        {
+            isDead = false;
+            isSpawned = false;
+        }
+    }
+
+    protected virtual void OnAnimationComplete(TrackEntry track)
+    {
+        string name = track.Animation.Name;
+        if (name == enemyData.AnimSpawn)
+        {
+            if (alertBoss)
+            {
+                this.PostEvent(EventID.ShowAlert, enemyData);
+                alertBoss = false;
+                SetStatus(HumanStatus.Idle);
+            }
+            else
+            {
+                InitAI();
+            }
+            isSpawned = true;
+        }
+        if (name == enemyData.AnimHit)
+        {
+            var status = data.Status;
+            SetEnemyStatus(EnemyStatus.None);
+            SetStatus(HumanStatus.None);
+            if (!enemyData.Waiting)
+            {
+                SetStatus(status);
+            }
+        }
+        if (name == enemyData.AnimDie)
+        {
+            ObjectPool.Despawn(GameObject);
+        }
+        if (name == enemyData.AnimAttack)
+        {
+            AttackComplete();
+        }
+    }
+
+    protected virtual void OnAnimationEvent(TrackEntry track, AnimationEventDef e)
+    {
+        if (track.Animation.Name == enemyData.AnimAttack && e.Name == "attack")
+        {
+            AttackEvent();
+        }
+    }
+
+    /// <summary>Hands control to the behaviour tree.</summary>
+    public void InitAI()
+    {
+        SetEnemyStatus(EnemyStatus.None);
+        SetStatus(HumanStatus.None);
+        if (rb != null)
+        {
+            rb.Velocity = Vector2.Zero;
+        }
+        if (agent != null)
+        {
+            agent.Enabled = true;
+            agent.IsStopped = false;
+            agent.Speed = data.SpeedMove;
+        }
+        if (behavior != null)
+        {
+            behavior.Enabled = true;
+            behavior.EnableBehavior();
+        }
+        enemyData.Waiting = false;
+        AddCollider();
+    }
+
+    public void RemoveAI()
+    {
+        if (agent != null)
+        {
+            agent.Enabled = false;
+        }
+        behavior?.DisableBehavior();
+    }
+
+    public void AddCollider() => SetColliders(true);
+
+    public void RemoveCollider() => SetColliders(false);
+
+    public override void Hit(DamageData damage)
+    {
+        if (data.Hp <= 0f)
+        {
+            return;
+        }
+        SubtractHp(damage.Value);
+        if (data.Hp <= 0f)
+        {
+            isDead = true;
+        }
+        ShowBar();
+        Routines.Kill(handleHideBar);
+        handleHideBar = Routines.Run(this, _HideBar());
+        flash?.Flash(FlashTime);
+        AddSlow(new SlowData { Agent = ObjectTag.Hit, Percent = HitSlowPercent, Duration = HitSlowTime });
+        if (data.Hp > 0f)
+        {
+            SetEnemyStatus(EnemyStatus.Hit);
+        }
+        else
+        {
+            Dead(false, true);
+        }
+    }
+
+    public void ShowBar() => objHp?.SetActive(true);
+
+    public void HideBar() => objHp?.SetActive(false);
+
+    /// <summary>Stops everything and plays the death; with <paramref name="post"/> the death is reported.</summary>
+    public void Dead(bool active, bool post)
+    {
+        RemoveAI();
+        RemoveCollider();
+        Die(active, post);
+        RemoveForce();
+        RemoveFreeze();
+    }
+
+    public virtual void Die(bool active, bool post)
+    {
+        if (post)
+        {
+            var die = new DieData
+            {
+                Indentity = enemyData.Indentity ?? "",
+                Active = active,
+                Position = Transform.Position,
+                Capacity = EnemyEntity?.Capacity ?? 0,
+                Id = enemyData.Id,
+            };
+            this.PostEvent(EventID.DieEnemy, die);
+        }
+        SetEnemyStatus(EnemyStatus.None);
+        SetEnemyStatus(EnemyStatus.Die);
+    }
+
+    /// <summary>Wired to the contact area: the hero or its decoy takes body damage at once and every half second.</summary>
+    public void OnHitEnter2D(Collider2D collider)
+    {
+        var tag = collider.GameObject.GetComponent<ITag>();
+        if (tag == null)
+        {
+            return;
+        }
+        var target = collider.GameObject.GetComponent<IHit>();
+        switch (tag.GetTag())
+        {
+            case ObjectTag.Hero:
+                StopRoutine(ref handleHitHero);
+                handleHitHero = Routines.Run(this, _Contact(target));
+                break;
+            case ObjectTag.Subtitute:
+                StopRoutine(ref handleHitSubtitute);
+                handleHitSubtitute = Routines.Run(this, _Contact(target));
+                break;
+        }
+    }
+
+    public void OnHitExit2D(Collider2D collider)
+    {
+        var tag = collider.GameObject.GetComponent<ITag>();
+        switch (tag?.GetTag())
+        {
+            case ObjectTag.Hero:
+                StopRoutine(ref handleHitHero);
+                break;
+            case ObjectTag.Subtitute:
+                StopRoutine(ref handleHitSubtitute);
+                break;
+        }
+    }
+
+    public virtual bool HasAttack() => enemyData.CooldownAttack && HasDirection() && HasRange(enemyData.RangeAttack);
+
+    public virtual void Attack()
+    {
+        enemyData.CooldownAttack = false;
+        enemyData.Waiting = true;
+        Stop();
+        Rotate();
+        SetEnemyStatus(EnemyStatus.Attack);
+        // The cool-down runs from the start of the attack, not its end.
+        Routines.Run(this, _CooldownAttack(EnemyEntity?.DelayAttack ?? 0f));
+    }
+
+    public virtual void AttackEvent()
+    {
+        if (attack != null)
+        {
+            attack.SetDamage(data.Dmg);
+            attack.Ray();
+        }
+    }
+
+    public virtual void AttackComplete()
+    {
+        enemyData.Waiting = false;
+        SetEnemyStatus(EnemyStatus.None);
+        SetStatus(HumanStatus.None);
+    }
+
+    public bool HasRange(float range)
+    {
+        if (HeroLookup.Current is not { } hero)
+        {
+            return false;
+        }
+        return MathHelper.SqrMagnitude(hero.Position().Position, Transform.Position) <= range * range;
+    }
+
+    public bool HasDirection()
+    {
+        if (HeroLookup.Current is not { } hero)
+        {
+            return false;
+        }
+        float x = hero.Position().Position.X;
+        float own = Transform.Position.X;
+        return (x >= own && data.Direction == Direction.Right) || (x <= own && data.Direction == Direction.Left);
+    }
+
+    public bool HasAngle(float angle)
+    {
+        if (HeroLookup.Current is not { } hero)
+        {
+            return false;
+        }
+        float a = MathF.Abs(MathHelper.Angle(Transform.Position, hero.Position().Position));
+        if (a > 90f)
+        {
+            a = 180f - a;
+        }
+        return a <= angle;
+    }
+
+    public bool HasComplete() => !enemyData.Waiting;
+
+    /// <summary>An enemy facing away always moves, which turns it.</summary>
+    public virtual bool HasMove() => !HasDirection() || !HasRange(enemyData.RangeAttack);
+
+    public virtual bool HasIdle() => data.Status != HumanStatus.Idle;
+
+    public virtual bool HasTelePort()
+    {
+        if (HeroLookup.Current is not { } hero)
+        {
+            return false;
+        }
+        float r = gameConfig.RadiusTeleportEnemy;
+        return MathHelper.SqrMagnitude(Transform.Position, hero.Transform.Position) > r * r;
+    }
+
+    public bool HasSkill(int index) => DicCondition[index]();
+
+    public void Skill(int index) => DicSkill[index]();
+
+    public void AddSkill(int index, Action action, Func<bool>? condition)
+    {
+        DicSkill.Add(index, action);
+        if (condition != null)
+        {
+            DicCondition.Add(index, condition);
+        }
+    }
+
+    /// <summary>Walks to the hero point, or reappears near the hero when too far away.</summary>
+    public void Move()
+    {
+        if (HasTelePort())
+        {
+            TelePort();
+        }
+        else if (HeroLookup.Current is { } hero)
+        {
+            Move(hero.Position().Position);
+        }
+    }
+
+    public void Move(Vector3 target)
+    {
+        if (agent != null)
+        {
+            if (!agent.Enabled || !agent.IsOnNavMesh)
+            {
+                agent.Enabled = true;
+            }
+            agent.IsStopped = false;
+            agent.Speed = data.SpeedMove;
+            agent.SetDestination(target);
+        }
+        SetDirection();
+        SetStatus(HumanStatus.Move);
+    }
+
+    /// <summary>Faces the way the agent wants to walk.</summary>
+    public void SetDirection()
+    {
+        var v = agent?.DesiredVelocity ?? Vector3.Zero;
+        bool right = v.LengthSquared() > 0f && Vector3.Normalize(v).X > 0f;
+        SetDirection(right ? Direction.Right : Direction.Left);
+    }
+
+    public void SetDirection(Vector3 target) => SetDirection(target.X > Transform.Position.X ? Direction.Right : Direction.Left);
+
+    public void TelePort()
+    {
+        if (HeroLookup.Current is not { } hero)
+        {
+            return;
+        }
+        float radius = enemyData.Id == ThiefId ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
+        var p = Utils.GetRandomPosition(hero.Transform, radius, MeshSample);
+        TelePort(new Vector3(p.X, p.Y, 0f));
+    }
+
+    /// <summary>Vanishes and reappears at the point with the spawn animation; the tree takes over when it ends.</summary>
+    public virtual void TelePort(Vector3 position)
+    {
+        RemoveCollider();
+        RemoveAI();
+        RemoveFreeze();
+        SetEnemyStatus(EnemyStatus.None);
+        SetStatus(HumanStatus.None);
+        Transform.Position = position;
+        SetEnemyStatus(EnemyStatus.Spawn);
+    }
+
+    public void Idle()
+    {
+        Stop();
+        SetStatus(HumanStatus.Idle);
+    }
+
+    public void Stop()
+    {
+        if (agent != null && agent.IsActiveAndEnabled)
+        {
+            agent.IsStopped = true;
+        }
+    }
+
+    /// <summary>Turns the aiming parts toward the hero point.</summary>
+    public void Rotate()
+    {
+        if (rotate.Length == 0 || HeroLookup.Current is not { } hero)
+        {
+            return;
+        }
+        float a = MathHelper.Angle(Transform.Position, hero.Position().Position);
+        for (int i = 0; i < rotate.Length; i++)
+        {
+            rotate[i].Rotation = a;
+        }
+    }
+
+    public void ExplosionForce(ExplosionForceData force)
+    {
+        if (data.Hp <= 0f)
+        {
+            return;
+        }
+        Routines.Kill(handleForce);
+        handleForce = Routines.Run(this, _Force(force.Form, force.Value));
+    }
+
+    public void RemoveForce()
+    {
+        if (!handleForce.IsRunning)
+        {
+            return;
+        }
+        if (rb != null)
+        {
+            rb.Velocity = Vector2.Zero;
+        }
+        StopRoutine(ref handleForce);
+    }
+
+    /// <summary>Only an enemy in play, hittable, alive, with an ice visual and not already frozen freezes.</summary>
+    public virtual void Freeze(IceData ice)
+    {
+        if (!isSpawned || clHit == null || !clHit.Enabled || handleFreeze.IsRunning || data.Hp <= 0f || freeze == null)
+        {
+            return;
+        }
+        handleFreeze = Routines.Run(this, _Freeze(ice.Value));
+    }
+
+    public virtual bool RemoveFreeze()
+    {
+        if (!handleFreeze.IsRunning)
+        {
+            return false;
+        }
+        if (sa != null)
+        {
+            sa.TimeScale = 1f;
+            if (sa.IsValid)
+            {
+                sa.Skeleton.Tint = Vector4.One;
+            }
+        }
+        freeze?.SetActive(false);
+        StopRoutine(ref handleFreeze);
+        return true;
+    }
+
+    /// <summary>Boss alert: the end of the spawn animation shows the alert and idles instead of starting the tree.</summary>
+    public void Alert() => alertBoss = true;
+
+    public void UnAlert() => InitAI();
+
+    public void Pause()
+    {
+        if (sa != null)
+        {
+            oldTime = sa.TimeScale;
+            sa.TimeScale = 0f;
+        }
+    }
+
+    public void Resume()
+    {
+        if (sa != null)
+        {
+            sa.TimeScale = oldTime;
+        }
+    }
+
+    private static bool SampleMesh(Vector3 point, float maxDistance, out Vector3 hit)
+    {
+        bool found = NavMesh.SamplePosition(point, out var result, maxDistance, NavMesh.AllAreas);
+        hit = result.Position;
+        return found;
+    }
+
+    private static void StopRoutine(ref RoutineHandle handle)
+    {
+        Routines.Kill(handle);
+        handle = default;
+    }
+
+    private void SetColliders(bool on)
+    {
+        if (clHit != null)
+        {
+            clHit.Enabled = on;
+        }
+        if (clMain != null)
+        {
+            clMain.Enabled = on;
+        }
+    }
+
+    private void HandleStart(TrackEntry track) => OnAnimationStart(track);
+
+    private void HandleComplete(TrackEntry track) => OnAnimationComplete(track);
+
+    private void HandleEvent(TrackEntry track, AnimationEventDef e) => OnAnimationEvent(track, e);
+
+    private IEnumerator<float> _HideBar()
+    {
+        yield return Routines.WaitSeconds(gameConfig.ExitBarEnemy);
+        HideBar();
+    }
+
+    private IEnumerator<float> _Contact(IHit? target)
+    {
+        if (target == null)
+        {
+            yield break;
+        }
+        while (true)
+        {
+            target.Hit(bodyDamage);
+            yield return Routines.WaitSeconds(ContactStep);
+        }
+    }
+
+    private IEnumerator<float> _CooldownAttack(float delay)
+    {
+        yield return Routines.WaitSeconds(delay);
+        enemyData.CooldownAttack = true;
+    }
+
+    private IEnumerator<float> _Force(Vector3 form, float value)
+    {
+        if (rb != null)
+        {
+            rb.Velocity = Vector2.Zero;
+            var away = new Vector2(Transform.Position.X - form.X, Transform.Position.Y - form.Y);
+            if (away != Vector2.Zero)
+            {
+                away = Vector2.Normalize(away);
+            }
+            rb.AddForceAtPosition(away * value, new Vector2(form.X, form.Y), ForceMode2D.Impulse);
+        }
+        yield return Routines.WaitSeconds(ForceTime);
+        if (rb != null)
+        {
+            rb.Velocity = Vector2.Zero;
+        }
+    }
+
+    private IEnumerator<float> _Freeze(float time)
+    {
+        if (sa != null)
+        {
+            sa.TimeScale = 0f;
+            if (sa.IsValid)
+            {
+                sa.Skeleton.Tint = FrozenTint;
+            }
+        }
+        freeze?.SetActive(true);
+        RemoveAI();
+        RemoveForce();
+        yield return Routines.WaitSeconds(time);
+        InitAI();
+        RemoveFreeze();
+    }
+}
