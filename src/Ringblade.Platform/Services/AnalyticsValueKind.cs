@@ -1,0 +1,9 @@
+namespace Ringblade.Platform.Services;
+
+/// <summary>The type an analytics parameter is sent as.</summary>
+public enum AnalyticsValueKind
+{
+    Integer,
+    Real,
+    String,
+}

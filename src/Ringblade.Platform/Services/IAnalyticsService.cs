@@ -1,0 +1,13 @@
+namespace Ringblade.Platform.Services;
+
+/// <summary>Logs named events with typed parameters.</summary>
+public interface IAnalyticsService
+{
+    /// <summary>Checks and repairs what the service needs; <paramref name="done"/> runs later on the main thread.</summary>
+    void CheckAndFixDependencies(Action<DependencyStatus> done);
+
+    /// <summary>While false, logged events are discarded.</summary>
+    void SetAnalyticsCollectionEnabled(bool enabled);
+
+    void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
+}
