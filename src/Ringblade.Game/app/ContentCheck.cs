@@ -29,6 +29,13 @@ public static class ContentCheck
         return zones.Dictionary.Keys.ToList();
     }
 
+    public static List<int> EnemyIds(string tablesFolder)
+    {
+        var enemies = new EnemyTable();
+        enemies.GetDatabase(ShippedTables.Open(tablesFolder));
+        return enemies.Dictionary.Keys.ToList();
+    }
+
     /// <summary>The distinct map numbers the zones use, in ascending order.</summary>
     public static List<int> MapNumbers(string tablesFolder)
     {

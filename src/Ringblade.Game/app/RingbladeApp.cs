@@ -1,4 +1,8 @@
 using System.Globalization;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Templates.Maps;
+using Ringblade.Game.Templates.Enemies;
+using Ringblade.Game.Templates.Hero;
 using Ringblade.Game.Templates.Scenes;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Rendering;
@@ -31,6 +35,10 @@ public sealed class RingbladeApp : IGameApp
         }
 
         SplashScene.Register();
+        MapScenes.RegisterAll();
+        HeroTemplates.Register();
+        EnemyTemplates.Register();
+        EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
         SceneManager.SceneLoaded += OnSceneLoaded;

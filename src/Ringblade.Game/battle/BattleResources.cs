@@ -1,6 +1,4 @@
 using Ringblade.Game.Core;
-using Ringblade.Game.Data;
-using Ringblade.Platform.Audio;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
@@ -8,8 +6,8 @@ using Ringblade.Platform.Resources;
 namespace Ringblade.Game.Battle;
 
 /// <summary>
-/// The few resource, pool and sound calls the fighters make, kept in one place so they can move to the
-/// resource, pool and audio managers without touching the fighters.
+/// The resource, pool and sound calls the fighters make: through the scene's managers when they are there,
+/// straight to the engine's registry and pool when they are not (a fighter built on its own, in a test).
 /// </summary>
 internal static class BattleResources
 {
@@ -22,40 +20,13 @@ internal static class BattleResources
         ResourceRegistry.Load<GameConfig>(ConfigPath) ?? (fallbackConfig ??= new GameConfig());
 
     /// <summary>A template under "Prefabs/" + id; a missing one is logged and gives null.</summary>
-    public static Template? LoadNet(string id) => Load("Prefabs/" + id);
-
-    public static Template? LoadEnemy(int id) => Load("Prefabs/Enemy/" + id);
-
-    public static Template? LoadItem(string id) => Load("Prefabs/Item/" + id);
-
-    /// <summary>The pick-up template of a loot: the currency's item for currency, "Hp" for health.</summary>
-    public static Template? GetItem(LootData loot) => loot.Type switch
+    public static Template? LoadNet(string id)
     {
-        LootType.Currency when loot.Data is CurrencyData currency => LoadItem(currency.Type.ToString()),
-        LootType.Hp => LoadItem("Hp"),
-        _ => null,
-    };
-
-    public static GameObject Spawn(Template template, Transform? parent) => ObjectPool.Spawn(template, parent);
-
-    public static void Despawn(GameObject go) => ObjectPool.Despawn(go);
-
-    /// <summary>A one-shot on the sound channel of the clip under "Audios/Sound/" + name; nothing while the channel is off.</summary>
-    public static void PlayOneShoot(string name)
-    {
-        if (!Audio.Sound.Enabled)
+        if (ResourceManager.S is { IsDestroyed: false } resources)
         {
-            return;
+            return resources.LoadNet(id, true);
         }
-        var clip = ResourceRegistry.Load<AudioClip>("Audios/Sound/" + name);
-        if (clip != null)
-        {
-            Audio.Sound.PlayOneShot(clip);
-        }
-    }
-
-    private static Template? Load(string path)
-    {
+        string path = ResourceManager.NetPath + id;
         var template = ResourceRegistry.LoadTemplate(path);
         if (template == null)
         {
@@ -63,4 +34,26 @@ internal static class BattleResources
         }
         return template;
     }
+
+    public static GameObject Spawn(Template template, Transform? parent)
+    {
+        if (PoolManager.S is { IsDestroyed: false } pool)
+        {
+            return parent != null ? pool.Spawn(template, parent) : pool.Spawn(template);
+        }
+        return ObjectPool.Spawn(template, parent);
+    }
+
+    public static void Despawn(GameObject go)
+    {
+        if (PoolManager.S is { IsDestroyed: false } pool)
+        {
+            pool.Despawn(go, 0f);
+            return;
+        }
+        ObjectPool.Despawn(go);
+    }
+
+    public static void PlayOneShoot(string name, bool save, bool isMusic) =>
+        AudioManager.S?.PlayOneShoot(name, save, isMusic);
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 using Ringblade.Platform.Tweens;
+using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Battle;
 
@@ -71,6 +73,9 @@ public sealed class Hero : Human
     public ZoneLive? zoneLive;
     public ZoneEntity? zoneEntity;
     public bool canDropHp = true;
+
+    /// <summary>The battle HUD's stick.</summary>
+    public Joystick? joystick;
 
     // What the running giant form added, so ending it takes back exactly that even if the amount grew meanwhile.
     private float giantDmg;
@@ -286,7 +291,7 @@ public sealed class Hero : Human
     {
         Blast(gameConfig.ForceAmulet);
         CreateShield(1f, gameConfig.TimeImmotalRevive);
-        BattleResources.PlayOneShoot("Hồi sinh");
+        BattleResources.PlayOneShoot("Hồi sinh", false, true);
         // Health is still 0 here, so both leave the status at None; the next movement step picks idle or move.
         SetStatus(HumanStatus.None);
         SetStatus(HumanStatus.Idle);
@@ -498,11 +503,11 @@ public sealed class Hero : Human
     {
         zoneLive?.Value?.DropHpSuccess();
         var loot = new LootData { Type = LootType.Hp, Data = gameConfig.PerHpDropKillEnemy };
-        var template = BattleResources.GetItem(loot);
+        var template = Utils.GetItem(loot);
         if (template != null)
         {
             var item = BattleResources.Spawn(template, Transform.Parent);
-            var pickUp = item.GetComponent<IItemObject>();
+            var pickUp = item.GetComponent<ItemObject>();
             pickUp?.Set(loot);
             item.Transform.Position = die.Position;
             pickUp?.Jump(DropJump);
@@ -512,7 +517,8 @@ public sealed class Hero : Human
 
     private float BaseDmg => entity?.Dmg ?? 0f;
 
-    private static Vector2 JoystickAxes() => GameInput.MoveAxes;
+    // Without the HUD's stick (a hero on its own) the keyboard and gamepad axes drive it.
+    private Vector2 JoystickAxes() => joystick != null ? joystick.Direction : GameInput.MoveAxes;
 
     private void SetColliders(bool on)
     {
@@ -658,7 +664,8 @@ public sealed class Hero : Human
     internal static int DropIndex(IReadOnlyList<double> limits, float fraction)
     {
         int i = 0;
-        while (i < limits.Count && limits[i] >= fraction)
+        // Compared in single precision: 80 % health is exactly at a limit written 0.8, not a hair above it.
+        while (i < limits.Count && (float)limits[i] >= fraction)
         {
             i++;
         }

@@ -156,7 +156,7 @@ public sealed class Knife : Behaviour
         {
             if (enemy)
             {
-                BattleResources.PlayOneShoot("Hit");
+                BattleResources.PlayOneShoot("Hit", true, true);
             }
             handleSoundHit = Routines.Run(this, _SoundCooldown());
         }

@@ -97,7 +97,7 @@ public sealed class Sword : Behaviour
         }
         trailTime = TrailFlying;
         move?.Move();
-        BattleResources.PlayOneShoot("Phi kiem bay");
+        BattleResources.PlayOneShoot("Phi kiem bay", true, true);
         if (autoDestroy != null)
         {
             autoDestroy.Set(Life);

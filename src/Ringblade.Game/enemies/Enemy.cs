@@ -54,6 +54,9 @@ public abstract class Enemy : Human
     protected bool isDead;
     protected bool isSpawned;
 
+    // Reused for every hit: the slow stored is a copy, so the record itself is only read.
+    private readonly SlowData hitSlow = new() { Agent = ObjectTag.Hit, Percent = HitSlowPercent };
+
     private AnimationState? listened;
 
     public EnemyData EnemyData => enemyData;
@@ -282,7 +285,8 @@ public abstract class Enemy : Human
         Routines.Kill(handleHideBar);
         handleHideBar = Routines.Run(this, _HideBar());
         flash?.Flash(FlashTime);
-        AddSlow(new SlowData { Agent = ObjectTag.Hit, Percent = HitSlowPercent, Duration = HitSlowTime });
+        hitSlow.Duration = HitSlowTime;
+        AddSlow(hitSlow);
         if (data.Hp > 0f)
         {
             SetEnemyStatus(EnemyStatus.Hit);

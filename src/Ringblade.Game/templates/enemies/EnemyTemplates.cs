@@ -30,6 +30,23 @@ public static class EnemyTemplates
         ResourceRegistry.Register("Prefabs/Enemy/" + RiderId, go => Build<EnemyRider>(go, RiderId, RiderRig));
     }
 
+    /// <summary>
+    /// Gives every enemy kind of the table that has no template yet the townsperson's body and loop, with the
+    /// kind's own numbers, so every wave can be fought while a kind's own template is missing.
+    /// </summary>
+    public static void RegisterStandIns(IEnumerable<int> ids)
+    {
+        foreach (int id in ids)
+        {
+            string path = "Prefabs/Enemy/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!ResourceRegistry.Contains(path))
+            {
+                int kind = id;
+                ResourceRegistry.Register(path, go => Build<EnemyNormal>(go, kind, NormalRig));
+            }
+        }
+    }
+
     /// <summary>The plain fighter's loop: attack when ready, else walk at the hero, else stand.</summary>
     public static BehaviorTask Melee(SharedHuman self) => new BehaviorTreeBuilder()
         .RepeatForever()
@@ -92,11 +109,8 @@ public static class EnemyTemplates
         hitCollider.IsTrigger = true;
         hit.AddComponent<TagObject>().self = ObjectTag.Enemy;
 
-        var contact = Child(go, "Contact", LayerInt.Enemy);
-        var contactCollider = contact.AddComponent<CircleCollider2D>();
-        contactCollider.Radius = 0.55f;
-        contactCollider.IsTrigger = true;
-        var area = contact.AddComponent<HitAreaInLayerAndTag>();
+        // Contact damage rides on the hit trigger, so it stops whenever the enemy's colliders are off.
+        var area = hit.AddComponent<HitAreaInLayerAndTag>();
         area.layers.Add(LayerInt.HitHero);
         area.layers.Add(LayerInt.HitSubtitute);
         area.tags.Add(ObjectTag.Hero);

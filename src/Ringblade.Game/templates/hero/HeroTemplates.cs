@@ -13,6 +13,7 @@ public static class HeroTemplates
 {
     public const string HeroPath = "Prefabs/Hero";
     public const string WispPath = "Prefabs/Wisp";
+    public const string SwordPath = "Prefabs/Sword";
 
     /// <summary>Knife design rows of the equipment table: outer-ring designs, then inner-ring ones.</summary>
     public static readonly int[] OutKnifeDesigns = { 0, 1, 2, 3 };
@@ -29,8 +30,15 @@ public static class HeroTemplates
         new AnimationClipDef("Revive", 1f),
     });
 
+    public static readonly PlaceholderRig SwordRig = new("Sword", new[]
+    {
+        new AnimationClipDef("Spawn", 0.4f),
+        new AnimationClipDef("Atk", 0.3f, loop: true),
+    });
+
     public static void Register()
     {
+        ResourceRegistry.Register(SwordPath, BuildSword);
         foreach (int design in OutKnifeDesigns)
         {
             string path = "OutKnife/" + design;
@@ -107,6 +115,36 @@ public static class HeroTemplates
         var slow = main.AddComponent<SlowObject>();
         slow.OnAddSlow += hero.AddSlow;
         slow.OnRemoveSlow += hero.RemoveSlow;
+    }
+
+    /// <summary>The flying blade of the thrown-knife and sword-burst abilities; it hits enemies' bodies.</summary>
+    private static void BuildSword(GameObject go)
+    {
+        go.Layer = (int)LayerInt.Bullet;
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.Radius = 0.3f;
+        collider.IsTrigger = true;
+        var area = go.AddComponent<HitAreaInLayerAndTag>();
+        area.inMain = true;
+        area.layers.Add(LayerInt.Enemy);
+        area.layers.Add(LayerInt.EnemyBoss);
+        area.tags.Add(ObjectTag.Enemy);
+        var move = go.AddComponent<Ringblade.Game.Fx.MoveForwardObject>();
+        var remove = go.AddComponent<Ringblade.Game.Fx.AutoDestroyObject>();
+        remove.pool = true;
+        var sa = go.AddComponent<SkeletonAnimation>();
+        sa.Rig = SwordRig;
+        var look = go.AddComponent<WorldSprite>();
+        look.Look = "Sword";
+        look.Size = new Vector2(0.9f, 0.25f);
+        look.Layer = SortLayer.Effect;
+        var sword = go.AddComponent<Sword>();
+        sword.sa = sa;
+        sword.cl = collider;
+        sword.move = move;
+        sword.autoDestroy = remove;
+        area.OnEnter += sword.OnHitEnter2D;
     }
 
     /// <summary>A ring striking enemies and breakable objects around its owner.</summary>

@@ -1,0 +1,200 @@
+using Ringblade.Game.Abilities;
+using Ringblade.Game.App;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Services;
+using Ringblade.Game.Templates.Maps;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Routines;
+using Ringblade.Platform.Timing;
+
+namespace Ringblade.Game.Battle;
+
+/// <summary>
+/// The battle scene's controller: starts the battle, turns the battle events into winning, losing,
+/// reviving, replaying and surrendering, and stops the battle by pausing its tagged routines and time.
+/// </summary>
+public sealed class MainGameManager : Behaviour
+{
+    public static MainGameManager? S { get; private set; }
+
+    public Hero hero = null!;
+
+    private GeneralSave generalSave = null!;
+    private HeroSave heroSave = null!;
+    private ZoneSave zoneSave = null!;
+    private AbilitySave abilitySave = null!;
+    private ZoneLive zoneLive = null!;
+    private AbilityLive abilityLive = null!;
+    private Factory factory = null!;
+    private Zone zone = null!;
+    private float preTimeScale = 1f;
+
+    private readonly (EventID Id, Action<object?> Callback)[] handlers;
+
+    public MainGameManager()
+    {
+        handlers =
+        [
+            (EventID.ChangeAds, _ => OnChangeAds()),
+            (EventID.RunGame, _ => ResumeCoroutines()),
+            (EventID.ClearWave, _ => OnClearWave()),
+            (EventID.DieHero, _ => OnDieHero()),
+            (EventID.ShowWinGame, _ => WinGame()),
+            (EventID.Replay, _ => Replay()),
+            (EventID.Surrender, _ => Surrender()),
+            (EventID.AcceptRevive, _ => OnAcceptRevive()),
+            (EventID.SkipRevive, _ => OnSkipRevive()),
+            (EventID.SpawnBoss, _ => PauseCoroutines()),
+            (EventID.HideAlert, _ => ResumeCoroutines()),
+            (EventID.BonusStage, _ => PauseCoroutines()),
+        ];
+    }
+
+    public Hero Hero => hero;
+
+    public Factory Factory => factory;
+
+    public Zone Zone => zone;
+
+    /// <summary>The hero's damage now; 0 with no battle (a barrel blast outside a battle hurts nobody).</summary>
+    public static float HeroDmg => S != null && !S.IsDestroyed && S.hero != null ? S.hero.Data.Dmg : 0f;
+
+    protected override void Awake()
+    {
+        if (S == null || S.IsDestroyed)
+            S = this;
+        factory = GameObject.GetComponent<Factory>()!;
+        zone = GameObject.GetComponent<Zone>()!;
+        for (int i = 0; i < handlers.Length; i++)
+            this.RegisterListener(handlers[i].Id, handlers[i].Callback);
+    }
+
+    protected override void Start()
+    {
+        generalSave = DataManager.Save.General;
+        if (generalSave.Ads)
+            AppManager.Ads?.ShowBanner();
+        heroSave = DataManager.Save.Hero;
+        zoneSave = DataManager.Save.Zone;
+        abilitySave = DataManager.Save.Ability;
+        zoneLive = DataManager.Live.Zone;
+        abilityLive = DataManager.Live.Ability;
+        zoneLive.Value ??= new ZoneData();
+        abilityLive.Value ??= new AbilityData();
+        zone.Set();
+        hero.Set();
+        factory.Set();
+        this.PostEvent(EventID.InitGame);
+        if (zoneLive.Value.Level != 0)
+            PauseCoroutines();
+    }
+
+    protected override void OnDestroy()
+    {
+        Routines.KillAll();
+        for (int i = 0; i < handlers.Length; i++)
+            this.RemoveListener(handlers[i].Id, handlers[i].Callback);
+    }
+
+    public void WinGame()
+    {
+        heroSave.Clear();
+        abilitySave.Clear();
+        abilityLive.Value?.Clear();
+        factory.Clear();
+        PauseCoroutines();
+    }
+
+    public void LoseGame()
+    {
+        Clear();
+        factory.Clear();
+        PauseCoroutines();
+    }
+
+    public void Replay()
+    {
+        Clear();
+        ZoneData live = zoneLive.Value!;
+        int map = DataManager.Base.Zone.Dictionary[live.Zone].Level[live.Level].Map;
+        MonoScene.S?.Load(MapCatalog.SceneName(map));
+    }
+
+    public void Surrender()
+    {
+        Clear();
+        MonoScene.S?.Load("Menu");
+    }
+
+    public void Clear()
+    {
+        heroSave.Clear();
+        zoneSave.Clear();
+        abilitySave.Clear();
+        zoneLive.Value?.Clear();
+        abilityLive.Value?.Clear();
+    }
+
+    public static void PauseCoroutines()
+    {
+        foreach (TimingTag tag in Enum.GetValues<TimingTag>())
+            Routines.Pause(tag.ToString());
+    }
+
+    public static void ResumeCoroutines()
+    {
+        foreach (TimingTag tag in Enum.GetValues<TimingTag>())
+            Routines.Resume(tag.ToString());
+    }
+
+    private void OnChangeAds()
+    {
+        // The ads manager has no way to destroy the banner yet; with ads removed it stays hidden.
+        AppManager.Ads?.HideBanner();
+    }
+
+    private void OnClearWave()
+    {
+        factory.Clear();
+        PauseCoroutines();
+    }
+
+    private void OnDieHero()
+    {
+        TrackingEvent.LogEventFailLevel(TrackingId(), 1);
+        if (zoneLive.Value!.CanRevive)
+        {
+            this.PostEvent(EventID.ReviveQuestion);
+            preTimeScale = Time.TimeScale;
+            Time.TimeScale = 0f;
+            PauseCoroutines();
+            return;
+        }
+        this.PostEvent(EventID.LoseGame, zoneLive.Value.Clone());
+        LoseGame();
+    }
+
+    private void OnAcceptRevive()
+    {
+        TrackingEvent.LogEventRetryLevel(TrackingId(), 1);
+        Time.TimeScale = preTimeScale;
+        zoneLive.Value!.AcceptRevive();
+        ResumeCoroutines();
+        hero.Revive();
+    }
+
+    private void OnSkipRevive()
+    {
+        Time.TimeScale = preTimeScale;
+        this.PostEvent(EventID.LoseGame, zoneLive.Value!.Clone());
+        LoseGame();
+    }
+
+    private int TrackingId()
+    {
+        ZoneData live = zoneLive.Value!;
+        int before = live.Zone > 0 && DataManager.Base.Zone.Dictionary.TryGetValue(live.Zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
+        return Utils.GetIdTrackingEvent(live.Zone, live.Level, before);
+    }
+}

@@ -1,0 +1,81 @@
+using Ringblade.Game.Core;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Physics;
+using Ringblade.Platform.Routines;
+
+namespace Ringblade.Game.Battle.MapObjects;
+
+/// <summary>
+/// The exit of the bonus stage. The hero stepping in asks to leave; nobody answering, it leaves by
+/// itself after the tuning's wait. Either way it ends the stage once per <see cref="Set"/>.
+/// </summary>
+public sealed class TelePort : Behaviour
+{
+    /// <summary>
+    /// Shows the leave question: the dialog calls <see cref="OnYes"/> on yes and nothing on no.
+    /// With no dialog installed the hero leaves on entering.
+    /// </summary>
+    public static Action<TelePort>? ShowConfirm { get; set; }
+
+    /// <summary>Hides a leave question still on screen when the timer ends the stage.</summary>
+    public static Action? HideConfirm { get; set; }
+
+    public GameConfig gameConfig = null!;
+    public bool isWin;
+
+    private RoutineHandle handle;
+    private bool done;
+
+    public bool IsWaiting => handle.IsRunning;
+
+    public void Set(bool isWin)
+    {
+        this.isWin = isWin;
+        done = false;
+        Routines.Kill(handle);
+        handle = Routines.Run(this, _AutoNext());
+    }
+
+    public void OnTeleEnter(Collider2D collider)
+    {
+        ITag? tag = collider.GameObject.GetComponent<ITag>();
+        if (tag?.GetTag() != ObjectTag.Hero || done)
+            return;
+        if (ShowConfirm == null)
+        {
+            Yes();
+            return;
+        }
+        ShowConfirm(this);
+    }
+
+    /// <summary>The dialog's yes: stop the timer and leave.</summary>
+    public void Yes()
+    {
+        Routines.Kill(handle);
+        handle = default;
+        OnYes();
+    }
+
+    public void OnYes()
+    {
+        if (done)
+            return;
+        done = true;
+        this.PostEvent(isWin ? EventID.WinGame : EventID.AcceptAbility);
+    }
+
+    protected override void OnDisable()
+    {
+        Routines.Kill(handle);
+        handle = default;
+    }
+
+    private IEnumerator<float> _AutoNext()
+    {
+        yield return Routines.WaitSeconds(gameConfig.TimeAutoNextBonusStage);
+        HideConfirm?.Invoke();
+        handle = default;
+        OnYes();
+    }
+}

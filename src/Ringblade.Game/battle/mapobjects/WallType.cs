@@ -1,0 +1,7 @@
+namespace Ringblade.Game.Battle.MapObjects;
+
+public enum WallType
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

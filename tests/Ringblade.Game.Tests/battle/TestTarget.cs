@@ -1,0 +1,25 @@
+using System.Numerics;
+using Ringblade.Game.Battle;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Physics;
+
+namespace Ringblade.Game.Tests.Battle;
+
+/// <summary>A struck thing: a main-body collider with an owner tag that counts the hits it takes.</summary>
+public sealed class TestTarget : Behaviour, IHit
+{
+    public readonly List<DamageData> Hits = new();
+
+    public void Hit(DamageData data) => Hits.Add(data);
+
+    public static TestTarget At(Vector3 position, ObjectTag tag = ObjectTag.Enemy, LayerInt layer = LayerInt.Enemy)
+    {
+        var go = new GameObject("Target");
+        go.Layer = (int)layer;
+        go.Transform.Position = position;
+        go.AddComponent<CircleCollider2D>().Radius = 0.05f;
+        go.AddComponent<MainObject>();
+        go.AddComponent<TagObject>().self = tag;
+        return go.AddComponent<TestTarget>();
+    }
+}
