@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Animation;
@@ -79,7 +80,7 @@ public sealed class EnemyTheft : Enemy
             return;
         }
         var go = ObjectPool.Spawn(template, Transform.Parent);
-        var item = go.GetComponent<IItemObject>();
+        var item = go.GetComponent<ItemObject>();
         item?.Set(loot[index]);
         go.Transform.Position = Transform.Position;
         item?.Jump(DropJump);
