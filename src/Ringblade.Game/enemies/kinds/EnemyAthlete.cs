@@ -1,10 +1,10 @@
+using System.Numerics;
 using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
-using System.Numerics;
 
 namespace Ringblade.Game.Enemies;
 
