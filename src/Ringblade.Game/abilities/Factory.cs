@@ -258,7 +258,8 @@ public sealed class Factory : Behaviour
         if (emergencyValue < r)
             return;
         var loot = new LootData { Type = LootType.Hp, Data = gameConfig.PerHpEmergency };
-        Template? template = Utils.GetItem(loot);
+        // Without a resource manager in the scene the pick-ups still come from the registry.
+        Template? template = Utils.GetItem(loot) ?? ItemDrop.GetItem(loot);
         if (template == null)
             return;
         GameObject go = ObjectPool.Spawn(template, content);
