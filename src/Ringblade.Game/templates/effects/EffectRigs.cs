@@ -35,10 +35,4 @@ public static class EffectRigs
         new AnimationClipDef("Idle", 0.6f, loop: true),
         new AnimationClipDef("Attack", 0.5f, false, new AnimationEventDef("attack", 0.35f)),
     });
-
-    public static readonly PlaceholderRig Sword = new("Sword", new[]
-    {
-        new AnimationClipDef("Spawn", 0.4f),
-        new AnimationClipDef("Atk", 0.3f, loop: true),
-    });
 }

@@ -33,6 +33,7 @@ public static class EffectTemplates
     public const string BlackHolePath = "Prefabs/BlackHole";
     public const string WhirlpoolPath = "Prefabs/Whirlpool";
     public const string ExplodeSwordPath = "Prefabs/ExplodeSword";
+    /// <summary>The hero's thrown blade, whose template the hero's templates register; the burst uses it too.</summary>
     public const string SwordPath = "Prefabs/Sword";
     public const string FightPlanePath = "Prefabs/FightPlane";
     public const string SupportPlanePath = "Prefabs/SupportPlane";
@@ -76,10 +77,6 @@ public static class EffectTemplates
         ResourceRegistry.Register(BlackHolePath, BuildBlackHole);
         ResourceRegistry.Register(WhirlpoolPath, BuildWhirlpool);
         ResourceRegistry.Register(ExplodeSwordPath, BuildExplodeSword);
-        if (!ResourceRegistry.Contains(SwordPath))
-        {
-            ResourceRegistry.Register(SwordPath, BuildSword);
-        }
         ResourceRegistry.Register(FightPlanePath, BuildFightPlane);
         ResourceRegistry.Register(SupportPlanePath, BuildSupportPlane);
         ResourceRegistry.Register(DronePath, BuildDrone);
@@ -214,19 +211,6 @@ public static class EffectTemplates
         burst.swordPrb = ResourceRegistry.LoadTemplate(SwordPath);
         // Long enough for every blade to leave the circle; flying blades have their own timers.
         Timer(go, 2f, true);
-    }
-
-    private static void BuildSword(GameObject go)
-    {
-        var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = EffectRigs.Sword;
-        go.AddComponent<MoveForwardObject>();
-        Timer(go, 5f, false);
-        var area = HitArea(go, 0.35f, false, (int)LayerInt.Bullet);
-        var sword = go.AddComponent<Sword>();
-        sword.sa = sa;
-        area.OnEnter += sword.OnHitEnter2D;
-        Look(go, "Sword", 0.8f, SortLayer.Effect, WorldShape.Box);
     }
 
     private static void BuildFightPlane(GameObject go)
