@@ -12,7 +12,7 @@ namespace Ringblade.Game.Tests.Abilities;
 /// A run's abilities across levels, scenes and restarts: the offer's take acts from the next level on, is posted
 /// once as new, comes back as a set-up application in every later battle scene, and equipment adds its own.
 /// </summary>
-public class AbilityCarryOverScenario : BattleFixture
+public class AbilityCarryOverScenario : BattleSceneFixture
 {
     private List<ApplyAbilityData> Applied() =>
         Posts.Where(p => p.Id == EventID.ApplyAbility).Select(p => (ApplyAbilityData)p.Payload!).ToList();

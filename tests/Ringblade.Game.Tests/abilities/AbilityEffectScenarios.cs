@@ -11,7 +11,7 @@ namespace Ringblade.Game.Tests.Abilities;
 /// Each factory ability in a real battle scene: its effect reaches a placed enemy for the hero's damage times the
 /// running amount, and a second take of the same ability raises the amount without starting another routine.
 /// </summary>
-public class AbilityEffectScenarios : BattleFixture
+public class AbilityEffectScenarios : BattleSceneFixture
 {
     public static TheoryData<AbilityType, float, float> Kinds => new()
     {

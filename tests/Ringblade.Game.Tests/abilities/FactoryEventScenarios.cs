@@ -10,7 +10,7 @@ using Ringblade.Platform.Scenes;
 namespace Ringblade.Game.Tests.Abilities;
 
 /// <summary>The factory's reactions to deaths, the bonus stage and the freeze item, in a real battle scene.</summary>
-public class FactoryEventScenarios : BattleFixture
+public class FactoryEventScenarios : BattleSceneFixture
 {
     private static DieData Death(int id, Vector3 at) => new() { Indentity = "none", Id = id, Position = at };
 

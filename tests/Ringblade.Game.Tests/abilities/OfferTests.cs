@@ -9,7 +9,7 @@ using Ringblade.Platform.Scenes;
 namespace Ringblade.Game.Tests.Abilities;
 
 /// <summary>The wave-clear offer of a real battle scene: the draw, its fall-back, the card states, reroll and continue.</summary>
-public class OfferTests : BattleFixture
+public class OfferTests : BattleSceneFixture
 {
     private UIClearWave offer = null!;
 

@@ -14,7 +14,7 @@ using Ringblade.Platform.Services;
 namespace Ringblade.Game.Tests.Items;
 
 /// <summary>The three battle items in a real battle scene: stock, cool-down, the video fallback, their effects and keys.</summary>
-public class SpecialItemScenarios : BattleFixture
+public class SpecialItemScenarios : BattleSceneFixture
 {
     private const int Nuclear = 0;
     private const int Heal = 1;

@@ -14,7 +14,7 @@ using Ringblade.Platform.UI;
 namespace Ringblade.Game.Tests.Abilities;
 
 /// <summary>Boots the game headless into the first battle map and gives helpers to place enemies and watch hits.</summary>
-public abstract class BattleFixture : GameFixture
+public abstract class BattleSceneFixture : GameFixture
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "rb-abilities-" + Guid.NewGuid().ToString("N"));
     private int nextEnemy;
