@@ -5,6 +5,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hud;
+using Ringblade.Game.Templates.Abilities;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
@@ -109,6 +110,8 @@ public static class MapBuilder
         factory.content = content;
         factory.posTelePort = posTelePort;
         factory.telePort = ResourceRegistry.LoadTemplate(MapTemplates.TelePortPath);
+        AbilityTemplates.WireFactory(factory);
+        root.AddComponent<Ability>();
         root.AddComponent<MainGameManager>().hero = hero;
         root.SetActive(true);
 
@@ -127,6 +130,7 @@ public static class MapBuilder
         cameraRoot.SetActive(true);
 
         BattleHud.Build(hero);
+        AbilityTemplates.BuildScreens(GameContext.Config);
         return root;
     }
 
