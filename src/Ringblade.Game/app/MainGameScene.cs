@@ -9,7 +9,7 @@ public sealed class MainGameScene : Behaviour
 {
     public static MainGameScene? S { get; private set; }
 
-    public Behaviour? Main;
+    public UIMainGame? Main;
     public UIToast? Toast;
     public UIPause? Pause;
     public UIConfirm? Confirm;

@@ -20,6 +20,7 @@ public sealed class RingbladeApp : IGameApp
     private readonly int seed;
     private readonly int? startZone;
     private readonly bool autoplay;
+    private IRenderer? renderer;
 
     public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
     {
@@ -34,7 +35,14 @@ public sealed class RingbladeApp : IGameApp
     /// <summary>The bot playing this run, with --autoplay.</summary>
     public AutoplayBot? Bot { get; private set; }
 
-    public void BeforeFrame() => Bot?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        if (!Art.ArtLibrary.IsBaked && renderer != null && Platform.Timing.Time.FrameCount >= 1)
+        {
+            Art.ArtLibrary.Bake(renderer);
+        }
+        Bot?.BeforeFrame();
+    }
 
     public void Boot(IHostBackend backend)
     {
@@ -42,6 +50,9 @@ public sealed class RingbladeApp : IGameApp
         GameContext.Headless = backend.IsHeadless;
         GameContext.LoadContent();
         ContentCheck.Validate(GameContext.TablesFolder);
+        // The font is needed by the first frame; the bake of rigs, icons and sounds waits until the splash shows.
+        Art.GameFont.Load(backend.Renderer);
+        renderer = backend.Renderer;
         if (startZone is { } wanted && !ContentCheck.ZoneIds(GameContext.TablesFolder).Contains(wanted))
         {
             throw new StartupException($"--zone: there is no zone {wanted}");

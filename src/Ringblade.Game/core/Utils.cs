@@ -97,39 +97,4 @@ public static partial class Utils
 
         return false;
     }
-
-    /// <summary>
-    /// Per-currency totals of the currency rewards of the zone's levels whose Id is at most
-    /// <paramref name="lastLevel"/>. The totals are new records: the level table's own never change.
-    /// </summary>
-    public static Dictionary<CurrencyType, CurrencyData> SumCurrencySameType(ZoneEntity zone, int lastLevel)
-    {
-        var sums = new Dictionary<CurrencyType, CurrencyData>();
-        foreach (LevelEntity level in zone.Level.Values)
-        {
-            if (level.Id > lastLevel)
-            {
-                continue;
-            }
-
-            foreach (LootData loot in level.Reward)
-            {
-                if (loot.Type != LootType.Currency || loot.Data is not CurrencyData currency)
-                {
-                    continue;
-                }
-
-                if (sums.TryGetValue(currency.Type, out CurrencyData? sum))
-                {
-                    sum.Value += currency.Value;
-                }
-                else
-                {
-                    sums[currency.Type] = currency.Clone();
-                }
-            }
-        }
-
-        return sums;
-    }
 }

@@ -25,6 +25,9 @@ public abstract class ScreenFixture : GameFixture
     {
         ResourceRegistry.ClearAssets();
         ScreenServices.Reset();
+        // Managers another test left behind would answer for the ones this test means to be missing.
+        AppManager.Ads = null;
+        Ringblade.Game.Services.AdsManager.ShowToast = null;
         Localization.Load(Path.Combine(ContentPaths.Root, "lang"), "en");
         Tables.Rows("General", GeneralRow("Demo", "false"))
             .Rows("Enemy", EnemyRow(0), EnemyRow(11))

@@ -1,9 +1,9 @@
 using Ringblade.Game.App;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Rendering;
-using Ringblade.Platform.Routines;
 
 namespace Ringblade.Game.Screens.Common;
 
@@ -14,16 +14,27 @@ namespace Ringblade.Game.Screens.Common;
 /// </summary>
 public static class ScreenServices
 {
-    private static readonly Action<string, Action<bool>> NoAd = static (_, done) => done(false);
+    // Without an ad manager no ad is ever ready.
+    private static readonly Action<string, Action<bool>> ViaAdsManager = static (placement, done) =>
+    {
+        if (AppManager.Ads is { } ads)
+        {
+            ads.ShowRewardedAd(done, placement);
+        }
+        else
+        {
+            done(false);
+        }
+    };
 
     /// <summary>Shows a rewarded ad for a placement and reports whether it was watched to the end.</summary>
-    public static Action<string, Action<bool>> ShowRewardedAd { get; set; } = NoAd;
+    public static Action<string, Action<bool>> ShowRewardedAd { get; set; } = ViaAdsManager;
 
     /// <summary>Plays a named one-shot clip; the flag says which channel's volume applies.</summary>
-    public static Action<string, bool> PlayOneShot { get; set; } = static (_, _) => { };
+    public static Action<string, bool> PlayOneShot { get; set; } = PlayThroughAudioManager;
 
     /// <summary>A sprite of an atlas by name, or null when the atlas has none.</summary>
-    public static Func<string, string, Sprite?> LoadSprite { get; set; } = static (_, _) => null;
+    public static Func<string, string, Sprite?> LoadSprite { get; set; } = FromResourceManager;
 
     /// <summary>Sets and stores the music volume (0 or 1 from the toggles).</summary>
     public static Action<float> SetMusic { get; set; } = StoreMusic;
@@ -40,9 +51,9 @@ public static class ScreenServices
     /// <summary>Puts every hook back to its default (tests, scene changes of a tool).</summary>
     public static void Reset()
     {
-        ShowRewardedAd = NoAd;
-        PlayOneShot = static (_, _) => { };
-        LoadSprite = static (_, _) => null;
+        ShowRewardedAd = ViaAdsManager;
+        PlayOneShot = PlayThroughAudioManager;
+        LoadSprite = FromResourceManager;
         SetMusic = StoreMusic;
         SetSound = StoreSound;
         PauseBattle = static () => SetBattlePaused(true);
@@ -60,30 +71,42 @@ public static class ScreenServices
         return sprite;
     }
 
+    private static void PlayThroughAudioManager(string name, bool isMusic) => AudioManager.S?.PlayOneShoot(name, true, isMusic);
+
+    // Unchecked: until the icon atlases exist every screen falls back to its flat look without an error line.
+    private static Sprite? FromResourceManager(string atlas, string name) => ResourceManager.S?.LoadSprite(atlas, name, true, false);
+
     private static void StoreMusic(float value)
     {
         DataManager.Save?.General.SetMusic(value);
+        if (AudioManager.S is { } audio)
+        {
+            audio.SetMusic(value);
+            return;
+        }
         Audio.Music.Volume = value;
     }
 
     private static void StoreSound(float value)
     {
         DataManager.Save?.General.SetSound(value);
+        if (AudioManager.S is { } audio)
+        {
+            audio.SetSound(value);
+            return;
+        }
         Audio.Sound.Volume = value;
     }
 
     private static void SetBattlePaused(bool paused)
     {
-        foreach (var tag in Enum.GetNames<TimingTag>())
+        if (paused)
         {
-            if (paused)
-            {
-                Routines.Pause(tag);
-            }
-            else
-            {
-                Routines.Resume(tag);
-            }
+            MainGameManager.PauseCoroutines();
+        }
+        else
+        {
+            MainGameManager.ResumeCoroutines();
         }
     }
 }

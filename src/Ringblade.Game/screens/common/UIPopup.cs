@@ -13,7 +13,7 @@ public sealed class UIPopup : Behaviour
     {
         general = DataManager.Save?.General;
         var ads = AppManager.Ads;
-        if (general is { Ads: true } && ads is { BannerShown: true })
+        if (general is { Ads: true } && ads is { IsShowBanner: true })
         {
             ads.HideBanner();
         }
@@ -22,7 +22,7 @@ public sealed class UIPopup : Behaviour
     protected override void OnDisable()
     {
         var ads = AppManager.Ads;
-        if (general is { Ads: true } && ads is { BannerShown: false })
+        if (general is { Ads: true } && ads is { IsShowBanner: false })
         {
             ads.ShowBanner();
         }

@@ -1,3 +1,5 @@
+using Ringblade.Game.Services;
+using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.UI;
@@ -10,7 +12,13 @@ public sealed class UIToast : Behaviour
     public GameObject? m_ObjContent;
     public UIText? m_TxtContent;
 
+    private readonly Action<string> showKey;
     private RoutineHandle handle;
+
+    public UIToast()
+    {
+        showKey = key => Show(Localization.Get(key), 1f);
+    }
 
     public bool IsShowing => m_ObjContent is { ActiveSelf: true };
 
@@ -29,6 +37,17 @@ public sealed class UIToast : Behaviour
         }
         // Real time: toasts are shown over screens that stop the clock (revive, pause).
         handle = Routines.Run(this, _Hide(time), Segment.RealtimeUpdate);
+    }
+
+    // The newest toast on screen speaks for the ad manager.
+    protected override void OnEnable() => AdsManager.ShowToast = showKey;
+
+    protected override void OnDisable()
+    {
+        if (AdsManager.ShowToast == showKey)
+        {
+            AdsManager.ShowToast = null;
+        }
     }
 
     protected override void OnDestroy()

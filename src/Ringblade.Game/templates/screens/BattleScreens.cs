@@ -28,6 +28,8 @@ public static class BattleScreens
         root.Toast = ToastBuilder.Build(t, new System.Numerics.Vector2(0, 420));
         revive.GameObject.SetActive(true);
         canvas.GameObject.SetActive(true);
+        // The pause keys do nothing over another modal screen.
+        root.Main?.modals.AddRange(new[] { root.Win.content!, root.Lose.content!, root.Confirm.content!, revive.content! });
         return root;
     }
 }
