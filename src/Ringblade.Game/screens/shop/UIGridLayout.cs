@@ -13,8 +13,12 @@ public sealed class UIGridLayout : Behaviour
     public float PaddingTop;
     public float PaddingBottom;
 
-    /// <summary>Rows for a count, as the shop rounds it: half a row or more counts as a row.</summary>
-    public int Rows(int count) => (int)((float)count / Math.Max(1, Columns) + 0.5f);
+    /// <summary>Rows a number of items needs; a part-filled last row counts (rounding would drop it for 1 or 4 of 3).</summary>
+    public int Rows(int count)
+    {
+        int columns = Math.Max(1, Columns);
+        return (Math.Max(0, count) + columns - 1) / columns;
+    }
 
     /// <summary>The height the grid needs for a number of items.</summary>
     public float Height(int count)
