@@ -14,7 +14,7 @@ public static class HeroView
 {
     private static readonly Vector2[] SlotPositions =
     {
-        new(-250, -90), new(250, -90), new(-250, 40), new(250, 40), new(-250, 170), new(250, 170),
+        new(-250, -110), new(250, -110), new(-250, 10), new(250, 10), new(-250, 130), new(250, 130),
     };
 
     public static UIHero Build(Transform parent)
@@ -23,14 +23,14 @@ public static class HeroView
         var view = rect.GameObject.AddComponent<UIHero>();
         var content = Widget("Content", rect.Transform).Stretch();
 
-        var card = Panel(content.Transform, "HeroCard", new Vector2(0, -290), new Vector2(690, 500), PanelBlue, 36, 5);
+        var card = Panel(content.Transform, "HeroCard", new Vector2(0, -310), new Vector2(690, 440), PanelBlue, 36, 5);
         var hero = card.GameObject.AddComponent<UIInforHero>();
-        hero.txtLevel = Label(card.Transform, "Level", "", 40, new Vector2(0, -205), new Vector2(300, 56), Gold, shadow: true);
-        hero.txtPower = Label(card.Transform, "Power", "", 40, new Vector2(0, -150), new Vector2(420, 56), Gold, shadow: true);
-        var figure = Panel(card.Transform, "Figure", new Vector2(0, 30), new Vector2(200, 240), new Color(36, 44, 84), 100, 4);
+        hero.txtLevel = Label(card.Transform, "Level", "", 40, new Vector2(0, -185), new Vector2(200, 56), Gold, shadow: true);
+        hero.txtPower = Label(card.Transform, "Power", "", 40, new Vector2(0, -135), new Vector2(340, 56), Gold, shadow: true);
+        var figure = Panel(card.Transform, "Figure", new Vector2(0, 20), new Vector2(180, 220), new Color(36, 44, 84), 100, 4);
         Label(figure.Transform, "Glyph", "@", 120, Cream, shadow: true).RaycastTarget = false;
-        hero.txtHp = StatRow(card.Transform, "Hp", new Vector2(-110, 205), new Color(120, 220, 110), "+");
-        hero.txtDmg = StatRow(card.Transform, "Dmg", new Vector2(110, 205), new Color(240, 110, 90), "/");
+        hero.txtHp = StatRow(card.Transform, "Hp", new Vector2(-110, 185), new Color(120, 220, 110), "+");
+        hero.txtDmg = StatRow(card.Transform, "Dmg", new Vector2(110, 185), new Color(240, 110, 90), "/");
         for (int k = 0; k < SlotPositions.Length; k++)
         {
             var type = (EquipmentType)k;
@@ -41,9 +41,9 @@ public static class HeroView
             item.GameObject.SetActive(false);
             hero.equipments.Add(item);
         }
-        hero.btnChangeHero = Button(card.Transform, "ChangeHero", "<>", new Vector2(0, -90), new Vector2(90, 60), new Color(90, 96, 130), 30);
+        hero.btnChangeHero = Button(card.Transform, "ChangeHero", "<>", new Vector2(140, -185), new Vector2(64, 48), new Color(90, 96, 130), 30);
 
-        var listRect = Widget("Inventory", content.Transform).Center(new Vector2(0, 240), new Vector2(690, 500));
+        var listRect = Widget("Inventory", content.Transform).Center(new Vector2(0, 190), new Vector2(690, 380));
         Panel(listRect, new Color(20, 22, 44, 230), 30, 4);
         var inventory = listRect.GameObject.AddComponent<UIInventory>();
         var scrollRect = Widget("Scroll", listRect.Transform).Stretch(14);
@@ -65,7 +65,7 @@ public static class HeroView
         inventory.sv = list;
         inventory.sr = scroll;
 
-        var quick = Button(content.Transform, "QuickEquip", Localization.Get("Quick equip"), new Vector2(0, 440), new Vector2(360, 90), Green, 40);
+        var quick = Button(content.Transform, "QuickEquip", Localization.Get("Quick equip"), new Vector2(0, -60), new Vector2(320, 64), Green, 34);
         quick.Clicked += inventory.QuickEquip;
 
         content.GameObject.SetActive(false);

@@ -132,7 +132,7 @@ public static class ShopView
         quantity.ShrinkToFit = true;
         item.txtQuantity = quantity;
         item.txtQuantityPlus = Label(go.Transform, "Plus", "", 26, new Vector2(-40, 36), new Vector2(110, 40), Gold, shadow: true);
-        var first = Panel(go.Transform, "FirstTime", new Vector2(0, -112), new Vector2(200, 34), Red, 17, 3);
+        var first = Panel(go.Transform, "FirstTime", new Vector2(0, -106), new Vector2(196, 30), Red, 17, 3);
         Label(first.Transform, "Text", Localization.Get("First purchase doubled"), 20, Color.White);
         item.objFirstTime = first.GameObject;
         item.button = Button(go.Transform, "Price", "", new Vector2(0, 95), new Vector2(180, 56), Gold, 30);
@@ -143,7 +143,7 @@ public static class ShopView
 
     private static void Tag(Transform parent, out Ringblade.Platform.Objects.GameObject? obj, out UIText? text)
     {
-        var tag = Panel(Widget("Tag", parent).Place(new Vector2(0f, 0f), new Vector2(-6, -8), new Vector2(86, 36)), Red, 14, 3);
+        var tag = Panel(Widget("Tag", parent).Place(new Vector2(1f, 0f), new Vector2(8, -22), new Vector2(86, 36)), Red, 14, 3);
         tag.RaycastTarget = false;
         text = Label(tag.Transform, "Text", "", 22, Color.White, shadow: true);
         obj = tag.GameObject;
