@@ -64,9 +64,26 @@ public sealed class RingbladeApp : IGameApp
         Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
+        Templates.Screens.MenuScene.Register();
         MapScenes.RegisterAll();
         HeroTemplates.Register();
         EnemyTemplates.Register();
+        Templates.Effects.EffectTemplates.Register();
+        Templates.Enemies.Kinds.KindTemplates.Register();
+        Templates.Enemies.Bosses.BossTemplates.Register();
+        // A boss's summons join the battle's registry; a bull's charge breaks what it meets in one blow.
+        Enemies.MinionSpawner.Override = static (kind, wave, identity, position) =>
+            Battle.MainGameManager.S is { IsDestroyed: false } battle ? battle.Factory.SpawnEnemy(kind, wave, identity, position) : null;
+        Enemies.ChargeTarget.Breaker = static (collider, damage) =>
+        {
+            var piece = collider.GameObject.GetComponentInParent<Battle.MapObjects.LifeObject>();
+            if (piece == null)
+            {
+                return false;
+            }
+            piece.OneShot(damage);
+            return true;
+        };
         EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
