@@ -41,6 +41,7 @@ public static class MenuScene
         var evt = ComingSoon(views.Transform, "Event");
 
         var fix = MenuBars.Build(root, main, arena, evt);
+        Meta.MetaScreens.Build(views.Transform, root, sceneRoot, fix);
         var toast = ToastBuilder.Build(root, new Vector2(0, 200));
 
         sceneRoot.Main = main;
