@@ -41,6 +41,10 @@ public sealed class RingbladeApp : IGameApp
         {
             Art.ArtLibrary.Bake(renderer);
         }
+        if (Art.ArtLibrary.IsBaked)
+        {
+            CoreManagers.Create();
+        }
         Bot?.BeforeFrame();
     }
 

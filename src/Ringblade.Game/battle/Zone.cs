@@ -104,7 +104,9 @@ public sealed class Zone : Behaviour
         zoneSave = DataManager.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
-        Log.Info("Music: " + (levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main"));
+        string music = levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main";
+        Log.Info("Music: " + music);
+        AudioManager.S?.PlayLoop(music, false);
     }
 
     public void RunGame()

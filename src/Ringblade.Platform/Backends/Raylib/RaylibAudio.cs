@@ -137,7 +137,10 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             w.Write(s);
         }
         w.Flush();
-        return ms.ToArray();
+        // The music stream reads this memory for as long as it plays, so it must never move.
+        var bytes = GC.AllocateUninitializedArray<byte>((int)ms.Length, pinned: true);
+        ms.GetBuffer().AsSpan(0, bytes.Length).CopyTo(bytes);
+        return bytes;
     }
 
     private sealed class SoundVoices
