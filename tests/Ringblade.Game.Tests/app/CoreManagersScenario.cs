@@ -1,7 +1,11 @@
+using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Art;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Ability;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Hosting;
@@ -65,6 +69,39 @@ public class CoreManagersScenario : GameFixture
 
         Assert.Equal(before + 1, Audio.Sound.PlayCount);
         Assert.Contains(ResourceManager.SoundPath + CoreManagers.ClickClip, ResourceManager.S!.dicSound.Keys);
+    }
+
+    [Fact]
+    public void TheOfferCardsShowTheirBakedIconsUntinted()
+    {
+        Boot(0);
+        var offer = SceneManager.FindObjectOfType<UIClearWave>()!;
+
+        Observer.S!.PostEvent(EventID.ClearWave);
+        Run(2.2f);
+
+        Assert.True(offer.IsShowing);
+        Assert.All(offer.DicItem.Values, card =>
+        {
+            Assert.NotNull(card.imgIcon!.Sprite);
+            Assert.Same(ArtLibrary.Sprite("IconAbility", card.Entity!.Id.ToString(CultureInfo.InvariantCulture)), card.imgIcon.Sprite);
+            Assert.Equal(Color.White, card.imgIcon.Color);
+        });
+    }
+
+    [Fact]
+    public void TheBossAlertShowsTheBakedPortraitUntinted()
+    {
+        Boot(0);
+        var alert = SceneManager.FindObjectOfType<UIAlert>()!;
+        var circle = alert.posBos!.GameObject.GetComponent<UIImage>()!;
+
+        Observer.S!.PostEvent(EventID.ShowAlert, new EnemyData { Id = 11, Indentity = "boss" });
+
+        Assert.True(alert.IsShowing);
+        Assert.NotNull(circle.Sprite);
+        Assert.Same(ArtLibrary.Sprite("AvatarEnemy", "11"), circle.Sprite);
+        Assert.Equal(Color.White, circle.Color);
     }
 
     private static int BossLevel()

@@ -21,7 +21,11 @@ public sealed class UIAbility : Behaviour
         AbilityEntity entity = DataManager.Base.Ability.Dictionary[data.Value];
         Sprite? icon = AbilityLook.Load(AbilityLook.IconAtlas, entity.Id.ToString(CultureInfo.InvariantCulture), true);
         if (imgIcon != null && icon != null)
+        {
+            // The flat placeholder's colour would tint the icon.
             imgIcon.Sprite = icon;
+            imgIcon.Color = Color.White;
+        }
         string key = entity.Index.ToString(CultureInfo.InvariantCulture);
         if (txtName != null)
             txtName.Text = Localization.Get("Ability_Name/" + key);

@@ -74,7 +74,11 @@ public sealed class UIAbilityItem : Behaviour
         }
         Sprite? icon = AbilityLook.Load(AbilityLook.IconAtlas, entity.Id.ToString(CultureInfo.InvariantCulture), true);
         if (imgIcon != null && icon != null)
+        {
+            // The flat placeholder's colour would tint the icon.
             imgIcon.Sprite = icon;
+            imgIcon.Color = Color.White;
+        }
         Sprite? light = AbilityLook.Load(AbilityLook.LightAtlas, rarity, false);
         if (imgLight != null)
         {

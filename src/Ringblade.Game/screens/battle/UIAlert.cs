@@ -2,9 +2,11 @@ using System.Globalization;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.UI;
 
@@ -128,6 +130,10 @@ public sealed class UIAlert : Behaviour
         }
         var template = ResourceManager.S?.LoadEnemyGraphic(idEnemy, false);
         enemyGraphic = template != null ? GameObject.Instantiate(template, posBos).GetComponent<EnemyGraphic>() : null;
+        if (enemyGraphic == null)
+        {
+            ShowAvatar(id);
+        }
         var portrait = enemyGraphic?.ga;
         if (portrait is { IsValid: true } && portrait.Player.Rig.Clips.Contains("Appear"))
         {
@@ -142,6 +148,16 @@ public sealed class UIAlert : Behaviour
             Routines.Kill(plain);
         }
         plain = Routines.CallDelayed(PlainAlertTime, Hide, Segment.RealtimeUpdate, owner: this);
+    }
+
+    // Without an animated portrait the baked one fills the circle, as on the boss bar.
+    private void ShowAvatar(string id)
+    {
+        if (posBos?.GameObject.GetComponent<UIImage>() is { } circle && ScreenServices.LoadSprite("AvatarEnemy", id) is { } avatar)
+        {
+            circle.Sprite = avatar;
+            circle.Color = Color.White;
+        }
     }
 
     private void OnPortraitComplete(TrackEntry entry)

@@ -125,7 +125,9 @@ public sealed class UIMainGame : Behaviour
                     var portrait = Common.ScreenServices.LoadSprite("AvatarEnemy", (levelEntity.Mission.Data ?? 0).ToString(CultureInfo.InvariantCulture));
                     if (portrait != null)
                     {
+                        // The flat panel's colour would tint the portrait nearly black.
                         imgBoss.Sprite = portrait;
+                        imgBoss.Color = Platform.Rendering.Color.White;
                     }
                 }
                 objKillBoss?.SetActive(true);

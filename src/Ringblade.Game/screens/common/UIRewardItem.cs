@@ -34,6 +34,7 @@ public sealed class UIRewardItem : Behaviour
         if (imgFrame != null && frame != null)
         {
             imgFrame.Sprite = frame;
+            imgFrame.Color = Ringblade.Platform.Rendering.Color.White;
         }
         if (txtLetter != null)
         {

@@ -8,7 +8,7 @@ using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Hud;
 
-/// <summary>The battle's screens for a map: the HUD with the hero's health, the red flash, the boss alert and the modal screens.</summary>
+/// <summary>The battle's screens for a map: the HUD with the hero's health and the red flash, the boss alert on a canvas of its own, and the modal screens.</summary>
 public static class BattleHud
 {
     public const int SortOrder = BattleScreens.HudSortOrder;
@@ -23,8 +23,8 @@ public static class BattleHud
         // The hero steers by the HUD's stick; keys and a gamepad drive the same stick.
         hero.joystick = hud.Joystick;
         HeroHp(canvas.Transform, hero);
-        BattleHudBuilder.Alert(canvas.Transform);
         canvas.GameObject.SetActive(true);
+        BattleHudBuilder.Alert(Canvas.Create("AlertCanvas", BattleScreens.AlertSortOrder).Transform);
         root.Main = hud;
         BattleScreens.Build(root);
         return canvas;

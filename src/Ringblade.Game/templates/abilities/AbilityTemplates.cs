@@ -21,7 +21,8 @@ namespace Ringblade.Game.Templates.Abilities;
 public static class AbilityTemplates
 {
     public const int OfferSortOrder = 30;
-    public const int ItemsSortOrder = 20;
+    // Above the HUD, under the boss alert and the modal screens.
+    public const int ItemsSortOrder = 15;
     public const int CardCount = 3;
     public const string NuclearPath = "Prefabs/UINuclear";
 
@@ -151,15 +152,18 @@ public static class AbilityTemplates
         UIAbilityItem card = rect.GameObject.AddComponent<UIAbilityItem>();
         card.imgFrame = frame;
 
+        // The glow of the high rarities reaches the card's top; the rarity strip is drawn over it.
+        UIRect light = AbilityUi.Widget("Light", rect.Transform).Center(new Vector2(0f, -160f), new Vector2(170f, 170f));
+        card.imgLight = light.GameObject.AddComponent<UIImage>();
+
+        // The strip keeps its flat look: the rarity card sprite squashed into it reads as a smudge.
         UIRect strip = AbilityUi.Widget("Rarity", rect.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(182f, 50f));
-        card.imgRarity = AbilityUi.Panel(strip, AbilityUi.Night, 18f, 3f);
+        AbilityUi.Panel(strip, AbilityUi.Night, 18f, 3f);
         UIRect labels = AbilityUi.Widget("Rarities", strip.Transform).Stretch();
         for (int r = 0; r < RarityColors.Length; r++)
             AbilityUi.Label(labels.Transform, ((Rarity)r).ToString(), Localization.Get(((Rarity)r).ToString()), 30f, Vector2.Zero, new Vector2(170f, 44f), RarityColors[r]);
         card.txtRarities = labels.Transform;
 
-        UIRect light = AbilityUi.Widget("Light", rect.Transform).Center(new Vector2(0f, -160f), new Vector2(170f, 170f));
-        card.imgLight = light.GameObject.AddComponent<UIImage>();
         UIRect icon = AbilityUi.Widget("Icon", rect.Transform).Center(new Vector2(0f, -160f), new Vector2(130f, 130f));
         card.imgIcon = AbilityUi.Panel(icon, AbilityUi.Sky, 65f, 4f);
 

@@ -154,11 +154,16 @@ public static class BattleModals
     {
         go.AddComponent<UIRect>().Stretch();
         go.AddComponent<UILayoutElement>();
-        var frame = go.AddComponent<UIImage>();
-        frame.Color = new Color(52, 66, 120);
-        frame.CornerRadius = 26;
-        frame.OutlineWidth = 5;
-        frame.OutlineColor = Ink;
+        var tile = go.AddComponent<UIImage>();
+        tile.Color = new Color(52, 66, 120);
+        tile.CornerRadius = 26;
+        tile.OutlineWidth = 5;
+        tile.OutlineColor = Ink;
+        tile.RaycastTarget = false;
+        // The currency's frame rings the icon only: stretched over a wide tile it blurs and hides the amount.
+        var frame = Widget("Frame", go.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(116, 116)).GameObject.AddComponent<UIImage>();
+        frame.Color = Color.Transparent;
+        frame.PreserveAspect = true;
         frame.RaycastTarget = false;
         var icon = Panel(Widget("Icon", go.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(96, 96)), Gold, 48, 4);
         icon.RaycastTarget = false;

@@ -11,6 +11,9 @@ namespace Ringblade.Game.Templates.Screens;
 public static class BattleScreens
 {
     public const int HudSortOrder = 10;
+
+    /// <summary>Over the special-item bar, which sits between the HUD and the modals.</summary>
+    public const int AlertSortOrder = 18;
     public const int ModalSortOrder = 20;
 
     public static MainGameScene Build(MainGameScene? root = null)

@@ -3,6 +3,7 @@ using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Localisation;
+using Ringblade.Platform.Rendering;
 using static Ringblade.Game.Tests.Data.TableFixture;
 
 namespace Ringblade.Game.Tests.Screens.Battle;
@@ -42,6 +43,30 @@ public class WinAndLoseRewards : BattleScreenFixture
 
     private static Dictionary<CurrencyType, ulong> Shown(IReadOnlyDictionary<CurrencyType, CurrencyData> rewards) =>
         rewards.ToDictionary(e => e.Key, e => e.Value.Value);
+
+    [Fact]
+    public void ATileShowsTheCurrencysIconAndFrameUntintedWithTheFrameRingingTheIconOnly()
+    {
+        var icon = new Sprite("Coin", 0, new RectF(0, 0, 96, 96));
+        var frame = new Sprite("Coin", 0, new RectF(0, 0, 128, 128));
+        ScreenServices.LoadSprite = (atlas, name) => (atlas, name) switch
+        {
+            ("IconCurrency", "Coin") => icon,
+            ("FrameCurrency", "Coin") => frame,
+            _ => null,
+        };
+        OpenBattle();
+
+        Post(EventID.ShowWinGame, Run(0, 0));
+
+        var tile = Root.Win!.Tiles.Single();
+        Assert.Same(icon, tile.imgIcon!.Sprite);
+        Assert.Equal(Color.White, tile.imgIcon.Color);
+        Assert.Same(frame, tile.imgFrame!.Sprite);
+        Assert.Equal(Color.White, tile.imgFrame.Color);
+        Assert.NotSame(tile.GameObject, tile.imgFrame.GameObject);
+        Assert.True(tile.imgFrame.PreserveAspect);
+    }
 
     [Fact]
     public void WinPaysTheScaledLevelRewardsPlusTheRunOnceAndThriceAfterTheAd()
