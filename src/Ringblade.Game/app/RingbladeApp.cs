@@ -21,6 +21,7 @@ public sealed class RingbladeApp : IGameApp
     private readonly int? startZone;
     private readonly bool autoplay;
     private IRenderer? renderer;
+    private DebugScreen? debugScreen;
 
     public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
     {
@@ -44,6 +45,12 @@ public sealed class RingbladeApp : IGameApp
         if (Art.ArtLibrary.IsBaked)
         {
             CoreManagers.Create();
+        }
+        debugScreen?.BeforeFrame();
+        if (debugScreen is { HoldsBot: true })
+        {
+            Bot?.Release();
+            return;
         }
         Bot?.BeforeFrame();
     }
@@ -102,15 +109,17 @@ public sealed class RingbladeApp : IGameApp
             Bot = new AutoplayBot(fingers);
         }
 
+        debugScreen = DebugScreen.FromEnvironment();
+        int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);
-        if (startZone is { } z)
+        if (startZone != null || startLevel != null)
         {
             var splash = SceneManager.FindObjectOfType<SplashGame>();
             if (splash != null)
             {
                 splash.IsTest = true;
-                splash.zone = z;
-                splash.level = 0;
+                splash.zone = startZone ?? 0;
+                splash.level = startLevel ?? 0;
             }
         }
     }

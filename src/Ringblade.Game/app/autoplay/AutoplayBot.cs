@@ -52,6 +52,17 @@ public sealed class AutoplayBot
     /// <summary>Buttons pressed so far, by label (for the report and for checking the bot).</summary>
     public Dictionary<string, int> Presses { get; } = new();
 
+    /// <summary>Lets go of the stick and the pointer (the bot is being taken off the controls).</summary>
+    public void Release()
+    {
+        input.SetStick(Vector2.Zero);
+        if (pressing)
+        {
+            input.SetPointer(pressAt, false);
+            pressing = false;
+        }
+    }
+
     public void BeforeFrame()
     {
         frame++;
