@@ -11,6 +11,7 @@ using Ringblade.Platform.Input;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.Timing;
+using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.App;
 
@@ -124,7 +125,13 @@ public sealed class RingbladeApp : IGameApp
         }
     }
 
-    public void DrawWorld(IRenderer renderer) => WorldRenderSystem.Draw(renderer);
+    /// <summary>The world inside the letterboxed portrait area, as the screens are; the bars stay empty.</summary>
+    public void DrawWorld(IRenderer renderer)
+    {
+        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CanvasSpace.Full));
+        WorldRenderSystem.Draw(renderer);
+        renderer.EndScissor();
+    }
 
     public void OnQuit()
     {
