@@ -104,7 +104,7 @@ public sealed class Zone : Behaviour
         zoneSave = DataManager.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
-        Log.Info("Music: " + (levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main"));
+        AudioManager.S?.PlayLoop(levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main", false);
     }
 
     public void RunGame()
