@@ -54,6 +54,10 @@ public static class Program
             }
             WriteAtlas(renderer, atlas, Path.Combine(outDir, "atlas_" + atlas.Name + ".png"));
         }
+        for (int theme = 0; theme < FloorArt.Themes.Length; theme++)
+        {
+            WorldShot.Write(renderer, theme, Path.Combine(outDir, "world_" + FloorArt.Themes[theme] + ".png"));
+        }
         Console.WriteLine($"sheets in {outDir}");
         return 0;
     }

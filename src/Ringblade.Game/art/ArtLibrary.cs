@@ -1,3 +1,4 @@
+using Ringblade.Platform.Animation;
 using System.Diagnostics;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Resources;
@@ -37,6 +38,9 @@ public static class ArtLibrary
 
     /// <summary>Render-target ids of the last bake's pages (contact sheets read them back).</summary>
     public static IReadOnlyList<int> PageTargets { get; private set; } = Array.Empty<int>();
+
+    /// <summary>The drawn rig of that name, or the given stand-in when the art has none.</summary>
+    public static IRig RigOr(string name, IRig fallback) => Rigs.TryGet(name, out var rig) ? rig : fallback;
 
     /// <summary>The atlas of that name, or null when there is none.</summary>
     public static SpriteAtlas? Atlas(string name) => atlases.GetValueOrDefault(name);

@@ -26,7 +26,7 @@ public static class FloorArt
     {
         for (int i = 0; i < Themes.Length; i++)
         {
-            if (name.SequenceEqual(Themes[i]) || (name.Length == 1 && name[0] == '0' + i))
+            if (name.Equals(Themes[i], StringComparison.OrdinalIgnoreCase) || (name.Length == 1 && name[0] == '0' + i))
             {
                 return i;
             }

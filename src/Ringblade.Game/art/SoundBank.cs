@@ -77,6 +77,26 @@ public static class SoundBank
         }
     }
 
+    /// <summary>The samples of a sound or music clip by name (what a real device is handed).</summary>
+    internal static float[] Synthesize(string name)
+    {
+        foreach (var s in Sounds)
+        {
+            if (s.Name == name)
+            {
+                return s.Make();
+            }
+        }
+        foreach (var m in Music)
+        {
+            if (m.Name == name)
+            {
+                return m.Make();
+            }
+        }
+        throw new KeyNotFoundException($"No sound named '{name}'.");
+    }
+
     private static AudioClip Make(string name, float length, Func<float[]> make)
     {
         if (Audio.Device.IsNull)

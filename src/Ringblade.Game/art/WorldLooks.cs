@@ -117,8 +117,10 @@ public static class WorldLooks
                 return false;
             }
         }
-        var dest = new RectF(c.X, -c.Y, size.X, size.X * 0.5f);
-        renderer.DrawTexture(s.Texture, s.Source, dest, new Vector2(size.X / 2f, size.X * 0.25f), -(sprite.Transform.Rotation + sprite.Rotation), sprite.Color.Fade(sprite.Alpha));
+        // The blade's length is the sprite's longer side, whichever way the ring lays it out.
+        float length = MathF.Max(size.X, size.Y);
+        var dest = new RectF(c.X, -c.Y, length, length * 0.5f);
+        renderer.DrawTexture(s.Texture, s.Source, dest, new Vector2(length / 2f, length * 0.25f), -(sprite.Transform.Rotation + sprite.Rotation), sprite.Color.Fade(sprite.Alpha));
         return true;
     }
 
