@@ -80,9 +80,6 @@ public sealed class Hero : Human
     // What the running giant form added, so ending it takes back exactly that even if the amount grew meanwhile.
     private float giantDmg;
 
-    // Reused for every knife hit; see Damage.
-    private readonly DamageData knifeDamage = new();
-
     private Action<object?>? onAcceptAbility;
     private Action<object?>? onApplyAbility;
     private Action<object?>? onRunGame;
@@ -268,15 +265,10 @@ public sealed class Hero : Human
         }
     }
 
-    /// <summary>
-    /// One knife hit: each call rolls its own critical. The record is reused from call to call
-    /// (a strike hits many at once), so a target reads it during its hit and keeps no hold of it.
-    /// </summary>
+    /// <summary>One knife hit: each call rolls its own critical.</summary>
     public DamageData Damage()
     {
-        DamageData damage = knifeDamage;
-        damage.Agent = ObjectTag.Hero;
-        damage.IsDirect = true;
+        var damage = new DamageData { Agent = ObjectTag.Hero, IsDirect = true };
         float r = GameRandom.Value;
         damage.IsCrit = heroData.RateCrit >= r;
         damage.Value = damage.IsCrit ? data.Dmg * heroData.DmgCrit : data.Dmg;
