@@ -4,7 +4,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
-using Ringblade.Game.Screens.Hud;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
@@ -100,7 +100,7 @@ internal sealed class ScaleArena : IDisposable
         splash.Play();
         StepSeconds(0.1f);
         battle = MainGameManager.S ?? throw new InvalidOperationException("the battle did not start");
-        StepSeconds(HudIntro.Delay + 0.1f);
+        StepSeconds(UIMainGame.DelayTime + 0.1f);
         // The level's own waves would add to the crowd and end the level; hold them and clear what came.
         Routines.Pause(nameof(TimingTag.Zone));
         battle.Factory.Clear();
