@@ -72,6 +72,7 @@ public static class MapBuilder
     {
         MapTemplates.RegisterMissing();
         Scenes.SceneServices.Build();
+        LayerMatrix.Apply();
         MapData map = prepared.Map;
         NavMesh.SetGrid(prepared.Grid);
         CameraRig.Main.Position = map.Hero;
