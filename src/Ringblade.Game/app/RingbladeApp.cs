@@ -34,7 +34,11 @@ public sealed class RingbladeApp : IGameApp
     /// <summary>The bot playing this run, with --autoplay.</summary>
     public AutoplayBot? Bot { get; private set; }
 
-    public void BeforeFrame() => Bot?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        SettingsHooks.BeforeFrame();
+        Bot?.BeforeFrame();
+    }
 
     public void Boot(IHostBackend backend)
     {
@@ -69,6 +73,7 @@ public sealed class RingbladeApp : IGameApp
             GameInput.SetDevice(fingers);
             Bot = new AutoplayBot(fingers);
         }
+        SettingsHooks.Install(bindKeys: !autoplay);
 
         SceneManager.LoadSceneNow(SplashScene.Name);
         if (startZone is { } z)

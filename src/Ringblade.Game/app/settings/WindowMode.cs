@@ -12,14 +12,18 @@ public static class WindowMode
 
     public static bool IsFullscreen { get; private set; }
 
+    /// <summary>True when the command line chose the mode; the saved choice then waits for the next start.</summary>
+    public static bool ChosenAtStart { get; private set; }
+
     /// <summary>Raised after the mode changed, by the settings or by the host's own key.</summary>
     public static event Action<bool>? Changed;
 
     /// <summary>Tells the hook the mode the window opened in.</summary>
-    public static void Attach(Action toggle, bool fullscreen)
+    public static void Attach(Action toggle, bool fullscreen, bool chosenAtStart)
     {
         Toggle = toggle;
         IsFullscreen = fullscreen;
+        ChosenAtStart = chosenAtStart;
     }
 
     public static void Set(bool fullscreen)
@@ -44,6 +48,7 @@ public static class WindowMode
     {
         Toggle = null;
         IsFullscreen = false;
+        ChosenAtStart = false;
         Changed = null;
     }
 }
