@@ -85,7 +85,7 @@ public static class Program
             + $" zonesWon={stats.ZonesWon} levelsCleared={stats.LevelsCleared} kills={stats.Kills} deaths={stats.HeroDeaths} exceptions={ExceptionReport.Count}");
         if (options.ReportPath != null)
         {
-            RunReport.Write(options.ReportPath, summary, stats, options.Seed);
+            RunReport.Write(options.ReportPath, summary, stats, app.Bot, options.Seed);
         }
         return 0;
     }

@@ -1,3 +1,5 @@
+using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.App;
@@ -7,12 +9,12 @@ public sealed class MainGameScene : Behaviour
 {
     public static MainGameScene? S { get; private set; }
 
-    public Behaviour? Main;
-    public Behaviour? Toast;
-    public Behaviour? Pause;
-    public Behaviour? Confirm;
-    public Behaviour? Win;
-    public Behaviour? Lose;
+    public UIMainGame? Main;
+    public UIToast? Toast;
+    public UIPause? Pause;
+    public UIConfirm? Confirm;
+    public UIWin? Win;
+    public UILose? Lose;
     public Behaviour? SpecialAbility;
 
     protected override void Awake()

@@ -1,3 +1,5 @@
+using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.App;
@@ -7,10 +9,10 @@ public sealed class MenuGameScene : Behaviour
 {
     public static MenuGameScene? S { get; private set; }
 
-    public Behaviour? Main;
-    public Behaviour? Toast;
+    public UIMainMenu? Main;
+    public UIToast? Toast;
     public Behaviour? Shop;
-    public Behaviour? Fix;
+    public UIFixMenu? Fix;
     public Behaviour? Chest;
     public Behaviour? InforEquipment;
 

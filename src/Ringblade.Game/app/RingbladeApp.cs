@@ -20,6 +20,7 @@ public sealed class RingbladeApp : IGameApp
     private readonly int seed;
     private readonly int? startZone;
     private readonly bool autoplay;
+    private IRenderer? renderer;
 
     public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
     {
@@ -37,6 +38,10 @@ public sealed class RingbladeApp : IGameApp
     public void BeforeFrame()
     {
         SettingsHooks.BeforeFrame();
+        if (!Art.ArtLibrary.IsBaked && renderer != null && Platform.Timing.Time.FrameCount >= 1)
+        {
+            Art.ArtLibrary.Bake(renderer);
+        }
         Bot?.BeforeFrame();
     }
 
@@ -46,6 +51,9 @@ public sealed class RingbladeApp : IGameApp
         GameContext.Headless = backend.IsHeadless;
         GameContext.LoadContent();
         ContentCheck.Validate(GameContext.TablesFolder);
+        // The font is needed by the first frame; the bake of rigs, icons and sounds waits until the splash shows.
+        Art.GameFont.Load(backend.Renderer);
+        renderer = backend.Renderer;
         if (startZone is { } wanted && !ContentCheck.ZoneIds(GameContext.TablesFolder).Contains(wanted))
         {
             throw new StartupException($"--zone: there is no zone {wanted}");
@@ -57,9 +65,26 @@ public sealed class RingbladeApp : IGameApp
         Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
+        Templates.Screens.MenuScene.Register();
         MapScenes.RegisterAll();
         HeroTemplates.Register();
         EnemyTemplates.Register();
+        Templates.Effects.EffectTemplates.Register();
+        Templates.Enemies.Kinds.KindTemplates.Register();
+        Templates.Enemies.Bosses.BossTemplates.Register();
+        // A boss's summons join the battle's registry; a bull's charge breaks what it meets in one blow.
+        Enemies.MinionSpawner.Override = static (kind, wave, identity, position) =>
+            Battle.MainGameManager.S is { IsDestroyed: false } battle ? battle.Factory.SpawnEnemy(kind, wave, identity, position) : null;
+        Enemies.ChargeTarget.Breaker = static (collider, damage) =>
+        {
+            var piece = collider.GameObject.GetComponentInParent<Battle.MapObjects.LifeObject>();
+            if (piece == null)
+            {
+                return false;
+            }
+            piece.OneShot(damage);
+            return true;
+        };
         EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));

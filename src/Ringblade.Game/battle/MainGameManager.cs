@@ -85,6 +85,7 @@ public sealed class MainGameManager : Behaviour
         zone.Set();
         hero.Set();
         factory.Set();
+        GameObject.GetComponent<Ability>()?.Set();
         this.PostEvent(EventID.InitGame);
         if (zoneLive.Value.Level != 0)
             PauseCoroutines();

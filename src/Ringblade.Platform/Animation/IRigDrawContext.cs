@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Platform.Animation;
 
@@ -37,4 +38,13 @@ public interface IRigDrawContext
 
     /// <summary>True for a skeleton shown in the UI canvas rather than in the world.</summary>
     bool IsGraphic { get; }
+
+    /// <summary>
+    /// Where to draw. A world skeleton is drawn under the camera's world view (draw at x, -y); a graphic in
+    /// canvas units inside <see cref="CanvasRect"/>.
+    /// </summary>
+    IRenderer Renderer { get; }
+
+    /// <summary>For a graphic: the widget's rectangle in canvas units (y down) the pose is fitted into.</summary>
+    RectF CanvasRect { get; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Platform.Animation;
 
@@ -95,6 +96,20 @@ public abstract class SkeletonComponent : Behaviour
         var local = Transform.InverseTransformPoint(world);
         var parentOffset = bone.Parent?.SkeletonPosition ?? Vector2.Zero;
         bone.Position = new Vector2(local.X, local.Y) - parentOffset;
+    }
+
+    /// <summary>Draws the current pose with a renderer (the world view must be set for a world skeleton).</summary>
+    public void Draw(IRenderer renderer)
+    {
+        Player.Renderer = renderer;
+        Draw();
+    }
+
+    /// <summary>Draws a graphic's pose fitted into a canvas rectangle (y down).</summary>
+    public void Draw(IRenderer renderer, RectF canvasRect)
+    {
+        Player.CanvasRect = canvasRect;
+        Draw(renderer);
     }
 
     /// <summary>Hands the current pose to the rig, placed by this object's transform.</summary>

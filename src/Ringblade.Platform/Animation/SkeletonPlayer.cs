@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Platform.Animation;
 
@@ -62,6 +63,11 @@ public sealed class SkeletonPlayer : IRigDrawContext
     public float Depth { get; set; }
 
     public bool IsGraphic { get; }
+
+    /// <summary>The renderer of the next draw; the null renderer until someone draws this skeleton for real.</summary>
+    public IRenderer Renderer { get; set; } = NullRenderer.Shared;
+
+    public RectF CanvasRect { get; set; }
 
     /// <summary>Advances by <paramref name="delta"/> seconds times <see cref="TimeScale"/>.</summary>
     public void Update(float delta) => AnimationState.Update(delta * TimeScale);

@@ -40,6 +40,21 @@ public interface IRenderer
 
     void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint);
 
+    /// <summary>
+    /// Draws a texture region with its colours pulled towards <paramref name="fill"/> by the fill's alpha
+    /// (a hit flash); the texture's own alpha is kept.
+    /// </summary>
+    void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint, Color fill);
+
+    /// <summary>Blending for what is drawn next, until changed again; frames start with <see cref="BlendMode.Alpha"/>.</summary>
+    void SetBlendMode(BlendMode mode);
+
+    /// <summary>
+    /// Makes plain shapes (rectangles, triangles, lines, circles) sample a white region of a texture, so they
+    /// share a batch with quads of that texture. Texture 0 goes back to the built-in white texel.
+    /// </summary>
+    void SetShapesTexture(int texture, RectF source);
+
     void DrawRectangle(RectF rect, Color color);
 
     void DrawRectangleRounded(RectF rect, float radius, Color color);

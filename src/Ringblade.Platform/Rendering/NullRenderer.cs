@@ -7,6 +7,9 @@ public sealed class NullRenderer : IRenderer
 {
     private int nextId;
 
+    /// <summary>One instance for places that need some renderer before a real one is known.</summary>
+    public static NullRenderer Shared { get; } = new();
+
     public NullRenderer(int width = 540, int height = 960)
     {
         ScreenWidth = width;
@@ -57,6 +60,18 @@ public sealed class NullRenderer : IRenderer
     }
 
     public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+    {
+    }
+
+    public void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint, Color fill)
+    {
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+    }
+
+    public void SetShapesTexture(int texture, RectF source)
     {
     }
 

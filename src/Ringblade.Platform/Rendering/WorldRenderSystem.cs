@@ -12,7 +12,8 @@ public static class WorldRenderSystem
     private static readonly List<IWorldDrawable> order = new();
     private static readonly Comparison<IWorldDrawable> compare = static (a, b) =>
     {
-        int layer = a.SortLayer.CompareTo(b.SortLayer);
+        // Compared as ints: Enum.CompareTo boxes, and this runs n log n times a frame.
+        int layer = ((int)a.SortLayer).CompareTo((int)b.SortLayer);
         return layer != 0 ? layer : b.SortY.CompareTo(a.SortY);
     };
 

@@ -70,7 +70,7 @@ public class EnemyBaseTests : EnemyFixture
         Assert.False(enemy.IsSpawned);
         Assert.False(enemy.behavior!.IsRunning);
 
-        StepSeconds(0.6f);
+        StepSeconds(enemy.sa!.Rig!.Clips.Get("Spawn").Length + 0.1f);
 
         Assert.True(enemy.IsSpawned);
         Assert.True(enemy.behavior.IsRunning);
@@ -153,15 +153,19 @@ public class EnemyBaseTests : EnemyFixture
         enemy.SetDirection(Direction.Right);
         Assert.True(enemy.HasAttack());
 
+        var clip = enemy.sa!.Rig!.Clips.Get("Attack");
+        float hitAt = clip.Events.First(e => e.Name == "attack").Time;
         enemy.Attack();
         Assert.True(enemy.EnemyData.Waiting);
         Assert.False(enemy.HasAttack());
-        StepSeconds(0.4f);
+        StepSeconds(hitAt - 0.05f);
+        Assert.Equal(hp, hero.Data.Hp, 3);
+        StepSeconds(0.1f);
         Assert.Equal(hp - enemy.Data.Dmg, hero.Data.Hp, 3);
-        StepSeconds(0.3f);
+        StepSeconds(clip.Length - hitAt + 0.05f);
         Assert.False(enemy.EnemyData.Waiting);
         Assert.False(enemy.EnemyData.CooldownAttack);
-        StepSeconds(0.85f);
+        StepSeconds(1.55f - clip.Length - 0.1f);
 
         Assert.True(enemy.EnemyData.CooldownAttack);
     }

@@ -1,42 +1,50 @@
 using System.Numerics;
+using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Hud;
 
-/// <summary>The battle canvas until the full HUD: the stick's touch area and the hero's health bar.</summary>
+/// <summary>The battle's screens for a map: the HUD with the hero's health, the red flash, the boss alert and the modal screens.</summary>
 public static class BattleHud
 {
-    public const int SortOrder = 10;
+    public const int SortOrder = BattleScreens.HudSortOrder;
 
     public static Canvas Build(Hero hero)
     {
+        var root = new GameObject("MainGameScene").AddComponent<MainGameScene>();
         Canvas canvas = Canvas.Create("BattleCanvas", SortOrder);
-        canvas.GameObject.AddComponent<HudIntro>();
+        canvas.GameObject.SetActive(false);
+        BattleHudBuilder.RedFlash(canvas.Transform);
+        var hud = BattleHudBuilder.Build(canvas.Transform);
+        HeroHp(canvas.Transform, hero);
+        BattleHudBuilder.Alert(canvas.Transform);
+        canvas.GameObject.SetActive(true);
+        root.Main = hud;
+        BattleScreens.Build(root);
+        return canvas;
+    }
 
-        // The lower two thirds take the drag that becomes the stick.
-        var stick = new GameObject("JoystickArea");
-        stick.Transform.SetParent(canvas.Transform, false);
-        UIRect area = stick.AddComponent<UIRect>();
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = new Vector2(1f, 2f / 3f);
-        area.SizeDelta = Vector2.Zero;
-        stick.AddComponent<UIImage>().Color = Color.Transparent;
-
+    private static void HeroHp(Transform parent, Hero hero)
+    {
         var bar = new GameObject("HeroHp");
-        bar.Transform.SetParent(canvas.Transform, false);
-        bar.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 36f));
+        bar.Transform.SetParent(parent, false);
+        bar.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 36f));
         UIImage back = bar.AddComponent<UIImage>();
         back.Color = new Color(40, 30, 30);
         back.CornerRadius = 12f;
+        back.OutlineWidth = 3f;
+        back.OutlineColor = new Color(28, 24, 44);
+        back.RaycastTarget = false;
 
         var fill = new GameObject("Fill");
         fill.Transform.SetParent(bar.Transform, false);
         fill.AddComponent<UIRect>().Stretch(4f);
         UIImage fillImage = fill.AddComponent<UIImage>();
-        fillImage.Color = Color.Red;
+        fillImage.Color = new Color(90, 210, 100);
         fillImage.Fill = FillMethod.Horizontal;
         fillImage.CornerRadius = 10f;
 
@@ -45,6 +53,5 @@ public static class BattleHud
         UIHeroHp hp = bar.AddComponent<UIHeroHp>();
         hp.hero = hero;
         hp.bar = progress;
-        return canvas;
     }
 }

@@ -94,7 +94,7 @@ public static class EnemyTemplates
 
         var content = Child(go, "Content", LayerInt.Enemy);
         var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = rig;
+        sa.Rig = Art.ArtLibrary.RigOr("Enemy/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), rig);
         content.AddComponent<FlashSkeletonAnimation>();
 
         var main = Child(go, "Body", LayerInt.Enemy);

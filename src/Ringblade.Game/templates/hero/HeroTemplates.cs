@@ -62,7 +62,7 @@ public static class HeroTemplates
 
         var content = Child(go, "Content");
         var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = Rig;
+        sa.Rig = Art.ArtLibrary.RigOr("Hero", Rig);
 
         var main = Child(go, "Body", LayerInt.Hero);
         var mainCollider = main.AddComponent<CircleCollider2D>();
@@ -96,6 +96,10 @@ public static class HeroTemplates
         hero.clMain = mainCollider;
         hero.clHit = hitCollider;
         hero.posKnife = posKnife.Transform;
+        // Looked up when an instance is built, so templates registered later still count.
+        hero.shieldPrb = ResourceRegistry.LoadTemplate("Prefabs/Shield");
+        hero.subtitutePrb = ResourceRegistry.LoadTemplate("Prefabs/Subtitute");
+        hero.effAmulet = ResourceRegistry.LoadTemplate("Prefabs/EffExplode");
         hero.knifeOut = knifeOut;
         hero.knifeIn = knifeIn;
         hero.arrow = pointer;
@@ -134,7 +138,7 @@ public static class HeroTemplates
         var remove = go.AddComponent<Ringblade.Game.Fx.AutoDestroyObject>();
         remove.pool = true;
         var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = SwordRig;
+        sa.Rig = Art.ArtLibrary.RigOr("Sword", SwordRig);
         var look = go.AddComponent<WorldSprite>();
         look.Look = "Sword";
         look.Size = new Vector2(0.9f, 0.25f);

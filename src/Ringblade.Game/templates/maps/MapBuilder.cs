@@ -5,6 +5,8 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hud;
+using Ringblade.Game.Templates.Abilities;
+using Ringblade.Platform.Camera;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
@@ -108,10 +110,27 @@ public static class MapBuilder
         factory.content = content;
         factory.posTelePort = posTelePort;
         factory.telePort = ResourceRegistry.LoadTemplate(MapTemplates.TelePortPath);
+        AbilityTemplates.WireFactory(factory);
+        root.AddComponent<Ability>();
         root.AddComponent<MainGameManager>().hero = hero;
         root.SetActive(true);
 
+        // The camera follows the hero and never shows past the map's edge.
+        var follow = FollowCamera.Install();
+        follow.RemoveAllTargets();
+        follow.Bounds = new RectF(0f, 0f, map.Size.X, map.Size.Y);
+        follow.AddTarget(hero.Transform);
+        follow.Snap();
+        var cameraRoot = new GameObject("Camera");
+        cameraRoot.SetActive(false);
+        var cameraManager = cameraRoot.AddComponent<CameraManager>();
+        cameraManager.m_Camera = follow;
+        cameraManager.m_Camera_Shake = follow.Shake;
+        cameraManager.cam = CameraRig.Main;
+        cameraRoot.SetActive(true);
+
         BattleHud.Build(hero);
+        AbilityTemplates.BuildScreens(GameContext.Config);
         return root;
     }
 

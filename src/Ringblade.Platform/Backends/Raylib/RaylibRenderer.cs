@@ -13,8 +13,34 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> targets = new();
     private readonly HashSet<int> flippedTextures = new();
     private readonly Dictionary<int, Raylib_cs.Font> fonts = new();
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    // Pulls texel colours towards a fill colour by its alpha, keeping the texel's alpha (hit flashes).
+    private const string FillShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 fillColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(t.rgb, fillColor.rgb, fillColor.a), t.a);
+        }
+        """;
+
     private int nextId;
     private int viewDepth;
+    private bool inTarget;
+    private BlendMode blend = BlendMode.Alpha;
+    private Raylib_cs.Shader fillShader;
+    private int fillLocation = -1;
+    private bool fillTried;
 
     public int ScreenWidth => RL.GetScreenWidth();
 
@@ -26,6 +52,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         RL.BeginDrawing();
         RL.ClearBackground(C(clear));
+        blend = BlendMode.Alpha;
+        ApplyBlend();
     }
 
     public void EndFrame() => RL.EndDrawing();
@@ -93,10 +121,49 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         {
             RL.BeginTextureMode(rt);
             RL.ClearBackground(new RColor(0, 0, 0, 0));
+            inTarget = true;
+            ApplyBlend();
         }
     }
 
-    public void EndRenderTarget() => RL.EndTextureMode();
+    public void EndRenderTarget()
+    {
+        RL.EndTextureMode();
+        inTarget = false;
+        ApplyBlend();
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        if (mode == blend)
+        {
+            return;
+        }
+        blend = mode;
+        ApplyBlend();
+    }
+
+    private void ApplyBlend()
+    {
+        RL.EndBlendMode();
+        switch (blend)
+        {
+            case BlendMode.Additive:
+                RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                break;
+            case BlendMode.Multiply:
+                RL.BeginBlendMode(Raylib_cs.BlendMode.Multiplied);
+                break;
+            default:
+                if (inTarget)
+                {
+                    // Into a transparent target the alpha must add up, not be squared, or soft edges vanish.
+                    Raylib_cs.Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                    RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+                }
+                break;
+        }
+    }
 
     public byte[] ReadRenderTarget(int target, out int width, out int height)
     {
@@ -130,6 +197,42 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             src = new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, -source.Height);
         }
         RL.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, C(tint));
+    }
+
+    public void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint, Rendering.Color fill)
+    {
+        if (fill.A == 0 || !EnsureFillShader())
+        {
+            DrawTexture(texture, source, dest, origin, rotation, tint);
+            return;
+        }
+        var value = new Vector4(fill.R / 255f, fill.G / 255f, fill.B / 255f, fill.A / 255f);
+        RL.BeginShaderMode(fillShader);
+        RL.SetShaderValue(fillShader, fillLocation, value, Raylib_cs.ShaderUniformDataType.Vec4);
+        DrawTexture(texture, source, dest, origin, rotation, tint);
+        RL.EndShaderMode();
+    }
+
+    private bool EnsureFillShader()
+    {
+        if (!fillTried)
+        {
+            fillTried = true;
+            fillShader = RL.LoadShaderFromMemory(null, FillShaderCode);
+            fillLocation = fillShader.Id != 0 ? RL.GetShaderLocation(fillShader, "fillColor") : -1;
+        }
+        return fillLocation >= 0;
+    }
+
+    public void SetShapesTexture(int texture, RectF source)
+    {
+        if (texture != 0 && textures.TryGetValue(texture, out var tex))
+        {
+            RL.SetShapesTexture(tex, new Rectangle(source.X, source.Y, source.Width, source.Height));
+            return;
+        }
+        var white = new Raylib_cs.Texture2D { Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
     }
 
     public void DrawRectangle(RectF rect, Rendering.Color color) =>

@@ -1,8 +1,8 @@
-using Ringblade.Game.Screens.Hud;
-using Ringblade.Game.Enemies;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Enemies;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.Storage;
@@ -26,7 +26,7 @@ public class FirstLevelScenario : GameFixture
         int target = zone.LevelEntity.Mission.Data!.Value;
 
         // Step: the intro ends and the waves start.
-        StepSeconds(HudIntro.Delay + 0.1f);
+        StepSeconds(UIMainGame.DelayTime + 0.1f);
         Assert.Contains(EventID.RunGame, posts);
 
         // Step: fight with the knife rings put away and the hero untouchable, so enemies pile up to the cap.
@@ -80,7 +80,7 @@ public class FirstLevelScenario : GameFixture
         Assert.Equal("1", SceneManager.ActiveScene.Name);
 
         // Step: the next level's intro ends; its waves spawn in the same scene.
-        StepSeconds(HudIntro.Delay + zone.LevelEntity.Wave[0].Delay + 0.5f);
+        StepSeconds(UIMainGame.DelayTime + zone.LevelEntity.Wave[0].Delay + 0.5f);
         Assert.NotEmpty(battle.Factory.DicEnemies);
     }
 
@@ -89,7 +89,7 @@ public class FirstLevelScenario : GameFixture
     {
         MainGameManager battle = BootIntoMapOne();
         Zone zone = battle.Zone;
-        StepSeconds(HudIntro.Delay + zone.LevelEntity.Wave[0].Delay + 0.1f);
+        StepSeconds(UIMainGame.DelayTime + zone.LevelEntity.Wave[0].Delay + 0.1f);
         int amount = zone.LevelData.Amount;
         Assert.True(amount > 0);
 

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ringblade.Game.Art;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Backends.Raylib;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Bench;
+
+/// <summary>
+/// Window drawing under the real renderer (run it under Xvfb): the art bake, then 300 and 1 500 animated
+/// characters walking on a city floor, drawn from baked frames. The reference draws the same poses from
+/// their shapes every frame, the way the rigs look before baking.
+/// </summary>
+public sealed class RenderSuite : IBenchSuite
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    public string Name => "render";
+
+    public IReadOnlyList<BenchRow> Run(BenchOptions options)
+    {
+        var rows = new List<BenchRow>();
+        using var backend = new RaylibBackend("Ringblade render bench", Width, Height, fullscreen: false, mute: true, targetFps: 0);
+        var renderer = backend.Renderer;
+        CanvasSpace.Fit(Width, Height);
+        Engine.Reset();
+        WorldRenderSystem.Clear();
+        ArtLibrary.Bake(renderer);
+        rows.Add(new BenchRow($"bake ({ArtLibrary.BakedCells} cells, {ArtLibrary.BakedPages} pages)", ArtLibrary.BakedCells, ArtLibrary.BakeSeconds * 1000.0, null, null, null));
+        FloorArt.Use(0, new RectF(-30f, -40f, 60f, 80f));
+        CameraRig.Main.Position = Vector2.Zero;
+        float seconds = options.Quick ? 1.5f : 4f;
+        foreach (int n in new[] { 300, 1500 })
+        {
+            var crowd = Spawn(n);
+            var (ms, bytes) = Measure(renderer, crowd, seconds, baked: true);
+            double? reference = null;
+            if (n == 300)
+            {
+                reference = Measure(renderer, crowd, seconds / 2f, baked: false).Ms;
+            }
+            rows.Add(new BenchRow($"window {Width}x{Height}, {n} animated characters", n, ms, reference, bytes, 1000.0 / ms));
+            foreach (var go in crowd)
+            {
+                GameObject.Destroy(go);
+            }
+            Engine.Step(1f / 60f);
+        }
+        Engine.Reset();
+        WorldRenderSystem.Clear();
+        return rows;
+    }
+
+    private static List<GameObject> Spawn(int n)
+    {
+        var kinds = new[] { "Enemy/0", "Enemy/1", "Enemy/2", "Enemy/3", "Enemy/4", "Hero" };
+        var random = new Random(7);
+        var list = new List<GameObject>(n);
+        var cam = CameraRig.Main;
+        for (int i = 0; i < n; i++)
+        {
+            var go = new GameObject("Walker" + i);
+            go.Transform.Position = new Vector3((float)(random.NextDouble() * 2 - 1) * cam.HalfWidth, (float)(random.NextDouble() * 2 - 1) * cam.OrthographicSize, 0f);
+            if (random.Next(2) == 0)
+            {
+                go.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            }
+            var sa = go.AddComponent<SkeletonAnimation>();
+            var rig = ArtLibrary.Rigs.Get(kinds[i % kinds.Length]);
+            sa.Rig = rig;
+            sa.Skeleton.SetSkin(rig.SkinNames[i % rig.SkinNames.Count]);
+            var entry = sa.AnimationState.SetAnimation(0, "Move", true);
+            entry.TimeScale = 0.8f + (float)random.NextDouble() * 0.4f;
+            sa.AnimationState.Update((float)random.NextDouble());
+            list.Add(go);
+        }
+        Engine.Step(1f / 60f);
+        return list;
+    }
+
+    private static (double Ms, double Bytes) Measure(IRenderer renderer, List<GameObject> crowd, float seconds, bool baked)
+    {
+        var pen = new Pen();
+        for (int i = 0; i < 10; i++)
+        {
+            Frame(renderer, crowd, baked, pen);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Frame(renderer, crowd, baked, pen);
+            frames++;
+        }
+        double ms = clock.Elapsed.TotalMilliseconds / frames;
+        return (ms, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
+    }
+
+    private static void Frame(IRenderer renderer, List<GameObject> crowd, bool baked, Pen pen)
+    {
+        float t = Ringblade.Platform.Timing.Time.Now;
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            var tr = crowd[i].Transform;
+            var p = tr.Position;
+            float dir = tr.LocalScale.X;
+            p.X += dir * 0.02f;
+            if (p.X > CameraRig.Main.HalfWidth || p.X < -CameraRig.Main.HalfWidth)
+            {
+                tr.LocalScale = new Vector3(-dir, 1f, 1f);
+            }
+            tr.Position = p;
+        }
+        Engine.Step(1f / 60f);
+        renderer.BeginFrame(new Color(30, 30, 40));
+        if (baked)
+        {
+            WorldRenderSystem.Draw(renderer);
+        }
+        else
+        {
+            renderer.BeginView(CameraRig.Main.WorldView);
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                var sa = crowd[i].GetComponent<SkeletonAnimation>()!;
+                var p = crowd[i].Transform.Position;
+                pen.Begin(renderer, new Vector2(p.X, -p.Y), 1f);
+                var entry = sa.AnimationState.GetCurrent(0)!;
+                var art = ((BakedRig)sa.Rig!).Art;
+                art.DrawPose(pen, new Pose(entry.Animation.Name, entry.AnimationTime, entry.Animation.Length, sa.Skeleton.Skin));
+            }
+            renderer.EndView();
+        }
+        renderer.DrawText(0, t.ToString("0.0"), new Vector2(10, 10), 20, Color.White);
+        renderer.EndFrame();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ringblade.Platform.Rendering;
+
+namespace Ringblade.Game.Art;
+
+/// <summary>
+/// Packs cells onto large render-target pages in shelves, then draws every cell's art page by page. A
+/// headless renderer gets the same layout and sprite names without any drawing.
+/// </summary>
+public sealed class AtlasBaker
+{
+    private const int Padding = 2;
+
+    private readonly List<Page> pages = new();
+    private readonly List<Job> jobs = new();
+    private readonly IRenderer renderer;
+    private readonly int pageSize;
+
+    public AtlasBaker(IRenderer renderer, int pageSize = 4096)
+    {
+        this.renderer = renderer;
+        this.pageSize = pageSize;
+    }
+
+    public int PageCount => pages.Count;
+
+    public int CellCount => jobs.Count;
+
+    /// <summary>Render-target ids of the pages (for contact sheets).</summary>
+    public IEnumerable<int> PageTargets
+    {
+        get
+        {
+            foreach (var p in pages)
+            {
+                yield return p.Target;
+            }
+        }
+    }
+
+    /// <summary>Pixels reserved, a measure of bake work.</summary>
+    public long PixelsReserved { get; private set; }
+
+    /// <summary>
+    /// Reserves a cell of whole pixels and queues its drawing: the pen starts with its origin at
+    /// <paramref name="originInCell"/> pixels from the cell's top-left and <paramref name="pixelsPerUnit"/>.
+    /// </summary>
+    public Sprite Reserve(string name, int width, int height, Vector2 originInCell, float pixelsPerUnit, Action<Pen> draw)
+    {
+        width = Math.Min(width, pageSize - Padding * 2);
+        height = Math.Min(height, pageSize - Padding * 2);
+        var page = pages.Count > 0 ? pages[^1] : null;
+        if (page != null && page.X + width + Padding > pageSize)
+        {
+            page.X = Padding;
+            page.Y += page.ShelfHeight + Padding;
+            page.ShelfHeight = 0;
+        }
+        if (page == null || page.Y + height + Padding > pageSize)
+        {
+            page = new Page(renderer.CreateRenderTarget(pageSize, pageSize));
+            page.Texture = renderer.RenderTargetTexture(page.Target);
+            pages.Add(page);
+        }
+        var rect = new RectF(page.X, page.Y, width, height);
+        page.X += width + Padding;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, height);
+        PixelsReserved += (long)width * height;
+        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw));
+        return new Sprite(name, page.Texture, rect);
+    }
+
+    /// <summary>Draws every queued cell (nothing on a headless renderer).</summary>
+    public void Draw(Pen pen)
+    {
+        if (renderer.IsNull)
+        {
+            jobs.Clear();
+            return;
+        }
+        int start = 0;
+        for (int p = 0; p < pages.Count; p++)
+        {
+            renderer.BeginRenderTarget(pages[p].Target);
+            while (start < jobs.Count && jobs[start].Page == p)
+            {
+                var job = jobs[start++];
+                pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit);
+                job.Draw(pen);
+                pen.Flush();
+            }
+            renderer.EndRenderTarget();
+        }
+        jobs.Clear();
+    }
+
+    private sealed class Page
+    {
+        public Page(int target)
+        {
+            Target = target;
+        }
+
+        public int Target { get; }
+
+        public int Texture { get; set; }
+
+        public int X { get; set; } = Padding;
+
+        public int Y { get; set; } = Padding;
+
+        public int ShelfHeight { get; set; }
+    }
+
+    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw);
+}

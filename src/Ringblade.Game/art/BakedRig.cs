@@ -1,0 +1,224 @@
+using System.Numerics;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Rendering;
+
+namespace Ringblade.Game.Art;
+
+/// <summary>
+/// A rig whose poses were baked into atlas frames: drawing a skeleton is one textured quad, picked by clip,
+/// time and skin, placed and mirrored by the skeleton's transform, tinted and hit-flashed.
+/// </summary>
+public sealed class BakedRig : IRig
+{
+    private readonly string[] skins;
+    private readonly BoneDef[] bones;
+    private readonly Dictionary<AnimationClipDef, int> clipIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly Sprite[][][] frames;
+    private readonly Vector2[] cells;
+    private readonly Vector2[] pivots;
+    private readonly int defaultClip;
+
+    public BakedRig(RigArt art)
+    {
+        Art = art;
+        Name = art.Name;
+        Clips = new AnimationClipSet(RigClips.For(art.Name));
+        skins = new List<string>(art.Skins).ToArray();
+        bones = new List<BoneDef>(art.Bones).ToArray();
+        frames = new Sprite[skins.Length][][];
+        for (int s = 0; s < skins.Length; s++)
+        {
+            frames[s] = new Sprite[Clips.Clips.Count][];
+        }
+        cells = new Vector2[Clips.Clips.Count];
+        pivots = new Vector2[Clips.Clips.Count];
+        for (int c = 0; c < Clips.Clips.Count; c++)
+        {
+            (cells[c], pivots[c]) = art.ClipCell(Clips.Clips[c].Name);
+            clipIndex[Clips.Clips[c]] = c;
+            if (Clips.Clips[c].Name == "Idle")
+            {
+                defaultClip = c;
+            }
+        }
+    }
+
+    public string Name { get; }
+
+    public RigArt Art { get; }
+
+    public AnimationClipSet Clips { get; }
+
+    public IReadOnlyList<string> SkinNames => skins;
+
+    public IReadOnlyList<BoneDef> Bones => bones;
+
+    public bool IsBaked { get; private set; }
+
+    /// <summary>Frames of a clip in a skin (empty before baking).</summary>
+    public IReadOnlyList<Sprite> Frames(string skin, string clip)
+    {
+        int s = Array.IndexOf(skins, skin);
+        var def = Clips.Find(clip);
+        if (s < 0 || def == null)
+        {
+            return Array.Empty<Sprite>();
+        }
+        return frames[s][clipIndex[def]] ?? Array.Empty<Sprite>();
+    }
+
+    public static int FrameCount(AnimationClipDef clip, float fps)
+    {
+        if (clip.Length <= 0f)
+        {
+            return 1;
+        }
+        return clip.Loop ? Math.Max(1, (int)MathF.Ceiling(clip.Length * fps - 0.01f)) : (int)MathF.Floor(clip.Length * fps + 0.01f) + 1;
+    }
+
+    /// <summary>Queues every frame of every skin and clip on the baker.</summary>
+    public void Bake(AtlasBaker baker)
+    {
+        float ppu = Art.PixelsPerUnit;
+        float fps = Art.FramesPerSecond;
+        for (int c = 0; c < Clips.Clips.Count; c++)
+        {
+            var clip = Clips.Clips[c];
+            var cell = cells[c];
+            int w = (int)MathF.Ceiling(cell.X * ppu);
+            int h = (int)MathF.Ceiling(cell.Y * ppu);
+            var origin = new Vector2(pivots[c].X * ppu, (cell.Y - pivots[c].Y) * ppu);
+            bool shared = Art.SkinIndependent(clip.Name);
+            for (int s = 0; s < skins.Length; s++)
+            {
+                if (shared && s > 0)
+                {
+                    frames[s][c] = frames[0][c];
+                    continue;
+                }
+                int n = FrameCount(clip, fps);
+                var list = new Sprite[n];
+                for (int i = 0; i < n; i++)
+                {
+                    float t = clip.Loop ? clip.Length * i / n : Math.Min(i / fps, clip.Length);
+                    var pose = new Pose(clip.Name, t, clip.Length, skins[s]);
+                    var art = Art;
+                    list[i] = baker.Reserve($"{Name}/{skins[s]}/{clip.Name}/{i}", w, h, origin, ppu, pen => art.DrawPose(pen, pose));
+                }
+                frames[s][c] = list;
+            }
+        }
+        IsBaked = true;
+    }
+
+    /// <summary>The frame shown for a clip at a time, or null before baking.</summary>
+    public Sprite? FrameAt(string skin, AnimationClipDef? clip, float time, bool loop) => FrameAt(skin, clip, time, loop, out _);
+
+    private Sprite? FrameAt(string skin, AnimationClipDef? clip, float time, bool loop, out int c)
+    {
+        int s = SkinIndex(skin);
+        c = clip != null && clipIndex.TryGetValue(clip, out int ci) ? ci : defaultClip;
+        var list = frames[s][c];
+        if (list == null || list.Length == 0)
+        {
+            return null;
+        }
+        var def = Clips.Clips[c];
+        int n = list.Length;
+        int i;
+        if (def.Loop && loop && def.Length > 0f)
+        {
+            i = (int)(time / def.Length * n) % n;
+        }
+        else if (def.Loop && def.Length > 0f)
+        {
+            i = Math.Min((int)(time / def.Length * n), n - 1);
+        }
+        else
+        {
+            i = Math.Min((int)(time * Art.FramesPerSecond), n - 1);
+        }
+        return list[Math.Max(0, i)];
+    }
+
+    public void Draw(IRigDrawContext context)
+    {
+        var renderer = context.Renderer;
+        if (renderer.IsNull)
+        {
+            return;
+        }
+        var sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop, out int clipAt);
+        if (sprite == null)
+        {
+            return;
+        }
+        var tint = ToColor(context.Tint);
+        if (tint.A == 0)
+        {
+            return;
+        }
+        var cell = cells[clipAt];
+        var src = sprite.Source;
+        if (context.IsGraphic)
+        {
+            var r = context.CanvasRect;
+            float fit = Math.Min(r.Width / cell.X, r.Height / cell.Y);
+            var size = cell * fit;
+            var dest = new RectF(r.Center.X, r.Center.Y, size.X, size.Y);
+            Quad(renderer, context, sprite.Texture, src, dest, size / 2f, 0f, tint);
+            return;
+        }
+        var m = context.WorldMatrix;
+        bool flip = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+        float ax = flip ? -m.M11 : m.M11;
+        float ay = flip ? -m.M12 : m.M12;
+        float sx = MathF.Sqrt(ax * ax + ay * ay);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float degrees = MathF.Atan2(ay, ax) * 180f / MathF.PI;
+        var pos = new Vector2(m.M31, m.M32);
+        if (Art.Travel(context, out var offset, out float turn))
+        {
+            pos += Vector2.TransformNormal(offset, m);
+            degrees += flip ? -turn : turn;
+        }
+        if (flip)
+        {
+            src = src with { X = src.X + src.Width, Width = -src.Width };
+        }
+        var sizeWorld = new Vector2(cell.X * sx, cell.Y * sy);
+        var pivot = pivots[clipAt];
+        float pivotX = flip ? cell.X - pivot.X : pivot.X;
+        var origin = new Vector2(pivotX * sx, (cell.Y - pivot.Y) * sy);
+        Quad(renderer, context, sprite.Texture, src, new RectF(pos.X, -pos.Y, sizeWorld.X, sizeWorld.Y), origin, -degrees, tint);
+    }
+
+    private static void Quad(IRenderer renderer, IRigDrawContext context, int texture, RectF src, RectF dest, Vector2 origin, float rotation, Color tint)
+    {
+        float fill = context.FillPhase;
+        if (fill > 0.001f)
+        {
+            var f = context.FillColor;
+            var fillColor = new Color(ToByte(f.X), ToByte(f.Y), ToByte(f.Z), ToByte(Math.Clamp(fill, 0f, 1f)));
+            renderer.DrawTextureFilled(texture, src, dest, origin, rotation, tint, fillColor);
+            return;
+        }
+        renderer.DrawTexture(texture, src, dest, origin, rotation, tint);
+    }
+
+    private int SkinIndex(string skin)
+    {
+        for (int i = 0; i < skins.Length; i++)
+        {
+            if (ReferenceEquals(skins[i], skin) || skins[i] == skin)
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private static Color ToColor(Vector4 v) => new(ToByte(v.X), ToByte(v.Y), ToByte(v.Z), ToByte(v.W));
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}

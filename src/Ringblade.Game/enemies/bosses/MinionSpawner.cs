@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+using Ringblade.Game.Data;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Resources;
+
+namespace Ringblade.Game.Enemies;
+
+/// <summary>
+/// Where a boss's summons come from. The battle's factory keeps enemies by identity; until it holds this
+/// enemy type the summons are taken from the pool here, set up the way the factory sets up its own.
+/// </summary>
+public static class MinionSpawner
+{
+    public const string EnemyPath = "Prefabs/Enemy/";
+
+    /// <summary>Replaces the spawning, e.g. with the factory's; when it is null or gives nothing (no battle), the pool is used directly.</summary>
+    public static Func<int, WaveEntity, string, Vector3, Enemy?>? Override { get; set; }
+
+    public static Enemy? Spawn(int kind, WaveEntity wave, string identity, Vector3 position, Transform? parent)
+    {
+        if (Override?.Invoke(kind, wave, identity, position) is { } registered)
+        {
+            return registered;
+        }
+        string path = EnemyPath + kind.ToString(CultureInfo.InvariantCulture);
+        var template = ResourceRegistry.LoadTemplate(path);
+        if (template == null)
+        {
+            Log.Warning("Resource Null: " + path);
+            return null;
+        }
+        var enemy = ObjectPool.Spawn(template, parent).GetComponent<Enemy>();
+        if (enemy == null)
+        {
+            return null;
+        }
+        enemy.EnemyData.Indentity = identity;
+        enemy.Transform.Position = position;
+        enemy.Set(wave);
+        return enemy;
+    }
+}

@@ -1,0 +1,20 @@
+using Ringblade.Game.Abilities;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Objects;
+
+namespace Ringblade.Game.Enemies;
+
+/// <summary>The brute: bursts as it falls, hurting whoever stands too close.</summary>
+public sealed class EnemyBig : Enemy
+{
+    public Template? objExplode;
+
+    protected override void OnAnimationEvent(TrackEntry track, AnimationEventDef e)
+    {
+        base.OnAnimationEvent(track, e);
+        if (track.Animation.Name == enemyData.AnimDie && e.Name == "attack")
+        {
+            EffExplode.Fire(objExplode, Transform.Parent, Transform.Position, data.Dmg * gameConfig.PerDmgSkillEnemyBig);
+        }
+    }
+}

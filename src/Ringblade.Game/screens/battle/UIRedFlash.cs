@@ -1,0 +1,41 @@
+using Ringblade.Game.App;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Routines;
+
+namespace Ringblade.Game.Screens.Battle;
+
+/// <summary>A red edge over the screen and a camera shake each time the hero is hit.</summary>
+public sealed class UIRedFlash : Behaviour
+{
+    public GameConfig? gameConfig;
+    public GameObject? content;
+
+    private readonly Action<object?> onHitHero;
+
+    public UIRedFlash()
+    {
+        onHitHero = _ => OnHitHero();
+    }
+
+    public bool IsShowing => content is { ActiveSelf: true };
+
+    public void OnHitHero()
+    {
+        CameraManager.S?.Shake("ShakeHit");
+        // Overlapping hits flash side by side; the first to end hides the flash.
+        Routines.Run(this, _Flash());
+    }
+
+    protected override void Awake() => this.RegisterListener(EventID.HitHero, onHitHero);
+
+    protected override void OnDestroy() => this.RemoveListener(EventID.HitHero, onHitHero);
+
+    private IEnumerator<float> _Flash()
+    {
+        content?.SetActive(true);
+        yield return Routines.WaitSeconds((gameConfig ?? GameContext.Config).ExitRedFlash);
+        content?.SetActive(false);
+    }
+}

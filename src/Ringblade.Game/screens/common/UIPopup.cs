@@ -1,0 +1,30 @@
+using Ringblade.Game.App;
+using Ringblade.Game.Data;
+using Ringblade.Platform.Objects;
+
+namespace Ringblade.Game.Screens.Common;
+
+/// <summary>Keeps the ad banner out of the way while a popup is open.</summary>
+public sealed class UIPopup : Behaviour
+{
+    private GeneralSave? general;
+
+    protected override void OnEnable()
+    {
+        general = DataManager.Save?.General;
+        var ads = AppManager.Ads;
+        if (general is { Ads: true } && ads is { IsShowBanner: true })
+        {
+            ads.HideBanner();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        var ads = AppManager.Ads;
+        if (general is { Ads: true } && ads is { IsShowBanner: false })
+        {
+            ads.ShowBanner();
+        }
+    }
+}

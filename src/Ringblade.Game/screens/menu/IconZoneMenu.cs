@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Resources;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.Screens.Menu;
+
+/// <summary>The animated icon of one zone in the carousel.</summary>
+public sealed class IconZoneMenu : Behaviour
+{
+    public const string AnimPath = "AnimIconZone/";
+
+    public SkeletonGraphic? graphic;
+
+    /// <summary>The flat emblem drawn while the zone rigs draw nothing in the canvas; it breathes with the clip.</summary>
+    public Transform? emblem;
+    public UIText? txtNumber;
+    public UIImage? emblemImage;
+    public Ringblade.Platform.Rendering.Color[] palette = Array.Empty<Ringblade.Platform.Rendering.Color>();
+
+    private bool wantsIdle;
+
+    public int IdZone { get; private set; } = -1;
+
+    public bool IsPlaying => graphic is { IsValid: true } && graphic.Player.Clip?.Name == "Idle";
+
+    public void Set(int idZone)
+    {
+        IdZone = idZone;
+        if (txtNumber != null)
+        {
+            txtNumber.Text = (idZone + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        if (emblemImage != null && palette.Length > 0)
+        {
+            emblemImage.Color = palette[idZone % palette.Length];
+        }
+        string path = AnimPath + idZone.ToString(CultureInfo.InvariantCulture);
+        var rig = ResourceRegistry.Load<IRig>(path);
+        if (rig == null)
+        {
+            Log.Info("Resource Null: " + path);
+            return;
+        }
+        if (graphic != null)
+        {
+            graphic.Rig = rig;
+            if (wantsIdle)
+            {
+                PlayAnim();
+            }
+        }
+    }
+
+    public void PlayAnim()
+    {
+        wantsIdle = true;
+        if (graphic is { IsValid: true } && graphic.Player.Rig.Clips.Contains("Idle"))
+        {
+            graphic.AnimationState.SetAnimation(0, "Idle", true);
+        }
+    }
+
+    protected override void Start() => PlayAnim();
+
+    protected override void Update()
+    {
+        if (emblem == null || !IsPlaying)
+        {
+            return;
+        }
+        float s = 1f + 0.04f * MathF.Sin(graphic!.Player.NormalizedTime * MathF.Tau);
+        emblem.LocalScale = new Vector3(s, s, 1f);
+    }
+}

@@ -1,0 +1,168 @@
+using Ringblade.Game.App;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Platform.Localisation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Resources;
+
+namespace Ringblade.Game.Screens.Menu;
+
+/// <summary>The menu's fixed bars: the currency counters on top and the tab bar below the views.</summary>
+public sealed class UIFixMenu : Behaviour
+{
+    public GameObject? content;
+    public UIFixItem? coin;
+    public UIFixItem? diamond;
+    public UIFixItem? silverKey;
+    public UIFixItem? goldenKey;
+    public UIFixItem? stamina;
+    public List<UITabItem> tabItems = new();
+    public UIView? viewMain;
+    public UIView? viewShop;
+    public UIView? viewHero;
+    public UIView? viewArena;
+    public UIView? viewEvent;
+    public Template? dummyPrb;
+
+    private readonly Dictionary<TabViewStatus, UIView> dicView = new();
+    private readonly Action<object?> onChangeCurrency;
+    private readonly Action<object?> onChangeStamina;
+    private UserSave? userSave;
+    private TabViewStatus status = TabViewStatus.None;
+
+    public UIFixMenu()
+    {
+        onChangeCurrency = p => UpdateCurrency((CurrencyType)p!);
+        onChangeStamina = _ => UpdateStamina();
+    }
+
+    public TabViewStatus Status => status;
+
+    public void ChangeStatus(TabViewStatus next)
+    {
+        if (next is TabViewStatus.Hero or TabViewStatus.Shop or TabViewStatus.None)
+        {
+            MenuGameScene.S?.Toast?.Show(Localization.Get("Coming soon"), 1f);
+            return;
+        }
+        if (next == status)
+        {
+            return;
+        }
+        status = next;
+        var view = ViewOf(next);
+        if (view != null)
+        {
+            dicView[next] = view;
+            view.Show();
+        }
+        CloseView(next);
+        foreach (var tab in tabItems)
+        {
+            tab.Active(next);
+        }
+    }
+
+    /// <summary>Hides every view opened before, except the one of the given tab.</summary>
+    public void CloseView(TabViewStatus keep)
+    {
+        foreach (var (key, view) in dicView)
+        {
+            if (key != keep)
+            {
+                view.Hide();
+            }
+        }
+    }
+
+    public void UpdateCurrency(CurrencyType type)
+    {
+        var item = ItemOf(type);
+        if (item != null && userSave != null)
+        {
+            item.Set(MathHelper.ScoreShow(userSave.GetCurrency(type)));
+        }
+    }
+
+    public void UpdateStamina()
+    {
+        if (stamina != null && userSave != null)
+        {
+            stamina.Set(MathHelper.ScoreShow(userSave.Stamina));
+        }
+    }
+
+    /// <summary>Flies ten icons from the bar to the counter; each landing credits a tenth of the value.</summary>
+    public void Loot(CurrencyType type, ulong value)
+    {
+        var target = (type != CurrencyType.Coin ? diamond : coin)?.TranIcon;
+        ulong share = value / 10;
+        for (int k = 0; k < 10; k++)
+        {
+            ulong part = k < 9 ? share : value - 9 * share;
+            var user = userSave ?? DataManager.Save.User;
+            void Credit() => user.IncreaseCurrency(type, part);
+            if (dummyPrb == null || target == null)
+            {
+                Credit();
+                continue;
+            }
+            var dummy = ObjectPool.Spawn(dummyPrb, target).GetComponent<UIDummy>();
+            if (dummy == null)
+            {
+                Credit();
+                continue;
+            }
+            dummy.Set(type);
+            dummy.Loot(Transform, target, Credit);
+        }
+    }
+
+    protected override void Awake()
+    {
+        userSave = DataManager.Save?.User;
+        foreach (var tab in tabItems)
+        {
+            tab.Set(this);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        this.RegisterListener(EventID.ChangeCurrency, onChangeCurrency);
+        this.RegisterListener(EventID.ChangeStamina, onChangeStamina);
+    }
+
+    protected override void OnDisable()
+    {
+        this.RemoveListener(EventID.ChangeCurrency, onChangeCurrency);
+        this.RemoveListener(EventID.ChangeStamina, onChangeStamina);
+    }
+
+    protected override void Start()
+    {
+        foreach (var type in Enum.GetValues<CurrencyType>())
+        {
+            ItemOf(type)?.Set(type);
+            UpdateCurrency(type);
+        }
+        UpdateStamina();
+        ChangeStatus(TabViewStatus.Battle);
+    }
+
+    private UIFixItem? ItemOf(CurrencyType type) => type switch
+    {
+        CurrencyType.Coin => coin,
+        CurrencyType.Diamond => diamond,
+        CurrencyType.SilverKey => silverKey,
+        _ => goldenKey,
+    };
+
+    private UIView? ViewOf(TabViewStatus tab) => tab switch
+    {
+        TabViewStatus.Battle => viewMain,
+        TabViewStatus.Arena => viewArena,
+        TabViewStatus.Event => viewEvent,
+        _ => null,
+    };
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Ringblade.Game.App;
+using Ringblade.Game.Screens.Battle;
+using Ringblade.Platform.Animation;
+using Ringblade.Platform.Localisation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.UI;
+using static Ringblade.Game.Templates.Screens.ScreenKit;
+
+namespace Ringblade.Game.Templates.Screens;
+
+/// <summary>The battle overlay: level path, mission panel, wave banner, boss bar, stick, pause button, red flash and boss alert.</summary>
+public static class BattleHudBuilder
+{
+    public const int NodeCount = 5;
+
+    public static UIMainGame Build(Transform canvas)
+    {
+        var hudRect = Widget("MainGame", canvas).Stretch();
+        hudRect.GameObject.SetActive(false);
+        var hud = hudRect.GameObject.AddComponent<UIMainGame>();
+        var root = hudRect.Transform;
+        hud.gameConfig = GameContext.Config;
+
+        hud.joystick = Stick(root);
+        Path(root, hud);
+        Mission(root, hud);
+
+        var wave = Widget("Wave", root).Center(new Vector2(0, -220), new Vector2(620, 130));
+        Panel(wave, new Color(20, 18, 34, 220), 40, 5).OutlineColor = Gold;
+        hud.txtWave = Label(wave.Transform, "Text", "", 64, Cream, shadow: true);
+        wave.GameObject.SetActive(false);
+        hud.objWave = wave.GameObject;
+
+        var delay = Widget("Delay", root).Stretch();
+        var delayImg = delay.GameObject.AddComponent<UIImage>();
+        delayImg.Color = new Color(0, 0, 0, 90);
+        hud.btnDelay = delay.GameObject.AddComponent<UIButton>();
+        hud.btnDelay.PlaysClickSound = false;
+        Label(delay.Transform, "Tap", Localization.Get("Tap to play"), 52, new Vector2(0, 240), new Vector2(600, 90), Cream, shadow: true);
+        delay.GameObject.SetActive(false);
+        hud.objDelay = delay.GameObject;
+
+        hud.btnPause = Button(root, "PauseButton", "II", Vector2.Zero, new Vector2(96, 96), PanelBlue, 44, Cream);
+        hud.btnPause.GameObject.GetComponent<UIRect>()!.Place(new Vector2(1f, 0f), new Vector2(-20, 24), new Vector2(96, 96));
+        hudRect.GameObject.SetActive(true);
+        return hud;
+    }
+
+    public static UIRedFlash RedFlash(Transform canvas)
+    {
+        var rect = Widget("RedFlash", canvas).Stretch();
+        var flash = rect.GameObject.AddComponent<UIRedFlash>();
+        var content = Widget("Content", rect.Transform).Stretch();
+        var edge = content.GameObject.AddComponent<UIImage>();
+        edge.Color = Color.Transparent;
+        edge.OutlineColor = new Color(230, 30, 30, 170);
+        edge.OutlineWidth = 36;
+        edge.RaycastTarget = false;
+        var wash = Widget("Wash", content.Transform).Stretch().GameObject.AddComponent<UIImage>();
+        wash.Color = new Color(230, 30, 30, 50);
+        wash.RaycastTarget = false;
+        content.GameObject.SetActive(false);
+        flash.content = content.GameObject;
+        flash.gameConfig = GameContext.Config;
+        return flash;
+    }
+
+    public static UIAlert Alert(Transform canvas)
+    {
+        var rect = Widget("Alert", canvas).Stretch();
+        rect.GameObject.SetActive(false);
+        var alert = rect.GameObject.AddComponent<UIAlert>();
+        var content = Widget("Content", rect.Transform).Stretch();
+        content.GameObject.AddComponent<UIImage>().Color = new Color(40, 0, 0, 140);
+        var band = Panel(content.Transform, "Band", new Vector2(0, -40), new Vector2(720, 520), new Color(30, 14, 24, 235), 0, 0);
+        Panel(band.Transform, "StripeTop", new Vector2(0, -250), new Vector2(720, 20), Red, 0, 0);
+        Panel(band.Transform, "StripeBottom", new Vector2(0, 250), new Vector2(720, 20), Red, 0, 0);
+        var frame = Widget("Frame", band.Transform).Stretch();
+        alert.ga = frame.GameObject.AddComponent<SkeletonGraphic>();
+        Label(band.Transform, "Warning", Localization.Get("Boss incoming"), 54, new Vector2(0, -190), new Vector2(640, 80), Red, shadow: true);
+        var pos = Panel(band.Transform, "PosBoss", new Vector2(-170, 40), new Vector2(260, 260), new Color(60, 30, 44), 130, 5);
+        pos.OutlineColor = Red;
+        alert.posBos = pos.Transform;
+        alert.txtNameEnemy = Label(band.Transform, "Name", "", 50, new Vector2(150, -20), new Vector2(360, 80), Cream, shadow: true);
+        var desc = Label(band.Transform, "Desc", "", 30, new Vector2(150, 90), new Vector2(360, 150), new Color(230, 200, 210));
+        desc.Wrap = true;
+        desc.ShrinkToFit = false;
+        alert.txtDescEnemy = desc;
+        content.GameObject.SetActive(false);
+        alert.content = content.GameObject;
+        rect.GameObject.SetActive(true);
+        return alert;
+    }
+
+    private static Joystick Stick(Transform root)
+    {
+        var zone = Widget("Joystick", root);
+        zone.AnchorMin = new Vector2(0f, 1f / 3f);
+        zone.AnchorMax = Vector2.One;
+        zone.SizeDelta = Vector2.Zero;
+        zone.GameObject.SetActive(false);
+        zone.GameObject.AddComponent<UIImage>().Color = Color.Transparent;
+        var bg = Panel(zone.Transform, "Background", Vector2.Zero, new Vector2(220, 220), new Color(255, 255, 255, 40), 110, 4);
+        bg.OutlineColor = new Color(255, 255, 255, 120);
+        bg.RaycastTarget = false;
+        var knob = Panel(bg.Transform, "Handle", Vector2.Zero, new Vector2(96, 96), new Color(255, 255, 255, 170), 48, 4);
+        knob.RaycastTarget = false;
+        var stick = zone.GameObject.AddComponent<FloatingJoystick>();
+        stick.Background = bg.GameObject.GetComponent<UIRect>();
+        stick.Handle = knob.GameObject.GetComponent<UIRect>();
+        return stick;
+    }
+
+    private static void Path(Transform root, UIMainGame hud)
+    {
+        var path = Widget("Path", root).Place(new Vector2(0.5f, 0f), new Vector2(-70, 34), new Vector2(500, 80));
+        var track = Panel(path.Transform, "Track", Vector2.Zero, new Vector2(420, 18), new Color(20, 18, 34, 200), 9, 3);
+        var fill = Panel(Widget("Fill", track.Transform).Stretch(3), Gold, 6, 0);
+        fill.Fill = FillMethod.Horizontal;
+        var bar = track.GameObject.AddComponent<UIProgressBar>();
+        bar.FillImage = fill;
+        hud.progress = bar;
+        for (int i = 0; i < NodeCount; i++)
+        {
+            float x = -210 + 420f * i / (NodeCount - 1);
+            bool last = i == NodeCount - 1;
+            var nodeRect = Widget("Node" + i, path.Transform).Center(new Vector2(x, 0), new Vector2(last ? 76 : 64, last ? 76 : 64));
+            var img = Panel(nodeRect, new Color(70, 74, 100), last ? 20 : 32, 4);
+            var number = Label(nodeRect.Transform, "Number", "", 22, Ink);
+            var tick = Label(nodeRect.Transform, "Tick", "OK", 24, Cream, shadow: true);
+            tick.GameObject.SetActive(false);
+            if (last)
+            {
+                Label(nodeRect.Transform, "Crown", "!", 44, Ink);
+            }
+            var node = nodeRect.GameObject.AddComponent<UIMainGameNode>();
+            node.imgIcon = img;
+            node.txtNumber = number;
+            node.objTick = tick.GameObject;
+            hud.nodes.Add(node);
+        }
+    }
+
+    private static void Mission(Transform root, UIMainGame hud)
+    {
+        var mission = Widget("Mission", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 126), new Vector2(420, 110));
+        hud.mission = mission.Transform;
+
+        var kill = Panel(mission.Transform, "KillEnemy", Vector2.Zero, new Vector2(300, 84), new Color(20, 18, 34, 210), 42, 4);
+        kill.RaycastTarget = false;
+        Badge(kill.Transform, "Skull", new Vector2(-106, 0), 62, Red, "x", 34);
+        hud.txtRemain = Label(kill.Transform, "Remain", "", 48, new Vector2(34, 0), new Vector2(200, 70), Cream, shadow: true);
+        kill.GameObject.SetActive(false);
+        hud.objKillEnemy = kill.GameObject;
+
+        var boss = Widget("KillBoss", mission.Transform).Stretch();
+        var avatar = Panel(boss.Transform, "Avatar", new Vector2(-170, 0), new Vector2(100, 100), new Color(60, 30, 44), 50, 5);
+        avatar.OutlineColor = Red;
+        avatar.RaycastTarget = false;
+        hud.imgBoss = avatar;
+        var track = Panel(boss.Transform, "Bar", new Vector2(50, 0), new Vector2(320, 44), new Color(20, 18, 34, 220), 22, 4);
+        track.RaycastTarget = false;
+        var fill = Panel(Widget("Fill", track.Transform).Stretch(4), Red, 18, 0);
+        fill.Fill = FillMethod.Horizontal;
+        var bar = track.GameObject.AddComponent<UIProgressBar>();
+        bar.FillImage = fill;
+        hud.progressBoss = bar;
+        hud.txtBoss = Label(track.Transform, "Text", "", 28, Cream, shadow: true);
+        boss.GameObject.SetActive(false);
+        hud.objKillBoss = boss.GameObject;
+
+        mission.GameObject.SetActive(false);
+    }
+}
