@@ -20,6 +20,9 @@ public sealed class UIRunSummary : Behaviour
     public UIText? txtFinalHit;
     public GameObject? rowFinalHit;
 
+    /// <summary>True under the lose screen, where the final hit is named.</summary>
+    public bool lost;
+
     /// <summary>Fills the rows from a tally; <paramref name="lost"/> shows the final hit's dealer.</summary>
     public void Show(RunTally tally, bool lost)
     {
@@ -33,6 +36,16 @@ public sealed class UIRunSummary : Behaviour
         if (named)
         {
             Set(txtFinalHit, Localization.Get(tally.FinalHitKey!));
+        }
+    }
+
+    // The win and lose screens show their content from their own handlers of the run's end, after the
+    // tally has closed the run, so the rows fill as they come into view.
+    protected override void OnEnable()
+    {
+        if (RunTally.S is { } tally)
+        {
+            Show(tally, lost);
         }
     }
 
