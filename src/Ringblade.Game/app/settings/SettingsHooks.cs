@@ -36,6 +36,7 @@ public static class SettingsHooks
         Keeper = new GameObject("Settings");
         GameObject.DontDestroyOnLoad(Keeper);
         Keeper.AddComponent<DamageNumbers>();
+        Keeper.AddComponent<PauseOverOffer>();
         UISettings.Build(Keeper.Transform);
         return settings;
     }

@@ -92,6 +92,14 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         board.Clear();
     }
 
-    private void OnHurt(Enemy enemy, DamageData damage, float lost) =>
+    private void OnHurt(Enemy enemy, DamageData damage, float lost)
+    {
+        // The hook is static; an engine reset can drop this object without disabling it first.
+        if (IsDestroyed)
+        {
+            Enemy.Hurt -= onHurt;
+            return;
+        }
         Show(enemy, damage.Value, damage.IsCrit, enemy.Transform.Position);
+    }
 }

@@ -55,6 +55,11 @@ public sealed class UISettings : Behaviour
 
     public void Show()
     {
+        // The battle's pause keys wait while this screen is open.
+        if (MainGameScene.S?.Main is { } hud && content != null && !hud.modals.Contains(content))
+        {
+            hud.modals.Add(content);
+        }
         capturingAction = -1;
         Refresh();
         SetMessage("");
@@ -136,6 +141,7 @@ public sealed class UISettings : Behaviour
     {
         capturingAction = -1;
         SettingsManager.S?.ResetBindings();
+        RefreshKeys();
         SetMessage(Localization.Get("Settings_KeysReset"));
     }
 

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
@@ -7,7 +6,7 @@ namespace Ringblade.Game.Screens;
 
 /// <summary>
 /// A button that opens the settings screen. On the pause screen it also redraws the pause screen's music
-/// and sound toggles when the settings close, and makes the battle's pause keys wait while they are open.
+/// and sound toggles when the settings close.
 /// </summary>
 public sealed class UISettingsOpener : Behaviour
 {
@@ -30,10 +29,6 @@ public sealed class UISettingsOpener : Behaviour
         if (screen == null)
         {
             return;
-        }
-        if (pause != null && MainGameScene.S?.Main is { } hud && screen.content != null && !hud.modals.Contains(screen.content))
-        {
-            hud.modals.Add(screen.content);
         }
         if (listening != screen)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
@@ -141,15 +142,18 @@ public sealed class RunTally
     /// Names what dealt a hit: an enemy by its kind, when the record is one of a live enemy's own (its body
     /// or an attack of its), else the hazard or effect by the hit's source.
     /// </summary>
-    public static string DealerKey(DamageData damage)
+    public static string DealerKey(DamageData damage) => DealerKey(damage, MainGameManager.S?.Factory?.DicEnemies);
+
+    /// <summary>The same, among the given live enemies.</summary>
+    public static string DealerKey(DamageData damage, IReadOnlyDictionary<string, Enemy>? enemies)
     {
-        if (MainGameManager.S is { } battle && battle.Factory != null)
+        if (enemies != null)
         {
-            foreach (var enemy in battle.Factory.DicEnemies.Values)
+            foreach (var enemy in enemies.Values)
             {
                 if (Owns(enemy, damage))
                 {
-                    return "Enemy_Name/" + enemy.EnemyData.Id;
+                    return "Enemy_Name/" + enemy.EnemyData.Id.ToString(CultureInfo.InvariantCulture);
                 }
             }
         }
