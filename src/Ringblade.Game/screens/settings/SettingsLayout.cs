@@ -29,8 +29,8 @@ public static class SettingsLayout
         var screen = root.GameObject.AddComponent<UISettings>();
         var content = Widget("Content", root.Transform).Stretch();
         Image(Widget("Mask", content.Transform).Stretch(), new Color(0, 0, 0, 170), 0, 0);
-        var card = Image(Widget("Card", content.Transform).Center(Vector2.Zero, new Vector2(680, 1230)), Card, 40, 6).Transform;
-        var ribbon = Image(Widget("Ribbon", card).Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(520, 96)), Blue, 30, 6);
+        var card = Image(Widget("Card", content.Transform).Center(new Vector2(0, 12), new Vector2(680, 1210)), Card, 40, 6).Transform;
+        var ribbon = Image(Widget("Ribbon", card).Place(new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(520, 90)), Blue, 30, 6);
         Label(ribbon.Transform, "Title", Localization.Get("Settings"), 54, Vector2.Zero, new Vector2(480, 80), Cream);
 
         float y = -510;
@@ -52,7 +52,7 @@ public static class SettingsLayout
             Label(row, "Name", Localization.Get(GameActions.LabelKey(a)), 30, new Vector2(-165, 0), new Vector2(250, 44), Ink);
             for (int s = 0; s < KeyBindings.Slots; s++)
             {
-                var (button, text) = SmallButton(row, "Slot" + s, new Vector2(70 + s * 160, 0), new Vector2(150, 40), Blue);
+                var (button, text) = SmallButton(row, "Slot" + s, new Vector2(60 + s * 150, 0), new Vector2(140, 40), Blue);
                 screen.keyButtons[a * KeyBindings.Slots + s] = button;
                 screen.keyTexts[a * KeyBindings.Slots + s] = text;
             }
@@ -71,13 +71,13 @@ public static class SettingsLayout
     private static (UISlider, UIText) SliderRow(Transform card, string name, string label, float y)
     {
         var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 84)), Row, 24, 0).Transform;
-        Label(row, "Name", label, 32, new Vector2(-190, 0), new Vector2(200, 60), Ink);
+        Label(row, "Name", label, 32, new Vector2(-185, 0), new Vector2(210, 60), Ink);
         var value = Label(row, "Value", "", 30, new Vector2(250, 0), new Vector2(90, 60), Ink);
-        var track = Widget("Track", row).Center(new Vector2(40, 0), new Vector2(300, 56));
+        var track = Widget("Track", row).Center(new Vector2(60, 0), new Vector2(270, 56));
         // The track's own image is clear but catches the pointer over its whole height.
         Image(track, Color.Transparent, 0, 0);
-        Image(Widget("Groove", track.Transform).Center(Vector2.Zero, new Vector2(300, 14)), new Color(170, 166, 190), 7, 0).RaycastTarget = false;
-        var fill = Image(Widget("Fill", track.Transform).Center(Vector2.Zero, new Vector2(300, 14)), Gold, 7, 0);
+        Image(Widget("Groove", track.Transform).Center(Vector2.Zero, new Vector2(270, 14)), new Color(170, 166, 190), 7, 0).RaycastTarget = false;
+        var fill = Image(Widget("Fill", track.Transform).Center(Vector2.Zero, new Vector2(270, 14)), Gold, 7, 0);
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         var knob = Widget("Knob", track.Transform);
