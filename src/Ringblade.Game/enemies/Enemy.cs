@@ -311,6 +311,9 @@ public abstract class Enemy : Human
     {
         RemoveAI();
         RemoveCollider();
+        // A body on its way down no longer hurts what it touches.
+        StopRoutine(ref handleHitHero);
+        StopRoutine(ref handleHitSubtitute);
         Die(active, post);
         RemoveForce();
         RemoveFreeze();

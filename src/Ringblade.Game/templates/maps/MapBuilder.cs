@@ -71,6 +71,7 @@ public static class MapBuilder
     public static GameObject Build(PreparedMap prepared)
     {
         MapTemplates.RegisterMissing();
+        Scenes.SceneServices.Build();
         MapData map = prepared.Map;
         NavMesh.SetGrid(prepared.Grid);
         CameraRig.Main.Position = map.Hero;
