@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ringblade.Game.Core;
 
@@ -18,7 +17,7 @@ public sealed class DamageNumberBoard
     public const float FadeFrom = 0.6f;
 
     // Amounts repeat (the hero's damage, its critical damage), so their texts are made once.
-    private const int TextCacheLimit = 2048;
+    private const int TextCacheLimit = 16384;
 
     private readonly DamageNumber[] numbers = new DamageNumber[Capacity];
     private readonly Dictionary<long, string> texts = new();
@@ -105,7 +104,16 @@ public sealed class DamageNumberBoard
 
     private string TextOf(float amount)
     {
-        long key = (long)MathF.Round(amount * 10f);
+        // The key is what the text shows: the same shortening as the score format, so 1 234 and 1 288
+        // share "1.2k" and the cache stays small however the sums vary.
+        float n = amount;
+        int suffix = 0;
+        while (n >= 900f)
+        {
+            suffix++;
+            n = MathF.Floor(n / 100f) / 10f;
+        }
+        long key = suffix * 100_000L + (long)MathF.Round(n * 10f);
         if (texts.TryGetValue(key, out var text))
         {
             return text;
@@ -114,7 +122,7 @@ public sealed class DamageNumberBoard
         {
             texts.Clear();
         }
-        text = MathHelper.ScoreShow(key / 10.0);
+        text = MathHelper.ScoreShow(suffix == 0 ? MathF.Round(amount * 10f) / 10.0 : amount);
         texts[key] = text;
         return text;
     }

@@ -76,6 +76,23 @@ public sealed class DamageNumberTests : EnemyFixture
     }
 
     [Theory]
+    [InlineData(new[] { 12.04f, 12f }, new[] { "12", "12" })]
+    [InlineData(new[] { 12f, 12.04f }, new[] { "12", "12" })]
+    [InlineData(new[] { 12.46f, 12.54f }, new[] { "12.5", "12.5" })]
+    [InlineData(new[] { 1234f, 1288f, 1300f }, new[] { "1.2k", "1.2k", "1.3k" })]
+    [InlineData(new[] { 899f, 900f }, new[] { "899", "0.9k" })]
+    public void ShownAmountsReadAsTheScoreFormatWhateverWasShownBefore(float[] amounts, string[] texts)
+    {
+        var board = new DamageNumberBoard();
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            board.Add(new object(), amounts[i], false, Vector3.Zero, i);
+            Assert.Equal(texts[i], board[board.Count - 1].Text);
+            Assert.Equal(Ringblade.Game.Core.MathHelper.ScoreShow(MathF.Round(amounts[i] * 10f) / 10f), board[board.Count - 1].Text);
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 1f)]
     [InlineData(0.6f, 1f)]
     [InlineData(0.8f, 0.5f)]
