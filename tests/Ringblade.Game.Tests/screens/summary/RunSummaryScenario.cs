@@ -101,6 +101,11 @@ public sealed class RunSummaryScenario : GameFixture
         // An enemy that left the registry without dying (a cleared level) comes back from the pool whole.
         foreach (var gone in lastHp.Keys.Where(e => !battle.Factory.DicEnemies.Values.Contains(e)).ToList())
         {
+            // Struck in the frame it was cleared away: that hit still counts.
+            if (gone.Data.Hp <= lastHp[gone])
+            {
+                healthLost += lastHp[gone] - gone.Data.Hp;
+            }
             lastHp.Remove(gone);
         }
         foreach (var enemy in battle.Factory.DicEnemies.Values)
