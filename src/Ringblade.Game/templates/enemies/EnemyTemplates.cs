@@ -7,7 +7,6 @@ using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;
-using EnemyTasks = Ringblade.Game.Enemies.EnemyAI;
 
 namespace Ringblade.Game.Templates.Enemies;
 
@@ -46,28 +45,6 @@ public static class EnemyTemplates
             }
         }
     }
-
-    /// <summary>The plain fighter's loop: attack when ready, else walk at the hero, else stand.</summary>
-    public static BehaviorTask Melee(SharedHuman self) => new BehaviorTreeBuilder()
-        .RepeatForever()
-        .Selector()
-            .Sequence()
-                .Do(new EnemyTasks.HasComplete { Human = self })
-                .Do(new EnemyTasks.HasAttack { Human = self })
-                .Do(new EnemyTasks.Attack { Human = self })
-            .End()
-            .Sequence()
-                .Do(new EnemyTasks.HasComplete { Human = self })
-                .Do(new EnemyTasks.HasMove { Human = self })
-                .Do(new EnemyTasks.Move { Human = self })
-            .End()
-            .Sequence()
-                .Do(new EnemyTasks.HasComplete { Human = self })
-                .Do(new EnemyTasks.HasIdle { Human = self })
-                .Do(new EnemyTasks.Idle { Human = self })
-            .End()
-        .End()
-        .Build();
 
     private static AnimationClipDef[] Clips() => new[]
     {
@@ -139,7 +116,7 @@ public static class EnemyTemplates
         enemy.behavior = tree;
         enemy.attack = overlap;
         enemy.freeze = freeze;
-        tree.Root = Melee(new SharedHuman(enemy));
+        tree.Root = EnemyTree.Build(new SharedHuman(enemy), attacks: true, walks: true);
 
         foreach (var receiver in new GameObject[] { main, hit })
         {

@@ -194,7 +194,7 @@ public static class BossTemplates
         enemy.attack = overlap;
         enemy.freeze = freeze;
         // The once-only or low-health skill first, then the charge or volley, then the close skill.
-        tree.Root = BossTree.Build(new SharedHuman(enemy), 3, 1, 2);
+        tree.Root = EnemyTree.Build(new SharedHuman(enemy), attacks: true, walks: true, 3, 1, 2);
 
         foreach (var receiver in new[] { main, hit })
         {
