@@ -23,7 +23,6 @@ public sealed class EnemyBigBoss : BossEnemy
     public const string AnimSkill3Start = "Skill3_Start";
     public const string AnimSkill3End = "Skill3_End";
 
-
     public Template? effSkill1;
     public Transform? shoot;
     public Template? alertPrb;

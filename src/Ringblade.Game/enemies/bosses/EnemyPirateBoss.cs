@@ -24,7 +24,6 @@ public sealed class EnemyPirateBoss : BossEnemy
     /// <summary>How far above the top of the screen a cannonball starts.</summary>
     public const float AboveScreen = 0.5f;
 
-
     public Template? tnt;
     public Template? alert;
     public Template? bullet;
