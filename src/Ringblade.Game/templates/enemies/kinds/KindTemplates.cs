@@ -144,21 +144,13 @@ public static class KindTemplates
         KindBody.Tree(thief).Root = KindTrees.Theft(new SharedHuman(thief));
     }
 
-    private static void BuildBullet<T>(GameObject go, int layer, bool heroSide) where T : Behaviour, new()
+    private static void BuildBullet<T>(GameObject go, int layer, bool heroSide) where T : StraightBullet, new()
     {
         go.AddComponent<MoveForwardObject>();
         Timer(go, EffectTemplates.BulletLife, true);
         var bullet = go.AddComponent<T>();
         var area = HitArea(go, 0.2f, heroSide, layer);
-        switch (bullet)
-        {
-            case BulletEnemy shot:
-                area.OnEnter += shot.HitEnter2D;
-                break;
-            case Bullet shot:
-                area.OnEnter += shot.HitEnter2D;
-                break;
-        }
+        area.OnEnter += bullet.HitEnter2D;
         Look(go, "Bullet", 0.25f, SortLayer.Effect);
     }
 }
