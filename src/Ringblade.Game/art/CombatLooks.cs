@@ -84,8 +84,11 @@ public static class CombatLooks
         pen.Circle(c, r, Palette.Danger.WithAlpha(0.16f + 0.08f * pulse), false);
         float k = Ease.Out(age * 1.4f % 1f);
         pen.Circle(c, r * k, Palette.Danger.WithAlpha(0.28f * (1f - 0.6f * k)), false);
-        pen.RingShape(c, r * 1.1f, r * 1.1f, Rim.WithAlpha(0.95f));
-        pen.RingShape(c, r * 1.06f, r * 1.06f, Palette.Danger.WithAlpha(0.9f));
+        // A crisp rim of even width on the area's edge, whatever the size.
+        pen.Flush();
+        var p = new Vector2(c.X, -c.Y);
+        pen.Renderer.DrawRing(p, r - 0.16f, r, 0f, 360f, Rim.Fade(pen.Alpha));
+        pen.Renderer.DrawRing(p, r - 0.12f, r - 0.04f, 0f, 360f, Palette.Danger.Fade(pen.Alpha));
         switch (style)
         {
             case 0:

@@ -30,6 +30,7 @@ public static class WorldLooks
     {
         knives = ArtLibrary.Atlas("Knife");
         WorldSprite.LookDrawer = Draw;
+        ParticleEmitter.Dot = ArtTextures.Disc;
     }
 
     public static bool Knows(string look)
