@@ -71,6 +71,10 @@ public static class Program
         IHostBackend backend = options.Headless
             ? new HeadlessBackend(options.Width, options.Height)
             : new RaylibBackend("Ringblade", options.Width, options.Height, options.Fullscreen, options.Mute);
+        if (!options.Headless)
+        {
+            WindowMode.Attach(backend.ToggleFullscreen, options.Fullscreen, options.WindowChosen);
+        }
         RunSummary summary;
         using (backend)
         {
@@ -81,7 +85,7 @@ public static class Program
             + $" zonesWon={stats.ZonesWon} levelsCleared={stats.LevelsCleared} kills={stats.Kills} deaths={stats.HeroDeaths} exceptions={ExceptionReport.Count}");
         if (options.ReportPath != null)
         {
-            RunReport.Write(options.ReportPath, summary, stats, options.Seed);
+            RunReport.Write(options.ReportPath, summary, stats, app.Bot, options.Seed);
         }
         return 0;
     }

@@ -10,7 +10,7 @@ namespace Ringblade;
 /// <summary>The JSON report of one run.</summary>
 internal static class RunReport
 {
-    public static void Write(string path, RunSummary summary, RunStats stats, int seed)
+    public static void Write(string path, RunSummary summary, RunStats stats, AutoplayBot? bot, int seed)
     {
         var roots = new List<Platform.Objects.GameObject>();
         SceneManager.ActiveScene.GetRootObjects(roots);
@@ -42,6 +42,7 @@ internal static class RunReport
             ["liveObjects"] = live,
             ["pooledInstances"] = ObjectPool.PooledCount,
             ["seed"] = seed,
+            ["botPresses"] = bot?.Presses.OrderByDescending(p => p.Value).ToDictionary(p => p.Key, p => p.Value),
         };
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)

@@ -1,3 +1,4 @@
+using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Objects;
@@ -11,10 +12,10 @@ public sealed class MenuGameScene : Behaviour
 
     public UIMainMenu? Main;
     public UIToast? Toast;
-    public Behaviour? Shop;
+    public UIShop? Shop;
     public UIFixMenu? Fix;
-    public Behaviour? Chest;
-    public Behaviour? InforEquipment;
+    public UIChest? Chest;
+    public UIInforEquipment? InforEquipment;
 
     protected override void Awake()
     {

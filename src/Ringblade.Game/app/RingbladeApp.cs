@@ -37,6 +37,7 @@ public sealed class RingbladeApp : IGameApp
 
     public void BeforeFrame()
     {
+        SettingsHooks.BeforeFrame();
         if (!Art.ArtLibrary.IsBaked && renderer != null && Platform.Timing.Time.FrameCount >= 1)
         {
             Art.ArtLibrary.Bake(renderer);
@@ -97,6 +98,7 @@ public sealed class RingbladeApp : IGameApp
             GameInput.SetDevice(fingers);
             Bot = new AutoplayBot(fingers);
         }
+        SettingsHooks.Install(bindKeys: !autoplay);
 
         SceneManager.LoadSceneNow(SplashScene.Name);
         if (startZone is { } z)

@@ -85,6 +85,7 @@ public sealed class MainGameManager : Behaviour
         zone.Set();
         hero.Set();
         factory.Set();
+        GameObject.GetComponent<Ability>()?.Set();
         this.PostEvent(EventID.InitGame);
         if (zoneLive.Value.Level != 0)
             PauseCoroutines();
@@ -163,6 +164,7 @@ public sealed class MainGameManager : Behaviour
     private void OnDieHero()
     {
         TrackingEvent.LogEventFailLevel(TrackingId(), 1);
+        AppManager.Analytics?.OnLevelLose(TrackingId());
         if (zoneLive.Value!.CanRevive)
         {
             this.PostEvent(EventID.ReviveQuestion);
@@ -178,6 +180,7 @@ public sealed class MainGameManager : Behaviour
     private void OnAcceptRevive()
     {
         TrackingEvent.LogEventRetryLevel(TrackingId(), 1);
+        AppManager.Analytics?.OnLevelReborn(TrackingId());
         Time.TimeScale = preTimeScale;
         zoneLive.Value!.AcceptRevive();
         ResumeCoroutines();

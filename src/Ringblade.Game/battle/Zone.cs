@@ -104,7 +104,7 @@ public sealed class Zone : Behaviour
         zoneSave = DataManager.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
-        Log.Info("Music: " + (levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main"));
+        AudioManager.S?.PlayLoop(levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main", false);
     }
 
     public void RunGame()
@@ -125,6 +125,7 @@ public sealed class Zone : Behaviour
         }
         StartMissionWatch();
         TrackingEvent(Services.TrackingEvent.LogEventPlayLevel);
+        AppManager.Analytics?.OnLevelStart(Utils.GetIdTrackingEvent());
         DataManager.Save.General.SetLastTimePlay();
     }
 
@@ -260,6 +261,11 @@ public sealed class Zone : Behaviour
             return;
         cleared = true;
         TrackingEvent(Services.TrackingEvent.LogEventCompleteLevel);
+        var hero = MainGameManager.S?.Hero;
+        AppManager.Analytics?.OnLevelComplete(
+            Utils.GetIdTrackingEvent(),
+            DataManager.Save.General.TimePlayLevel.TotalSeconds,
+            hero != null && !hero.IsDestroyed ? hero.Data.Hp : 0f);
         KillWaves();
         Routines.Kill(missionHandle);
         missionHandle = default;

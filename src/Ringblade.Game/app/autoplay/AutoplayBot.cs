@@ -24,7 +24,7 @@ public sealed class AutoplayBot
     };
 
     // Buttons that must never be pressed by the bot: they leave or restart the run.
-    private static readonly string[] Avoided = { "no reward", "pause", "replay", "reroll", "settings", "surrender", "quit", "shop", "hero", "back", "prev" };
+    private static readonly string[] Avoided = { "no reward", "close in", "item", "pause", "replay", "reroll", "settings", "surrender", "quit", "shop", "hero", "back", "prev" };
 
     private static readonly string[] DangerLooks =
     {
@@ -69,7 +69,7 @@ public sealed class AutoplayBot
         {
             cooldown--;
         }
-        else if (ChooseButton() is { } button)
+        else if ((MenuChoice() ?? ChooseButton()) is { } button)
         {
             var rect = button.GameObject.GetComponent<UIRect>()!.Rect;
             pressAt = CanvasSpace.CanvasToWindow(rect.Center);
@@ -81,6 +81,19 @@ public sealed class AutoplayBot
             return;
         }
         Steer();
+    }
+
+    // In the menu: walk the carousel to the next zone to play, then start it.
+    private static UIButton? MenuChoice()
+    {
+        var menu = MenuGameScene.S?.Main;
+        if (menu == null || menu.IsDestroyed || !menu.IsActiveAndEnabled || DataManager.Save?.User is not { } user)
+        {
+            return null;
+        }
+        int wanted = Math.Min(user.GetNextZone(), DataManager.Base.Zone.Dictionary.Count - 1);
+        var button = menu.Current < wanted ? menu.btnNext : menu.Current > wanted ? menu.btnPrevious : menu.btnStart;
+        return button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;
     }
 
     private UIButton? ChooseButton()
@@ -129,7 +142,7 @@ public sealed class AutoplayBot
     {
         for (int i = 0; i < Wanted.Length; i++)
         {
-            if (text.Contains(Wanted[i], StringComparison.Ordinal))
+            if (HasWords(text, Wanted[i]))
             {
                 return i;
             }
@@ -141,10 +154,28 @@ public sealed class AutoplayBot
     {
         foreach (var w in words)
         {
-            if (text.Contains(w, StringComparison.Ordinal))
+            if (HasWords(text, w))
             {
                 return true;
             }
+        }
+        return false;
+    }
+
+    // Whole words only: "free" must not match "freeze".
+    private static bool HasWords(string text, string words)
+    {
+        int at = 0;
+        while ((at = text.IndexOf(words, at, StringComparison.Ordinal)) >= 0)
+        {
+            bool startOk = at == 0 || !char.IsLetter(text[at - 1]);
+            int end = at + words.Length;
+            bool endOk = end == text.Length || !char.IsLetter(text[end]);
+            if (startOk && endOk)
+            {
+                return true;
+            }
+            at = end;
         }
         return false;
     }

@@ -1,3 +1,4 @@
+using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
@@ -62,6 +63,7 @@ public sealed class TelePort : Behaviour
         if (done)
             return;
         done = true;
+        AppManager.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), DataManager.Save.General.TimePlayBonus.TotalSeconds);
         this.PostEvent(isWin ? EventID.WinGame : EventID.AcceptAbility);
     }
 

@@ -15,14 +15,14 @@ public static class MinionSpawner
 {
     public const string EnemyPath = "Prefabs/Enemy/";
 
-    /// <summary>Replaces the spawning, e.g. with the factory's; null uses the pool directly.</summary>
+    /// <summary>Replaces the spawning, e.g. with the factory's; when it is null or gives nothing (no battle), the pool is used directly.</summary>
     public static Func<int, WaveEntity, string, Vector3, Enemy?>? Override { get; set; }
 
     public static Enemy? Spawn(int kind, WaveEntity wave, string identity, Vector3 position, Transform? parent)
     {
-        if (Override != null)
+        if (Override?.Invoke(kind, wave, identity, position) is { } registered)
         {
-            return Override(kind, wave, identity, position);
+            return registered;
         }
         string path = EnemyPath + kind.ToString(CultureInfo.InvariantCulture);
         var template = ResourceRegistry.LoadTemplate(path);

@@ -20,6 +20,8 @@ public static class BattleHud
         canvas.GameObject.SetActive(false);
         BattleHudBuilder.RedFlash(canvas.Transform);
         var hud = BattleHudBuilder.Build(canvas.Transform);
+        // The hero steers by the HUD's stick; keys and a gamepad drive the same stick.
+        hero.joystick = hud.Joystick;
         HeroHp(canvas.Transform, hero);
         BattleHudBuilder.Alert(canvas.Transform);
         canvas.GameObject.SetActive(true);

@@ -1,5 +1,6 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
@@ -58,6 +59,13 @@ public sealed class UIFixItem : Behaviour
 
     public void CheateStamina() => DataManager.Save.User.IncreaseStamina(50);
 
-    // The shop tab is closed for now, so this toasts; the shop, once it exists, scrolls to its chests.
-    private void OpenChests() => fixMenu?.ChangeStatus(TabViewStatus.Shop);
+    // With the shop closed this only toasts.
+    private void OpenChests()
+    {
+        fixMenu?.ChangeStatus(TabViewStatus.Shop);
+        if (fixMenu?.Status == TabViewStatus.Shop)
+        {
+            MenuGameScene.S?.Shop?.SetStatus(ShopStatus.Chest);
+        }
+    }
 }

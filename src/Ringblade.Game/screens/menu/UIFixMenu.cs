@@ -40,7 +40,7 @@ public sealed class UIFixMenu : Behaviour
 
     public void ChangeStatus(TabViewStatus next)
     {
-        if (next is TabViewStatus.Hero or TabViewStatus.Shop or TabViewStatus.None)
+        if (!IsOpen(next))
         {
             MenuGameScene.S?.Toast?.Show(Localization.Get("Coming soon"), 1f);
             return;
@@ -62,6 +62,15 @@ public sealed class UIFixMenu : Behaviour
             tab.Active(next);
         }
     }
+
+    /// <summary>Whether a tab can be opened: the hero and shop tabs only with their build settings on.</summary>
+    public static bool IsOpen(TabViewStatus tab) => tab switch
+    {
+        TabViewStatus.None => false,
+        TabViewStatus.Hero => GameContext.Settings?.HeroTab ?? false,
+        TabViewStatus.Shop => GameContext.Settings?.ShopTab ?? false,
+        _ => true,
+    };
 
     /// <summary>Hides every view opened before, except the one of the given tab.</summary>
     public void CloseView(TabViewStatus keep)
@@ -163,6 +172,8 @@ public sealed class UIFixMenu : Behaviour
         TabViewStatus.Battle => viewMain,
         TabViewStatus.Arena => viewArena,
         TabViewStatus.Event => viewEvent,
+        TabViewStatus.Hero => viewHero,
+        TabViewStatus.Shop => viewShop,
         _ => null,
     };
 }

@@ -5,6 +5,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hud;
+using Ringblade.Game.Templates.Abilities;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
@@ -70,6 +71,8 @@ public static class MapBuilder
     public static GameObject Build(PreparedMap prepared)
     {
         MapTemplates.RegisterMissing();
+        Scenes.SceneServices.Build();
+        LayerMatrix.Apply();
         MapData map = prepared.Map;
         NavMesh.SetGrid(prepared.Grid);
         CameraRig.Main.Position = map.Hero;
@@ -109,6 +112,8 @@ public static class MapBuilder
         factory.content = content;
         factory.posTelePort = posTelePort;
         factory.telePort = ResourceRegistry.LoadTemplate(MapTemplates.TelePortPath);
+        AbilityTemplates.WireFactory(factory);
+        root.AddComponent<Ability>();
         root.AddComponent<MainGameManager>().hero = hero;
         root.SetActive(true);
 
@@ -127,6 +132,7 @@ public static class MapBuilder
         cameraRoot.SetActive(true);
 
         BattleHud.Build(hero);
+        AbilityTemplates.BuildScreens(GameContext.Config);
         return root;
     }
 

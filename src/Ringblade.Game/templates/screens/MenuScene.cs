@@ -23,6 +23,7 @@ public static class MenuScene
     private static void Build(Scene scene)
     {
         RegisterZoneIcons();
+        Scenes.SceneServices.Build();
         var canvas = Canvas.Create("MenuCanvas", 0);
         // Wired while inactive so each screen sees its widgets when it wakes, as with a loaded scene.
         canvas.GameObject.SetActive(false);
@@ -41,6 +42,7 @@ public static class MenuScene
         var evt = ComingSoon(views.Transform, "Event");
 
         var fix = MenuBars.Build(root, main, arena, evt);
+        Meta.MetaScreens.Build(views.Transform, root, sceneRoot, fix);
         var toast = ToastBuilder.Build(root, new Vector2(0, 200));
 
         sceneRoot.Main = main;

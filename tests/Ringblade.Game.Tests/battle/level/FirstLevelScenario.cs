@@ -1,3 +1,5 @@
+using Ringblade.Platform.Input;
+using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
@@ -101,6 +103,45 @@ public class FirstLevelScenario : GameFixture
         Assert.Equal(amount, zone.LevelData.Amount);
         Assert.Equal(1, zone.LevelData.Kill);
         Assert.False(battle.Factory.DicEnemies.ContainsKey("minion-1"));
+    }
+
+    [Fact]
+    public void TheHeroWalksWhereTheMouseDragsTheStick()
+    {
+        var script = new ScriptedInput();
+        MainGameManager battle = BootIntoMapOne();
+        GameInput.SetDevice(script);
+        StepSeconds(2f);
+        var start = battle.Hero.Transform.Position2;
+
+        // Step: press low on the screen and drag to the right, as a player's finger would.
+        var press = CanvasSpace.CanvasToWindow(new Vector2(360f, 1000f));
+        script.SetPointer(press, true);
+        PollAndStep(2);
+        script.SetPointer(press + new Vector2(90f, 0f), true);
+        for (int i = 0; i < 60; i++)
+        {
+            PollAndStep(1);
+        }
+        var moved = battle.Hero.Transform.Position2 - start;
+        Assert.True(moved.X > 1.5f, $"hero moved {moved}");
+        Assert.True(MathF.Abs(moved.Y) < moved.X / 2f, $"hero moved {moved}");
+
+        // Step: letting go stops the hero.
+        script.SetPointer(press, false);
+        PollAndStep(3);
+        var stopped = battle.Hero.Transform.Position2;
+        PollAndStep(30);
+        Assert.True(Vector2.Distance(stopped, battle.Hero.Transform.Position2) < 0.2f);
+    }
+
+    private static void PollAndStep(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            GameInput.Poll();
+            Step();
+        }
     }
 
     private MainGameManager BootIntoMapOne()

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Ringblade.Game.Abilities;
+using Ringblade.Game.App;
+using Ringblade.Game.Data;
+using Ringblade.Game.Services;
+using Ringblade.Platform.Localisation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.Screens.Ability;
+
+/// <summary>One card of the wave-clear offer: the ability's look, level and the button its state allows.</summary>
+public sealed class UIAbilityItem : Behaviour
+{
+    public const string AdsPlacement = "R_Ability";
+
+    public GameObject? objBtnGet;
+    public GameObject? objBtnAds;
+    public GameObject? objBtnBought;
+    public GameObject? objLevel;
+    public Transform? txtRarities;
+    public UIText? txtTitle;
+    public UIText? txtDescription;
+    public UIText? txtLevel;
+    public UIImage? imgRarity;
+    public UIImage? imgLight;
+    public UIImage? imgIcon;
+    public UIImage? imgFrame;
+    public Sprite? spFrameNormal;
+    public Sprite? spFrameBought;
+
+    private UIClearWave? main;
+    private int index = -1;
+    private AbilityEntity? entity;
+    private AbilityItemStatus status = AbilityItemStatus.None;
+    private readonly Action<bool> onAdsDone;
+
+    public UIAbilityItem()
+    {
+        onAdsDone = OnAdsDone;
+    }
+
+    public AbilityItemStatus Status => status;
+
+    public int Index => index;
+
+    public AbilityEntity? Entity => entity;
+
+    public void Set(UIClearWave owner) => main = owner;
+
+    public void Set(int abilityIndex)
+    {
+        index = abilityIndex;
+        entity = DataManager.Base.Ability.Dictionary[abilityIndex];
+        int c = DataManager.Live.Ability.Value?.Ability.GetValueOrDefault(abilityIndex) ?? 0;
+        string key = entity.Index.ToString(CultureInfo.InvariantCulture);
+        if (txtTitle != null)
+            txtTitle.Text = Localization.Get("Ability_Name/" + key);
+        if (txtLevel != null)
+            txtLevel.Text = "Lv." + (c + 1).ToString(CultureInfo.InvariantCulture);
+        objLevel?.SetActive(c != 0);
+        if (txtDescription != null)
+            txtDescription.Text = Localization.Get("Ability_Description/" + key);
+
+        string rarity = entity.Rarity.ToString();
+        Sprite? rarityFrame = AbilityLook.Load(AbilityLook.RarityAtlas, rarity, true);
+        if (imgRarity != null && rarityFrame != null)
+            imgRarity.Sprite = rarityFrame;
+        if (txtRarities != null)
+        {
+            for (int i = 0; i < txtRarities.ChildCount; i++)
+                txtRarities.GetChild(i).GameObject.SetActive(i == (int)entity.Rarity);
+        }
+        Sprite? icon = AbilityLook.Load(AbilityLook.IconAtlas, entity.Id.ToString(CultureInfo.InvariantCulture), true);
+        if (imgIcon != null && icon != null)
+            imgIcon.Sprite = icon;
+        Sprite? light = AbilityLook.Load(AbilityLook.LightAtlas, rarity, false);
+        if (imgLight != null)
+        {
+            if (light != null)
+            {
+                imgLight.Sprite = light;
+                imgLight.SetNativeSize();
+            }
+            imgLight.GameObject.SetActive(light != null);
+        }
+    }
+
+    public void Set(AbilityItemStatus value)
+    {
+        if (value == status)
+            return;
+        status = value;
+        objBtnGet?.SetActive(value == AbilityItemStatus.Free);
+        objBtnAds?.SetActive(value == AbilityItemStatus.Ads);
+        objBtnBought?.SetActive(value == AbilityItemStatus.Bought);
+        if (imgFrame != null)
+            imgFrame.Sprite = value == AbilityItemStatus.Bought ? spFrameBought : spFrameNormal;
+    }
+
+    public void OnGet()
+    {
+        if (status == AbilityItemStatus.Free)
+            main?.OnGet(index);
+    }
+
+    public void OnAds()
+    {
+        if (status != AbilityItemStatus.Ads)
+            return;
+        AdsManager? ads = AppManager.Ads;
+        if (ads == null)
+        {
+            OnAdsDone(false);
+            return;
+        }
+        ads.ShowRewardedAd(onAdsDone, AdsPlacement);
+    }
+
+    private void OnAdsDone(bool watched)
+    {
+        if (!watched)
+        {
+            AdsManager.Toast(AdsManager.AdsUnavailable);
+            return;
+        }
+        DataManager.Save.General.SetLastTimeWatchReward();
+        // The answer can come after the offer has closed or moved on; only a card still waiting takes it.
+        if (status == AbilityItemStatus.Ads)
+            main?.OnAds(index);
+    }
+}

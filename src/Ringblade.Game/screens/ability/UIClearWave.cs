@@ -1,0 +1,328 @@
+using Ringblade.Game.Abilities;
+using Ringblade.Game.App;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Routines;
+using Ringblade.Platform.Timing;
+
+namespace Ringblade.Game.Screens.Ability;
+
+/// <summary>
+/// The offer after a cleared level: cards drawn by rarity, one free take, the others by video, a free reroll,
+/// and continue, which moves the run to the next level or to the bonus stage.
+/// </summary>
+public sealed class UIClearWave : Behaviour
+{
+    public const int MaxDraws = 1000;
+    public const float ShowDelay = 2f;
+    public const float ToastTime = 2f;
+
+    public GameObject? objContent;
+    public GameObject? objToast;
+    public GameObject? objBtnContinue;
+    public GameObject? objBtnReset;
+    public GameObject? objClear;
+    public GameObject? objBonus;
+    public readonly List<UIAbilityItem> items = [];
+    public GameConfig gameConfig = null!;
+
+    private readonly Dictionary<int, UIAbilityItem> dicItem = new();
+    private readonly Dictionary<Rarity, List<int>> dicFind = new();
+    private readonly List<int> candidates = [];
+    private AbilityTable abilityTable = null!;
+    private AbilityLive abilityLive = null!;
+    private ZoneLive zoneLive = null!;
+    private bool freeTaken;
+    private int toastTurn;
+
+    private RoutineHandle showHandle;
+    private RoutineHandle continueHandle;
+    private RoutineHandle toastClearHandle;
+    private RoutineHandle toastBonusHandle;
+
+    private readonly Action<object?> onClearWave;
+    private readonly Action<object?> onBonusStage;
+
+    public UIClearWave()
+    {
+        onClearWave = _ => OnClearWave();
+        onBonusStage = p => OnBonusStage((bool)p!);
+    }
+
+    /// <summary>Ability index to the card showing it in the current offer.</summary>
+    public IReadOnlyDictionary<int, UIAbilityItem> DicItem => dicItem;
+
+    /// <summary>Eligible ability indices by rarity for the current offer.</summary>
+    public IReadOnlyDictionary<Rarity, List<int>> DicFind => dicFind;
+
+    public bool IsShowing => objContent is { ActiveSelf: true };
+
+    protected override void Awake()
+    {
+        this.RegisterListener(EventID.ClearWave, onClearWave);
+        this.RegisterListener(EventID.BonusStage, onBonusStage);
+        for (int i = 0; i < items.Count; i++)
+            items[i].Set(this);
+    }
+
+    protected override void Start() => Reset();
+
+    protected override void OnDestroy()
+    {
+        this.RemoveListener(EventID.ClearWave, onClearWave);
+        this.RemoveListener(EventID.BonusStage, onBonusStage);
+        Routines.Kill(showHandle);
+        Routines.Kill(continueHandle);
+        Routines.Kill(toastClearHandle);
+        Routines.Kill(toastBonusHandle);
+    }
+
+    public void OnClearWave()
+    {
+        ToastClear();
+        Routines.Kill(showHandle);
+        showHandle = Routines.Run(this, _Show());
+    }
+
+    public void OnBonusStage(bool isWin)
+    {
+        if (isWin)
+        {
+            ToastClear();
+            ToastBonus(2f);
+        }
+        else
+        {
+            ToastBonus(0.1f);
+        }
+    }
+
+    public void ToastClear()
+    {
+        Routines.Kill(toastClearHandle);
+        toastClearHandle = Routines.Run(this, _Toast(1f, false));
+    }
+
+    public void ToastBonus(float delay)
+    {
+        Routines.Kill(toastBonusHandle);
+        toastBonusHandle = Routines.Run(this, _Toast(delay, true));
+    }
+
+    public void Show()
+    {
+        abilityTable = DataManager.Base.Ability;
+        abilityLive = DataManager.Live.Ability;
+        zoneLive = DataManager.Live.Zone;
+        dicFind.Clear();
+        freeTaken = false;
+        int zone = zoneLive.Value!.Zone;
+        Hero? hero = CurrentHero();
+        AbilityData live = abilityLive.Value ??= new AbilityData();
+        foreach ((int index, int count) in live.Ability)
+        {
+            AbilityEntity r = abilityTable.Dictionary[index];
+            if (!AbilityRules.CanOffer(r, count, zone, hero?.HeroData, hero?.HeroEntity))
+                continue;
+            if (!dicFind.TryGetValue(r.Rarity, out List<int>? list))
+            {
+                list = [];
+                dicFind.Add(r.Rarity, list);
+            }
+            list.Add(index);
+        }
+        GenItem();
+        foreach (UIAbilityItem card in dicItem.Values)
+            card.Set(AbilityItemStatus.Free);
+        objBtnContinue?.SetActive(false);
+        objContent?.SetActive(true);
+    }
+
+    /// <summary>Fills the cards: a rarity by weight, falling back to lower rarities, never one ability twice.</summary>
+    public void GenItem()
+    {
+        dicItem.Clear();
+        List<float> weights = AbilityRules.IsBossOffer(zoneLive.Value!.Level) ? gameConfig.RateBossAbility : gameConfig.RateNormalAbility;
+        List<float> rate = MathHelper.Rate(weights);
+        int placed = 0;
+        int draws = 0;
+        while (placed < items.Count)
+        {
+            draws++;
+            // With nothing left to place, further draws cannot succeed either.
+            if (draws > MaxDraws || !HasCandidate())
+            {
+                Log.Info("Not Found Ability");
+                break;
+            }
+            int k = MathHelper.RandomIndexInRate(rate);
+            for (int rarity = k; rarity >= 0; rarity--)
+            {
+                if (!dicFind.TryGetValue((Rarity)rarity, out List<int>? list))
+                    continue;
+                Candidates(list);
+                if (candidates.Count == 0)
+                    continue;
+                int pick = candidates[GameRandom.Range(0, candidates.Count)];
+                UIAbilityItem card = items[placed];
+                card.Set(pick);
+                card.GameObject.SetActive(true);
+                dicItem.Add(pick, card);
+                placed++;
+                break;
+            }
+        }
+        if (placed == 0)
+        {
+            StartContinue();
+            CheckBoughtAll();
+        }
+    }
+
+    public void OnGet(int index)
+    {
+        AcceptAbility(index);
+        freeTaken = true;
+        foreach ((int shown, UIAbilityItem card) in dicItem)
+            card.Set(shown == index ? AbilityItemStatus.Bought : AbilityItemStatus.Ads);
+    }
+
+    public void OnAds(int index)
+    {
+        AcceptAbility(index);
+        if (dicItem.TryGetValue(index, out UIAbilityItem? card))
+            card.Set(AbilityItemStatus.Bought);
+        CheckBoughtAll();
+    }
+
+    public void AcceptAbility(int index)
+    {
+        AbilityData live = abilityLive.Value!;
+        live.AcceptAbility(index);
+        AbilityEntity r = abilityTable.Dictionary[index];
+        if (live.Ability[index] >= r.Max && dicFind.TryGetValue(r.Rarity, out List<int>? list))
+        {
+            list.Remove(index);
+            if (list.Count == 0)
+                dicFind.Remove(r.Rarity);
+        }
+        StartContinue();
+    }
+
+    public void CheckBoughtAll()
+    {
+        foreach (UIAbilityItem card in dicItem.Values)
+        {
+            if (card.Status != AbilityItemStatus.Bought)
+                return;
+        }
+        Log.Info("Bought All");
+    }
+
+    /// <summary>A new draw at no cost; after the free take every new card needs a video.</summary>
+    public void OnReset()
+    {
+        if (!IsShowing)
+            return;
+        foreach (UIAbilityItem card in dicItem.Values)
+            card.GameObject.SetActive(false);
+        GenItem();
+        foreach (UIAbilityItem card in dicItem.Values)
+        {
+            // A card left empty by the last draw has no state yet; it takes the offer's.
+            if (card.Status == AbilityItemStatus.Bought || (card.Status == AbilityItemStatus.None && freeTaken))
+                card.Set(AbilityItemStatus.Ads);
+            else if (card.Status == AbilityItemStatus.None)
+                card.Set(AbilityItemStatus.Free);
+        }
+    }
+
+    public void OnContinue()
+    {
+        if (!IsShowing || objBtnContinue is { ActiveSelf: false })
+            return;
+        ZoneData live = zoneLive.Value!;
+        LevelEntity level = DataManager.Base.Zone.Dictionary[live.Zone].Level[live.Level];
+        Reset();
+        MainGameManager.S?.Zone.CheckShowAdsFull();
+        if (level.Mission.Type != MissionType.KillBoss)
+            this.PostEvent(EventID.AcceptAbility);
+        else
+            this.PostEvent(EventID.BonusStage, false);
+    }
+
+    public void Hide() => Reset();
+
+    public void Reset()
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            items[i].Set(AbilityItemStatus.None);
+            items[i].GameObject.SetActive(false);
+        }
+        objContent?.SetActive(false);
+        Routines.Kill(continueHandle);
+        continueHandle = default;
+    }
+
+    private static Hero? CurrentHero() => MainGameManager.S?.Hero;
+
+    private void StartContinue()
+    {
+        Routines.Kill(continueHandle);
+        continueHandle = Routines.Run(this, _Continue());
+    }
+
+    private bool HasCandidate()
+    {
+        foreach (List<int> list in dicFind.Values)
+        {
+            Candidates(list);
+            if (candidates.Count > 0)
+                return true;
+        }
+        return false;
+    }
+
+    private void Candidates(List<int> list)
+    {
+        candidates.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!dicItem.ContainsKey(list[i]))
+                candidates.Add(list[i]);
+        }
+    }
+
+    private IEnumerator<float> _Show()
+    {
+        yield return Routines.WaitSeconds(ShowDelay);
+        showHandle = default;
+        Show();
+    }
+
+    private IEnumerator<float> _Continue()
+    {
+        this.PostEvent(EventID.ShowCwSuccess);
+        yield return Routines.WaitSeconds(gameConfig.DelayContinueAbility);
+        continueHandle = default;
+        objBtnContinue?.SetActive(true);
+    }
+
+    // Each banner picks itself when it appears, so a bonus toast right after the cleared one follows it
+    // instead of taking its place before either is seen.
+    private IEnumerator<float> _Toast(float delay, bool bonus)
+    {
+        yield return Routines.WaitSeconds(delay);
+        int turn = ++toastTurn;
+        objClear?.SetActive(!bonus);
+        objBonus?.SetActive(bonus);
+        objToast?.SetActive(true);
+        yield return Routines.WaitSeconds(ToastTime);
+        if (turn == toastTurn)
+            objToast?.SetActive(false);
+    }
+}

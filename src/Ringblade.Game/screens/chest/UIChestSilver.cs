@@ -1,0 +1,9 @@
+using Ringblade.Game.Data;
+
+namespace Ringblade.Game.Screens;
+
+/// <summary>The silver chest, opened with silver keys.</summary>
+public sealed class UIChestSilver : UIChestItem
+{
+    public override CurrencyType currencyType => CurrencyType.SilverKey;
+}

@@ -1,0 +1,7 @@
+namespace Ringblade.Game.Screens;
+
+/// <summary>A row object of a <see cref="UIRecyclingList"/>: told which row it shows now.</summary>
+public interface IRecyclingRow
+{
+    void onUpdateItem(int index);
+}

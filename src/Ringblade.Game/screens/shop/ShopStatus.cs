@@ -1,0 +1,11 @@
+namespace Ringblade.Game.Screens;
+
+/// <summary>The sections of the shop, in list order.</summary>
+public enum ShopStatus
+{
+    None = -1,
+    Offer = 0,
+    Chest = 1,
+    Gem = 2,
+    Gold = 3,
+}
