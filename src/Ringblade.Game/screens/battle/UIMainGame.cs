@@ -126,6 +126,7 @@ public sealed class UIMainGame : Behaviour
                     if (portrait != null)
                     {
                         imgBoss.Sprite = portrait;
+                        imgBoss.GameObject.SetActive(true);
                     }
                 }
                 objKillBoss?.SetActive(true);

@@ -38,6 +38,9 @@ public static class BossEffectTemplates
     {
         var sa = go.AddComponent<SkeletonAnimation>();
         sa.Rig = Art.ArtLibrary.RigOr("AlertBull", BossRigs.Stripe);
+        // The root is stretched along the charge, which would smear a baked frame; the band's look draws the
+        // lane at its true length, and the rig only keeps the stripe's clips.
+        sa.Visible = false;
         // Drawn from the stripe's root along its up axis, its length the root's y scale.
         var band = new GameObject("Band");
         band.Transform.SetParent(go.Transform, false);

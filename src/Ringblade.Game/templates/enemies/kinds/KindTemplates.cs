@@ -137,6 +137,8 @@ public static class KindTemplates
     {
         var thief = KindBody.Build<EnemyTheft>(go, TheftId, KindRigs.Theft, 0f);
         var idle = Child(go, "Sack");
+        // Carried over the thief's head, where it shows above the crowd.
+        idle.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
         Look(idle, "LootSack", 0.6f, SortLayer.Overhead);
         idle.SetActive(false);
         thief.effIdle = idle;
@@ -151,6 +153,7 @@ public static class KindTemplates
         var bullet = go.AddComponent<T>();
         var area = HitArea(go, 0.2f, heroSide, layer);
         area.OnEnter += bullet.HitEnter2D;
-        Look(go, "Bullet", 0.25f, SortLayer.Effect);
+        // Hostile shots are hot red, so they read as danger among the hero's own.
+        Look(go, "Bullet", 0.25f, SortLayer.Effect, WorldShape.Circle, new Color(255, 70, 50));
     }
 }
