@@ -34,6 +34,9 @@ public sealed class CommandLine
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>True when --windowed or --fullscreen was given, so the saved window mode waits.</summary>
+    public bool WindowChosen { get; private set; }
+
     public bool Mute { get; private set; }
 
     public int Seed { get; private set; } = 1;
@@ -71,9 +74,11 @@ public sealed class CommandLine
                     break;
                 case "--windowed":
                     (c.Width, c.Height) = Size(Value(args, ref i, flag));
+                    c.WindowChosen = true;
                     break;
                 case "--fullscreen":
                     c.Fullscreen = true;
+                    c.WindowChosen = true;
                     break;
                 case "--mute":
                     c.Mute = true;

@@ -71,6 +71,10 @@ public static class Program
         IHostBackend backend = options.Headless
             ? new HeadlessBackend(options.Width, options.Height)
             : new RaylibBackend("Ringblade", options.Width, options.Height, options.Fullscreen, options.Mute);
+        if (!options.Headless)
+        {
+            WindowMode.Attach(backend.ToggleFullscreen, options.Fullscreen, options.WindowChosen);
+        }
         RunSummary summary;
         using (backend)
         {

@@ -18,6 +18,8 @@ namespace Ringblade.Game.App;
 /// <summary>The game as the hosts see it: boot, draw the world, save on focus loss and quit.</summary>
 public sealed class RingbladeApp : IGameApp
 {
+    public const string ClickClip = "Btn_Click";
+
     private readonly int seed;
     private readonly int? startZone;
     private readonly bool autoplay;
@@ -39,13 +41,10 @@ public sealed class RingbladeApp : IGameApp
 
     public void BeforeFrame()
     {
+        SettingsHooks.BeforeFrame();
         if (!Art.ArtLibrary.IsBaked && renderer != null && Platform.Timing.Time.FrameCount >= 1)
         {
             Art.ArtLibrary.Bake(renderer);
-        }
-        if (Art.ArtLibrary.IsBaked)
-        {
-            CoreManagers.Create();
         }
         debugScreen?.BeforeFrame();
         if (debugScreen is { HoldsBot: true })
@@ -109,6 +108,9 @@ public sealed class RingbladeApp : IGameApp
             GameInput.SetDevice(fingers);
             Bot = new AutoplayBot(fingers);
         }
+        SettingsHooks.Install(bindKeys: !autoplay);
+        // Buttons click through the scene's audio manager (none on the splash).
+        UIButton.ClickSound = static _ => Screens.Common.ScreenServices.PlayOneShot(ClickClip, true);
 
         debugScreen = DebugScreen.FromEnvironment();
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
@@ -135,6 +137,7 @@ public sealed class RingbladeApp : IGameApp
 
     public void OnQuit()
     {
+        UIButton.ClickSound = null;
         SceneManager.SceneLoaded -= OnSceneLoaded;
     }
 

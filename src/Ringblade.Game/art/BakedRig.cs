@@ -43,6 +43,9 @@ public sealed class BakedRig : IRig
         }
     }
 
+    /// <summary>How far a full hit flash pulls the frame towards the flash colour.</summary>
+    public const float FlashStrength = 0.7f;
+
     public string Name { get; }
 
     public RigArt Art { get; }
@@ -199,7 +202,8 @@ public sealed class BakedRig : IRig
         if (fill > 0.001f)
         {
             var f = context.FillColor;
-            var fillColor = new Color(ToByte(f.X), ToByte(f.Y), ToByte(f.Z), ToByte(Math.Clamp(fill, 0f, 1f)));
+            // A full fill would wipe out the outline and colours; most of the way keeps the figure readable.
+            var fillColor = new Color(ToByte(f.X), ToByte(f.Y), ToByte(f.Z), ToByte(Math.Clamp(fill, 0f, 1f) * FlashStrength));
             renderer.DrawTextureFilled(texture, src, dest, origin, rotation, tint, fillColor);
             return;
         }

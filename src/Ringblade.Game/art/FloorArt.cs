@@ -158,9 +158,17 @@ public static class FloorArt
                 }
                 if (variant == 1)
                 {
-                    for (int i = 0; i < 4; i++)
+                    // A painted hazard band: yellow with dark slanted bars.
+                    pen.Box(new Vector2(0f, 0.6f), 1.4f, 0.24f, new Color(230, 190, 50), 0f, false);
+                    for (int i = 0; i < 5; i++)
                     {
-                        pen.Box(new Vector2(-0.6f + i * 0.4f, 0.6f), 0.2f, 0.2f, i % 2 == 0 ? Palette.Gold : Palette.Ink, 45f, false);
+                        float x0 = -0.68f + i * 0.28f;
+                        var a = new Vector2(x0, 0.48f);
+                        var bb = new Vector2(x0 + 0.13f, 0.48f);
+                        var cc = new Vector2(x0 + 0.25f, 0.72f);
+                        var d = new Vector2(x0 + 0.12f, 0.72f);
+                        pen.Triangle(a, bb, cc, new Color(50, 46, 52), false);
+                        pen.Triangle(a, cc, d, new Color(50, 46, 52), false);
                     }
                 }
                 else if (variant == 2)
@@ -194,7 +202,11 @@ public static class FloorArt
                 }
                 else if (variant == 3)
                 {
-                    pen.Triangle(new Vector2(-0.4f, -0.2f), new Vector2(0.5f, -0.1f), new Vector2(0.1f, 0.3f), new Color(150, 150, 165), false);
+                    // A sandstone boulder with its shadow and a sunlit top.
+                    pen.Ellipse(new Vector2(0.12f, -0.24f), 0.48f, 0.14f, new Color(150, 110, 70, 110), 0f, false);
+                    pen.Ellipse(new Vector2(0.05f, -0.05f), 0.42f, 0.26f, new Color(160, 130, 110), 0f, false);
+                    pen.Ellipse(new Vector2(-0.02f, 0.04f), 0.3f, 0.16f, new Color(195, 165, 140), 0f, false);
+                    pen.Ellipse(new Vector2(-0.12f, 0.08f), 0.1f, 0.05f, new Color(225, 200, 175), 0f, false);
                 }
                 break;
         }

@@ -1,5 +1,5 @@
 using Ringblade.Platform.Animation;
-using static Ringblade.Game.Art.ClipSpec;
+using static Ringblade.Game.Art.ClipMaker;
 
 namespace Ringblade.Game.Art;
 

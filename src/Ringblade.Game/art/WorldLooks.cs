@@ -30,6 +30,7 @@ public static class WorldLooks
     {
         knives = ArtLibrary.Atlas("Knife");
         WorldSprite.LookDrawer = Draw;
+        ParticleEmitter.Dot = ArtTextures.Disc;
     }
 
     public static bool Knows(string look)
@@ -42,7 +43,7 @@ public static class WorldLooks
         {
             return true;
         }
-        return Array.IndexOf(Names, look) >= 0;
+        return Array.IndexOf(Names, look) >= 0 || CombatLooks.Knows(look);
     }
 
     public static bool Draw(IRenderer renderer, WorldSprite sprite)
@@ -82,7 +83,7 @@ public static class WorldLooks
             case "Petro": Barrel(c, size, tint); break;
             case "Swamp": Swamp(c, size, t); break;
             case "TelePort": Portal(c, size, t); break;
-            case "Explosion": Burst(c, size.X, t); break;
+            case "Explosion": CombatLooks.Boom(pen, c, size.X / 2f, sprite.Age, 0.8f, Heat(tint)); break;
             case "Lightning": Bolt(c, size, t); break;
             case "Meteor": Meteor(c, size.X, Ice(tint)); break;
             case "RocketTrail": Trail(c, size, new Color(255, 200, 120), t); break;
@@ -97,16 +98,18 @@ public static class WorldLooks
             case "IceShell": IceShell(c, size); break;
             case "Heal": HealLook(c, size.X, t); break;
             case "Sparkle": Sparkle(c, size.X, t, tint); break;
-            case "Coin": Pickup(c, size.X, t, false); break;
-            case "Diamond": Pickup(c, size.X, t, true); break;
+            case "Coin": Pickup(c, size.X, t, false); CombatLooks.Twinkle(pen, c, size.X, t); break;
+            case "Diamond": Pickup(c, size.X, t, true); CombatLooks.Twinkle(pen, c, size.X, t); break;
             case "Telegraph": Telegraph(c, size.X, t); break;
-            default: known = false; break;
+            default: known = CombatLooks.Draw(pen, renderer, sprite, look, c, size, t); break;
         }
         pen.Flush();
         return known;
     }
 
     private static Color Ice(Color tint) => tint.B > 200 && tint.R < 200 ? Palette.Ice : Palette.Fire;
+
+    private static Color Heat(Color tint) => tint == Color.White ? Palette.Fire : tint.WithAlpha(1f);
 
     private static bool DrawKnife(IRenderer renderer, WorldSprite sprite, string look, Vector2 c, Vector2 size)
     {
@@ -117,10 +120,13 @@ public static class WorldLooks
                 return false;
             }
         }
-        // The blade's length is the sprite's longer side, whichever way the ring lays it out.
+        // The baked blade points along +x; the sprite's longer side says which local axis the blade lies on.
+        // A ring places each knife with its local y pointing away from the owner, so ring blades point outward.
         float length = MathF.Max(size.X, size.Y);
+        float lay = size.Y > size.X ? 90f : 0f;
         var dest = new RectF(c.X, -c.Y, length, length * 0.5f);
-        renderer.DrawTexture(s.Texture, s.Source, dest, new Vector2(length / 2f, length * 0.25f), -(sprite.Transform.Rotation + sprite.Rotation), sprite.Color.Fade(sprite.Alpha));
+        float degrees = sprite.Transform.Rotation + sprite.Rotation + lay;
+        renderer.DrawTexture(s.Texture, s.Source, dest, new Vector2(length / 2f, length * 0.25f), -degrees, sprite.Color.Fade(sprite.Alpha));
         return true;
     }
 
@@ -223,15 +229,6 @@ public static class WorldLooks
             float a = t * 2f + i * MathF.PI / 3f;
             pen.Glow(c + new Vector2(MathF.Cos(a) * r * 0.8f, MathF.Sin(a) * r * 0.4f + 0.3f + 0.3f * ((t + i * 0.2f) % 1f)), 0.08f, 0.08f, Palette.White);
         }
-    }
-
-    private static void Burst(Vector2 c, float d, float t)
-    {
-        float k = (t * 2f) % 1f;
-        float r = d / 2f;
-        pen.Glow(c, r * (0.6f + 0.5f * k), r * (0.6f + 0.5f * k), new Color(255, 150, 40, (byte)(255 * (1f - k))));
-        pen.Glow(c, r * 0.5f, r * 0.5f, new Color(255, 240, 160, (byte)(255 * (1f - k))));
-        pen.RingShape(c, r * (0.5f + 0.6f * k), r * (0.5f + 0.6f * k), new Color(255, 240, 210, (byte)(200 * (1f - k))));
     }
 
     private static void Bolt(Vector2 c, Vector2 size, float t)

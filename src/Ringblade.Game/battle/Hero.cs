@@ -92,6 +92,9 @@ public sealed class Hero : Human
     /// <summary>The newest hero of the scene.</summary>
     internal static Hero? Current { get; private set; }
 
+    /// <summary>Every hit that cost the hero health, after its health fell; the run summary names the last one.</summary>
+    public static Action<Hero, DamageData>? Hurt { get; set; }
+
     public HeroData HeroData => heroData;
 
     public HeroEntity? HeroEntity => entity as HeroEntity;
@@ -259,6 +262,7 @@ public sealed class Hero : Human
             handleImmune = Routines.Run(this, _Immune(ImmuneAfterHit, true));
         }
         SubtractHp(a);
+        Hurt?.Invoke(this, damage);
         if (data.Hp <= 0f)
         {
             Die();

@@ -123,6 +123,12 @@ public sealed class Knife : Behaviour
     {
         while (true)
         {
+            // A hidden ring (the hero down, a ring put away) neither turns nor strikes.
+            if (!IsActiveAndEnabled)
+            {
+                yield return Routines.WaitForOneFrame;
+                continue;
+            }
             float step = (giant ? giantSpeed : speed) * (int)direction * Time.DeltaTime * -TurnRate;
             var ring = content ?? Transform;
             ring.LocalRotation += step;

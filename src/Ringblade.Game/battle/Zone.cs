@@ -104,9 +104,7 @@ public sealed class Zone : Behaviour
         zoneSave = DataManager.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
-        string music = levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main";
-        Log.Info("Music: " + music);
-        AudioManager.S?.PlayLoop(music, false);
+        AudioManager.S?.PlayLoop(levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main", false);
     }
 
     public void RunGame()

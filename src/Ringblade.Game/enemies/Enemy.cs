@@ -59,6 +59,9 @@ public abstract class Enemy : Human
 
     private AnimationState? listened;
 
+    /// <summary>Every hit an enemy takes, with the health it lost; damage numbers and the run summary listen.</summary>
+    public static Action<Enemy, DamageData, float>? Hurt { get; set; }
+
     public EnemyData EnemyData => enemyData;
 
     public bool IsDead => isDead;
@@ -276,11 +279,13 @@ public abstract class Enemy : Human
         {
             return;
         }
+        float before = data.Hp;
         SubtractHp(damage.Value);
         if (data.Hp <= 0f)
         {
             isDead = true;
         }
+        Hurt?.Invoke(this, damage, before - data.Hp);
         ShowBar();
         Routines.Kill(handleHideBar);
         handleHideBar = Routines.Run(this, _HideBar());
@@ -306,6 +311,9 @@ public abstract class Enemy : Human
     {
         RemoveAI();
         RemoveCollider();
+        // A body on its way down no longer hurts what it touches.
+        StopRoutine(ref handleHitHero);
+        StopRoutine(ref handleHitSubtitute);
         Die(active, post);
         RemoveForce();
         RemoveFreeze();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.App;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
@@ -13,7 +14,14 @@ public sealed class FlashSkeletonAnimation : Behaviour
     public void Flash(float time) => Flash(time, Vector4.One);
 
     /// <summary>A new flash does not cancel one under way; the first to end clears the fill.</summary>
-    public void Flash(float time, Vector4 color) => Routines.Run(this, FlashRoutine(time, color));
+    public void Flash(float time, Vector4 color)
+    {
+        // With reduce flashing on, only a few hit flashes a second start, and softer.
+        if (FlashSafety.AllowWhite())
+        {
+            Routines.Run(this, FlashRoutine(time, color));
+        }
+    }
 
     protected override void Awake() => skeleton = GameObject.GetComponent<SkeletonComponent>();
 
@@ -23,7 +31,7 @@ public sealed class FlashSkeletonAnimation : Behaviour
         if (skeleton is { IsValid: true })
         {
             skeleton.Skeleton.FillColor = color;
-            skeleton.Skeleton.FillPhase = 1f;
+            skeleton.Skeleton.FillPhase = FlashSafety.Strength;
         }
 
         yield return Routines.WaitSeconds(time);

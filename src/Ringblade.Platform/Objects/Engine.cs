@@ -122,6 +122,7 @@ public static class Engine
         Rendering.WorldRenderSystem.Clear();
         Rendering.CameraRig.Main = new Rendering.CameraRig();
         Camera.CameraShake.GlobalMultiplier = 1f;
+        Input.GameInput.Reset();
         Resources.ObjectPool.Clear();
         Resources.ObjectPool.ResetHook();
         Time.Reset();

@@ -28,6 +28,12 @@ internal sealed class PhysicsWorld
 
     public PhysicsWorld(float cellSize = DefaultCellSize) => grid = new UniformGrid(cellSize);
 
+    /// <summary>
+    /// Makes every broadphase query walk all colliders instead of the grid: the plain way the
+    /// bench measures the grid against. Same answers, only slower.
+    /// </summary>
+    internal static bool UseBruteForce { get; set; }
+
     public LayerCollisionMatrix Layers { get; } = new();
 
     /// <summary>
@@ -267,9 +273,9 @@ internal sealed class PhysicsWorld
                 continue;
             }
             scratch.Clear();
-            grid.Query(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
-            // Partners in registration order keep the notification order free of grid internals.
-            SortById(scratch);
+            Candidates(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
+            // Keep only real partners before sorting: in a crowd most candidates are misses.
+            int partners = 0;
             for (int j = 0; j < scratch.Count; j++)
             {
                 ColliderProxy q = scratch[j];
@@ -281,6 +287,14 @@ internal sealed class PhysicsWorld
                 {
                     continue;
                 }
+                scratch[partners++] = q;
+            }
+            scratch.RemoveRange(partners, scratch.Count - partners);
+            // Partners in registration order keep the notification order free of grid internals.
+            SortById(scratch);
+            for (int j = 0; j < scratch.Count; j++)
+            {
+                ColliderProxy q = scratch[j];
                 if (p.id < q.id)
                 {
                     pairs.Touch(p, q, events);
@@ -324,7 +338,7 @@ internal sealed class PhysicsWorld
     internal int Overlap(in ShapeGeometry shape, int layerMask, List<ColliderProxy> results)
     {
         results.Clear();
-        grid.Query(shape.Min, shape.Max, (uint)layerMask, results);
+        Candidates(shape.Min, shape.Max, (uint)layerMask, results);
         int write = 0;
         for (int read = 0; read < results.Count; read++)
         {
@@ -337,6 +351,25 @@ internal sealed class PhysicsWorld
         results.RemoveRange(write, results.Count - write);
         SortById(results);
         return write;
+    }
+
+    /// <summary>Appends the colliders whose bounds touch the rectangle, from the grid or, for the bench, from every collider.</summary>
+    private void Candidates(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        if (!UseBruteForce)
+        {
+            grid.Query(min, max, layerMask, results);
+            return;
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            ColliderProxy p = colliders[i];
+            ref readonly ShapeGeometry g = ref p.geometry;
+            if (p.inGrid && (layerMask & (1u << p.layer)) != 0 && g.Min.X <= max.X && min.X <= g.Max.X && g.Min.Y <= max.Y && min.Y <= g.Max.Y)
+            {
+                results.Add(p);
+            }
+        }
     }
 
     /// <summary>Insertion sort while short (query answers usually are), a cached comparison beyond.</summary>
@@ -419,7 +452,7 @@ internal sealed class PhysicsWorld
                     continue;
                 }
                 scratch.Clear();
-                grid.Query(c.geometry.Min, c.geometry.Max, Layers.MaskOf(c.layer), scratch);
+                Candidates(c.geometry.Min, c.geometry.Max, Layers.MaskOf(c.layer), scratch);
                 for (int j = 0; j < scratch.Count; j++)
                 {
                     ColliderProxy s = scratch[j];

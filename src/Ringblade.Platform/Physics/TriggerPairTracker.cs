@@ -6,7 +6,7 @@ namespace Ringblade.Platform.Physics;
 /// </summary>
 internal sealed class TriggerPairTracker
 {
-    private readonly Dictionary<long, int> indexByKey = new();
+    private readonly Dictionary<long, int> indexByKey = new(PairKeyComparer.Instance);
     private Pair[] pairs = new Pair[64];
     private int count;
     private int step;

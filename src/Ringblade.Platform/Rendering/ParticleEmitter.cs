@@ -24,6 +24,9 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
     public Color EndColor = Color.White.WithAlpha(0f);
     public SortLayer Layer = SortLayer.Effect;
 
+    /// <summary>A round dot the art provides, drawn for each particle; without one particles are squares.</summary>
+    public static Sprite? Dot { get; set; }
+
     public int ParticleCount => count;
 
     public SortLayer SortLayer => Layer;
@@ -95,7 +98,14 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
             float t = p.Age / p.Life;
             float s = Size * (1f - 0.6f * t);
             var c = Color.Lerp(StartColor, EndColor, t);
-            renderer.DrawRectangle(new RectF(p.Position.X - s / 2f, -p.Position.Y - s / 2f, s, s), c);
+            if (Dot is { } dot)
+            {
+                renderer.DrawTexture(dot.Texture, dot.Source, new RectF(p.Position.X, -p.Position.Y, s, s), new Vector2(s / 2f, s / 2f), 0f, c);
+            }
+            else
+            {
+                renderer.DrawRectangle(new RectF(p.Position.X - s / 2f, -p.Position.Y - s / 2f, s, s), c);
+            }
         }
     }
 

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Timing;
 
 namespace Ringblade.Platform.Rendering;
 
 /// <summary>
 /// Draws a sprite, a named look or a plain shape at the object's position (world units). A named look
 /// (<see cref="Look"/>) is drawn by whatever <see cref="LookDrawer"/> the art installs; without one the
-/// plain shape is drawn, so the world stays readable in every build.
+/// plain shape is drawn in the sprite's colour (a soft fill with a darker rim), so the world stays readable
+/// in every build; <see cref="WorldShape.None"/> draws nothing.
 /// </summary>
 public sealed class WorldSprite : Behaviour, IWorldDrawable
 {
@@ -31,6 +33,8 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
     /// <summary>Extra rotation in degrees on top of the transform's.</summary>
     public float Rotation;
 
+    private float shownAt;
+
     public SortLayer SortLayer => Layer;
 
     public float SortY => Transform.Position.Y + Offset.Y;
@@ -40,7 +44,14 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
     /// <summary>World centre of the drawing.</summary>
     public Vector2 Center => Transform.Position2 + Offset;
 
-    protected override void OnEnable() => WorldRenderSystem.Add(this);
+    /// <summary>Game seconds since the sprite was last enabled (a pooled effect's age, for one-shot looks).</summary>
+    public float Age => Time.Now - shownAt;
+
+    protected override void OnEnable()
+    {
+        shownAt = Time.Now;
+        WorldRenderSystem.Add(this);
+    }
 
     protected override void OnDisable() => WorldRenderSystem.Remove(this);
 
@@ -69,16 +80,26 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
             renderer.DrawTexture(Sprite.Texture, src, new RectF(p.X, p.Y, size.X, size.Y), size / 2f, -(Transform.Rotation + Rotation), color);
             return;
         }
+        if (Shape == WorldShape.None)
+        {
+            return;
+        }
+        var rim = new Color((byte)(color.R * 0.45f), (byte)(color.G * 0.45f), (byte)(color.B * 0.45f), color.A);
+        var fill = color.Fade(0.75f);
+        float r = size.X / 2f;
+        float edge = MathF.Max(0.04f, MathF.Min(size.X, size.Y) * 0.08f);
         switch (Shape)
         {
             case WorldShape.Circle:
-                renderer.DrawCircle(p, size.X / 2f, color);
+                renderer.DrawCircle(p, r, rim);
+                renderer.DrawCircle(p, MathF.Max(0f, r - edge), fill);
                 break;
             case WorldShape.Ring:
-                renderer.DrawRing(p, size.X / 2f * 0.8f, size.X / 2f, 0f, 360f, color);
+                renderer.DrawRing(p, r * 0.8f, r, 0f, 360f, color);
                 break;
             case WorldShape.Box:
-                renderer.DrawRectangle(RectF.FromCenter(p, size), color);
+                renderer.DrawRectangleRounded(RectF.FromCenter(p, size), 0.3f, rim);
+                renderer.DrawRectangleRounded(RectF.FromCenter(p, size - new Vector2(edge * 2f)), 0.3f, fill);
                 break;
         }
     }

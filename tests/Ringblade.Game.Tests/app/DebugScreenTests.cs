@@ -158,7 +158,7 @@ public class DebugScreenTests : GameFixture
         UIButton.ClickSound = null;
         // The bot's fingers and the window mapping must not steer later tests.
         GameInput.Reset();
-        // The managers live outside every scene; gone, they leave no stale instance to later tests.
+        // Gone now, the managers leave no stale instance to later tests.
         GameObject.DestroyImmediate(ResourceManager.S?.GameObject);
         GameObject.DestroyImmediate(AudioManager.S?.GameObject);
         base.Dispose();

@@ -32,6 +32,21 @@ public class KnifeRingTests : BattleFixture
         Assert.InRange(target.Hits.Count, min, max);
     }
 
+    [Fact]
+    public void AHiddenRingNeitherTurnsNorStrikesAndResumesWhenShown()
+    {
+        var hero = HeroWithOuterRing(4);
+        var target = TestTarget.At(hero.Transform.Position + new Vector3(1f, 0f, 0f));
+        var ring = hero.knifeOut!;
+        ring.GameObject.SetActive(false);
+        StepSeconds(2f);
+        Assert.Empty(target.Hits);
+
+        ring.GameObject.SetActive(true);
+        StepSeconds(1f);
+        Assert.NotEmpty(target.Hits);
+    }
+
     [Theory]
     [InlineData(2.4f, false, true)]
     [InlineData(2.7f, false, false)]

@@ -190,6 +190,24 @@ public class EnemyBaseTests : EnemyFixture
     }
 
     [Fact]
+    public void ADeadBodyStopsHurtingWhatItTouched()
+    {
+        QuietHero();
+        var enemy = InPlay<EnemyNormal>(0, new Vector3(30f, 0f, 0f));
+        var target = Ringblade.Game.Tests.Battle.TestTarget.At(new Vector3(-30f, 0f, 0f), ObjectTag.Hero, LayerInt.HitHero);
+        var collider = target.GameObject.GetComponent<Ringblade.Platform.Physics.Collider2D>()!;
+
+        enemy.OnHitEnter2D(collider);
+        StepSeconds(0.2f);
+        int before = target.Hits.Count;
+        enemy.Dead(false, true);
+        StepSeconds(1.5f);
+
+        Assert.Equal(1, before);
+        Assert.Equal(before, target.Hits.Count);
+    }
+
+    [Fact]
     public void TouchingTheHeroThroughPhysicsHurtsIt()
     {
         var hero = QuietHero();

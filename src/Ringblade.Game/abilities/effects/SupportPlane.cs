@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
-using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
@@ -10,13 +9,10 @@ using Ringblade.Platform.Timing;
 namespace Ringblade.Game.Abilities;
 
 /// <summary>A supply plane: halfway across it drops crates of loot that fall from above the screen around the hero.</summary>
-public sealed class SupportPlane : Behaviour
+public sealed class SupportPlane : CrossingPlane
 {
-    private const string AnimRun = "Run";
     private const float AboveScreen = 1.5f;
 
-    public SkeletonAnimation? sa;
-    public GameConfig gameConfig = null!;
     public Template? ark;
     public Vector2 radius;
     public int number = 1;
@@ -27,8 +23,6 @@ public sealed class SupportPlane : Behaviour
     public ulong coin;
     public ulong diamond;
     public float hp;
-
-    private AnimationState? listened;
 
     public void Set(int number, Vector2 radius, float delay, float speed, float life, List<float> rarityDrop, ulong coin, float hp, ulong diamond)
     {
@@ -41,48 +35,13 @@ public sealed class SupportPlane : Behaviour
         this.coin = coin;
         this.hp = hp;
         this.diamond = diamond;
-        if (sa != null && sa.IsValid)
-        {
-            sa.AnimationState.SetAnimation(0, AnimRun, false);
-        }
+        Fly();
     }
 
-    protected override void Awake()
+    protected override void DropLoad()
     {
-        gameConfig ??= BattleResources.Config();
-        if (sa != null && sa.IsValid)
-        {
-            listened = sa.AnimationState;
-            listened.Event += OnAnimationEvent;
-            listened.Complete += OnAnimationComplete;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listened != null)
-        {
-            listened.Event -= OnAnimationEvent;
-            listened.Complete -= OnAnimationComplete;
-            listened = null;
-        }
-    }
-
-    private void OnAnimationEvent(TrackEntry track, AnimationEventDef e)
-    {
-        if (track.Animation.Name == AnimRun && e.Name == "attack")
-        {
-            // Unowned: the drops run on after the plane is gone.
-            Routines.Run(_Drop(new Drop(number, radius, delay, speed, life, rarityDrop, coin, hp, diamond), Transform.Parent));
-        }
-    }
-
-    private void OnAnimationComplete(TrackEntry track)
-    {
-        if (track.Animation.Name == AnimRun)
-        {
-            ObjectPool.Despawn(GameObject);
-        }
+        // Unowned: the drops run on after the plane is gone.
+        Routines.Run(_Drop(new Drop(number, radius, delay, speed, life, rarityDrop, coin, hp, diamond), Transform.Parent));
     }
 
     // The arguments as they were when the drop began: a plane taken again from the pool may be set anew meanwhile.

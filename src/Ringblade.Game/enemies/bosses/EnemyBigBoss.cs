@@ -15,7 +15,7 @@ namespace Ringblade.Game.Enemies;
 /// The armoured giant: volleys of marching explosions from its arm cannon (skill 1), summoned minions
 /// (skill 2) and, below a health threshold, a leap onto a marked spot near the hero (skill 3).
 /// </summary>
-public sealed class EnemyBigBoss : Enemy
+public sealed class EnemyBigBoss : BossEnemy
 {
     public const string AnimSkill1 = "Skill1";
     public const string AnimBreath = "Breath";
@@ -23,19 +23,13 @@ public sealed class EnemyBigBoss : Enemy
     public const string AnimSkill3Start = "Skill3_Start";
     public const string AnimSkill3End = "Skill3_End";
 
-    private const float LevelAngle = 20f;
-    private const float CloseRange = 2f;
-
     public Template? effSkill1;
     public Transform? shoot;
     public Template? alertPrb;
     public Template? effSkill3;
-    public bool cooldownSkill1;
     public int countSkill1;
-    public bool cooldownSkill2;
     public readonly List<string> enemies = new();
     public int enemyIndex;
-    public bool cooldownSkill3;
     public Vector3 posTarget;
     public GameObject? objAlert;
 
@@ -70,13 +64,6 @@ public sealed class EnemyBigBoss : Enemy
         StopLeap();
         StopRoutine(ref handleRest);
         base.Set();
-        enemyData.AnimHit = string.Empty;
-        float speed = EnemyEntity?.SpeedMove ?? data.SpeedMove;
-        data.SpeedMove = speed;
-        if (agent != null)
-        {
-            agent.Speed = speed;
-        }
         cooldownSkill1 = false;
         countSkill1 = 0;
         StartCooldown(ref handleCooldown1, 1, gameConfig.StartSkill1EnemyBigBoss);
@@ -89,19 +76,9 @@ public sealed class EnemyBigBoss : Enemy
         cooldownSkill3 = true;
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        AddSkill(1, Skill1, HasSkill1);
-        AddSkill(2, Skill2, HasSkill2);
-        AddSkill(3, Skill3, HasSkill3);
-    }
+    public override bool HasMove() => InStrikingLine() ? base.HasMove() : true;
 
-    public override bool HasTelePort() => false;
-
-    public override bool HasMove() => HasAngle(LevelAngle) || HasRange(CloseRange) ? base.HasMove() : true;
-
-    public override bool HasAttack() => (HasAngle(LevelAngle) || HasRange(CloseRange)) && base.HasAttack();
+    public override bool HasAttack() => InStrikingLine() && base.HasAttack();
 
     /// <summary>
     /// A boss felled in mid-leap (a nuclear blast, the end of the level) must not land afterwards: the landing
@@ -170,13 +147,13 @@ public sealed class EnemyBigBoss : Enemy
         }
     }
 
-    public bool HasSkill1() => cooldownSkill1 && countSkill1 < gameConfig.MaxCountSkill1EnemyBigBoss && HasDirection();
+    public override bool HasSkill1() => cooldownSkill1 && countSkill1 < gameConfig.MaxCountSkill1EnemyBigBoss && HasDirection();
 
-    public bool HasSkill2() => cooldownSkill2 && enemies.Count < gameConfig.MaxSpawnSkill2EnemyBigBoss;
+    public override bool HasSkill2() => cooldownSkill2 && enemies.Count < gameConfig.MaxSpawnSkill2EnemyBigBoss;
 
-    public bool HasSkill3() => cooldownSkill3 && data.MaxHp > 0f && data.Hp / data.MaxHp <= gameConfig.LimitSkill3EnemyBigBoss;
+    public override bool HasSkill3() => cooldownSkill3 && data.MaxHp > 0f && data.Hp / data.MaxHp <= gameConfig.LimitSkill3EnemyBigBoss;
 
-    private void Skill1()
+    protected override void Skill1()
     {
         cooldownSkill1 = false;
         enemyData.Waiting = true;
@@ -187,7 +164,7 @@ public sealed class EnemyBigBoss : Enemy
         StartCooldown(ref handleCooldown1, 1, gameConfig.CooldownSkill1EnemyBigBoss);
     }
 
-    private void Skill2()
+    protected override void Skill2()
     {
         cooldownSkill2 = false;
         enemyData.Waiting = true;
@@ -196,7 +173,7 @@ public sealed class EnemyBigBoss : Enemy
         StartCooldown(ref handleCooldown2, 2, gameConfig.CooldownSkill2EnemyBigBoss);
     }
 
-    private void Skill3()
+    protected override void Skill3()
     {
         cooldownSkill3 = false;
         enemyData.Waiting = true;
@@ -261,15 +238,6 @@ public sealed class EnemyBigBoss : Enemy
 
     private void OnDieEnemy(DieData die) => enemies.Remove(die.Indentity);
 
-    private void EndSkill()
-    {
-        SetEnemyStatus(EnemyStatus.None);
-        SetStatus(HumanStatus.None);
-        enemyData.Waiting = false;
-    }
-
-    private Vector3 HeroPoint() => HeroLookup.Current is { } hero ? hero.Position().Position : Transform.Position;
-
     private void FaceHero() => SetDirection(HeroPoint());
 
     private void StopLeap()
@@ -284,35 +252,6 @@ public sealed class EnemyBigBoss : Enemy
         {
             ObjectPool.Despawn(objAlert);
             objAlert = null;
-        }
-    }
-
-    private void StartCooldown(ref RoutineHandle handle, int skill, float seconds)
-    {
-        Routines.Kill(handle);
-        handle = Routines.Run(this, _Cooldown(skill, seconds), Segment.Update, nameof(TimingTag.Update));
-    }
-
-    private static void StopRoutine(ref RoutineHandle handle)
-    {
-        Routines.Kill(handle);
-        handle = default;
-    }
-
-    private IEnumerator<float> _Cooldown(int skill, float seconds)
-    {
-        yield return Routines.WaitSeconds(seconds);
-        switch (skill)
-        {
-            case 1:
-                cooldownSkill1 = true;
-                break;
-            case 2:
-                cooldownSkill2 = true;
-                break;
-            default:
-                cooldownSkill3 = true;
-                break;
         }
     }
 

@@ -15,7 +15,7 @@ namespace Ringblade.Game.Enemies;
 /// The charging bull: a telegraphed charge that stuns it on an obstacle (skill 1), a close blast (skill 2)
 /// and, once below half health, a faster second form that leaves flames wherever it walks (skill 3).
 /// </summary>
-public sealed class EnemyBullBoss : Enemy
+public sealed class EnemyBullBoss : BossEnemy
 {
     public const string AnimAnticipation = "Anticipation";
     public const string AnimMoveFast = "Move_Fast";
@@ -27,12 +27,9 @@ public sealed class EnemyBullBoss : Enemy
 
     private const float TrackStep = 0.1f;
     private const float ChargeTime = 3f;
-    private const float LevelAngle = 20f;
-    private const float CloseRange = 2f;
     private const float HalfHealth = 0.5f;
 
     public Template? effSkill2;
-    public bool cooldownSkill1;
     public List<LayerInt> layerHitSkill1 = new();
     public bool isStun;
     public RoutineHandle handleCharge;
@@ -40,7 +37,6 @@ public sealed class EnemyBullBoss : Enemy
     public Template? alert;
     public Transform? transAlert;
     public AlertBullBoss? alertObj;
-    public bool cooldownSkill2;
     public Transform? transSkill2;
     public bool isSkill3;
     public Template? frenziedFlame;
@@ -64,26 +60,11 @@ public sealed class EnemyBullBoss : Enemy
         ReleaseAlert();
         isStun = false;
         base.Set();
-        enemyData.AnimHit = string.Empty;
-        float speed = EnemyEntity?.SpeedMove ?? data.SpeedMove;
-        data.SpeedMove = speed;
-        if (agent != null)
-        {
-            agent.Speed = speed;
-        }
         cooldownSkill1 = false;
-        StartCooldown1(gameConfig.StartSkill1EnemyBullBoss);
+        StartCooldown(ref handleCooldown1, 1, gameConfig.StartSkill1EnemyBullBoss);
         cooldownSkill2 = false;
-        StartCooldown2(gameConfig.StartSkill2EnemyBullBoss);
+        StartCooldown(ref handleCooldown2, 2, gameConfig.StartSkill2EnemyBullBoss);
         isSkill3 = false;
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        AddSkill(1, Skill1, HasSkill1);
-        AddSkill(2, Skill2, HasSkill2);
-        AddSkill(3, Skill3, HasSkill3);
     }
 
     public override void SetEnemyStatus(EnemyStatus status)
@@ -98,11 +79,9 @@ public sealed class EnemyBullBoss : Enemy
         base.SetEnemyStatus(status);
     }
 
-    public override bool HasTelePort() => false;
+    public override bool HasMove() => InStrikingLine() || isStun ? base.HasMove() : true;
 
-    public override bool HasMove() => HasAngle(LevelAngle) || HasRange(CloseRange) || isStun ? base.HasMove() : true;
-
-    public override bool HasAttack() => (HasAngle(LevelAngle) || HasRange(CloseRange)) && base.HasAttack();
+    public override bool HasAttack() => InStrikingLine() && base.HasAttack();
 
     protected override void OnAnimationStart(TrackEntry track)
     {
@@ -186,13 +165,13 @@ public sealed class EnemyBullBoss : Enemy
         }
     }
 
-    public bool HasSkill1() => cooldownSkill1 && HasDirection();
+    public override bool HasSkill1() => cooldownSkill1 && HasDirection();
 
-    public bool HasSkill2() => cooldownSkill2 && HasDirection() && HasRange(enemyData.RangeAttack);
+    public override bool HasSkill2() => cooldownSkill2 && HasDirection() && HasRange(enemyData.RangeAttack);
 
-    public bool HasSkill3() => data.Hp <= data.MaxHp * HalfHealth && !isSkill3;
+    public override bool HasSkill3() => data.Hp <= data.MaxHp * HalfHealth && !isSkill3;
 
-    private void Skill1()
+    protected override void Skill1()
     {
         cooldownSkill1 = false;
         enemyData.Waiting = true;
@@ -209,16 +188,16 @@ public sealed class EnemyBullBoss : Enemy
         handleAnticipation = Routines.Run(this, _Anticipation());
     }
 
-    private void Skill2()
+    protected override void Skill2()
     {
         cooldownSkill2 = false;
         enemyData.Waiting = true;
         FaceHero();
         PlayOnce(AnimSkill2);
-        StartCooldown2(gameConfig.CooldownSkill2EnemyBullBoss);
+        StartCooldown(ref handleCooldown2, 2, gameConfig.CooldownSkill2EnemyBullBoss);
     }
 
-    private void Skill3()
+    protected override void Skill3()
     {
         enemyData.Waiting = true;
         Stop();
@@ -261,13 +240,6 @@ public sealed class EnemyBullBoss : Enemy
         go.Transform.Position = (transFlame ?? Transform).Position;
     }
 
-    private void EndSkill()
-    {
-        SetEnemyStatus(EnemyStatus.None);
-        SetStatus(HumanStatus.None);
-        enemyData.Waiting = false;
-    }
-
     private void FaceHero()
     {
         if (HeroLookup.Current is { } hero)
@@ -297,36 +269,6 @@ public sealed class EnemyBullBoss : Enemy
         }
     }
 
-    private void StartCooldown1(float seconds)
-    {
-        Routines.Kill(handleCooldown1);
-        handleCooldown1 = Routines.Run(this, _Cooldown1(seconds), Segment.Update, nameof(TimingTag.Update));
-    }
-
-    private void StartCooldown2(float seconds)
-    {
-        Routines.Kill(handleCooldown2);
-        handleCooldown2 = Routines.Run(this, _Cooldown2(seconds), Segment.Update, nameof(TimingTag.Update));
-    }
-
-    private static void StopRoutine(ref RoutineHandle handle)
-    {
-        Routines.Kill(handle);
-        handle = default;
-    }
-
-    private IEnumerator<float> _Cooldown1(float seconds)
-    {
-        yield return Routines.WaitSeconds(seconds);
-        cooldownSkill1 = true;
-    }
-
-    private IEnumerator<float> _Cooldown2(float seconds)
-    {
-        yield return Routines.WaitSeconds(seconds);
-        cooldownSkill2 = true;
-    }
-
     private IEnumerator<float> _Anticipation()
     {
         // Tracks for exactly the wind-up time; the last step is cut short rather than overrun.
@@ -339,7 +281,7 @@ public sealed class EnemyBullBoss : Enemy
             t -= step;
         }
         alertObj?.GotTargetHero();
-        var target = HeroLookup.Current is { } hero ? hero.Position().Position : Transform.Position;
+        var target = HeroPoint();
         var direction = new Vector3(target.X - Transform.Position.X, target.Y - Transform.Position.Y, 0f);
         if (direction.LengthSquared() > 0f)
         {
@@ -351,7 +293,7 @@ public sealed class EnemyBullBoss : Enemy
         SetDirection(target);
         StopRoutine(ref handleCharge);
         handleCharge = Routines.Run(this, _Charge(direction));
-        StartCooldown1(gameConfig.CooldownSkill1EnemyBullBoss);
+        StartCooldown(ref handleCooldown1, 1, gameConfig.CooldownSkill1EnemyBullBoss);
         handleAnticipation = default;
     }
 

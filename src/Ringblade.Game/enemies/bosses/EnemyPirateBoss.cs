@@ -14,7 +14,7 @@ namespace Ringblade.Game.Enemies;
 /// The pirate captain fights from afar: TNT scattered round the hero (skill 1), a rain of cannonballs on
 /// marked spots (skill 2) and whirlpools (skill 3), each used as soon as its cool-down allows.
 /// </summary>
-public sealed class EnemyPirateBoss : Enemy
+public sealed class EnemyPirateBoss : BossEnemy
 {
     public const string AnimSkill1 = "Skill1";
     public const string AnimSkill2 = "Skill2";
@@ -24,16 +24,10 @@ public sealed class EnemyPirateBoss : Enemy
     /// <summary>How far above the top of the screen a cannonball starts.</summary>
     public const float AboveScreen = 0.5f;
 
-    private const float LevelAngle = 20f;
-    private const float CloseRange = 2f;
-
     public Template? tnt;
     public Template? alert;
     public Template? bullet;
     public Template? whirlpool;
-    public bool cooldownSkill1;
-    public bool cooldownSkill2;
-    public bool cooldownSkill3;
 
     private RoutineHandle handleCooldown1;
     private RoutineHandle handleCooldown2;
@@ -46,13 +40,6 @@ public sealed class EnemyPirateBoss : Enemy
         StopRoutine(ref handleTnt);
         StopRoutine(ref handleRain);
         base.Set();
-        enemyData.AnimHit = string.Empty;
-        float speed = EnemyEntity?.SpeedMove ?? data.SpeedMove;
-        data.SpeedMove = speed;
-        if (agent != null)
-        {
-            agent.Speed = speed;
-        }
         cooldownSkill1 = false;
         StartCooldown(ref handleCooldown1, 1, gameConfig.StartSkill1EnemyPirateBoss);
         cooldownSkill2 = false;
@@ -61,25 +48,15 @@ public sealed class EnemyPirateBoss : Enemy
         StartCooldown(ref handleCooldown3, 3, gameConfig.StartSkill3EnemyPirateBoss);
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        AddSkill(1, Skill1, HasSkill1);
-        AddSkill(2, Skill2, HasSkill2);
-        AddSkill(3, Skill3, HasSkill3);
-    }
+    public override bool HasMove() => InStrikingLine() ? base.HasMove() : true;
 
-    public override bool HasTelePort() => false;
+    public override bool HasAttack() => InStrikingLine() && base.HasAttack();
 
-    public override bool HasMove() => HasAngle(LevelAngle) || HasRange(CloseRange) ? base.HasMove() : true;
+    public override bool HasSkill1() => cooldownSkill1;
 
-    public override bool HasAttack() => (HasAngle(LevelAngle) || HasRange(CloseRange)) && base.HasAttack();
+    public override bool HasSkill2() => cooldownSkill2;
 
-    public bool HasSkill1() => cooldownSkill1;
-
-    public bool HasSkill2() => cooldownSkill2;
-
-    public bool HasSkill3() => cooldownSkill3;
+    public override bool HasSkill3() => cooldownSkill3;
 
     protected override void OnAnimationEvent(TrackEntry track, AnimationEventDef e)
     {
@@ -120,21 +97,21 @@ public sealed class EnemyPirateBoss : Enemy
         }
     }
 
-    private void Skill1()
+    protected override void Skill1()
     {
         cooldownSkill1 = false;
         BeginSkill(AnimSkill1);
         StartCooldown(ref handleCooldown1, 1, gameConfig.CooldownSkill1EnemyPirateBoss);
     }
 
-    private void Skill2()
+    protected override void Skill2()
     {
         cooldownSkill2 = false;
         BeginSkill(AnimSkill2);
         StartCooldown(ref handleCooldown2, 2, gameConfig.CooldownSkill2EnemyPirateBoss);
     }
 
-    private void Skill3()
+    protected override void Skill3()
     {
         cooldownSkill3 = false;
         BeginSkill(AnimSkill3);
@@ -146,13 +123,6 @@ public sealed class EnemyPirateBoss : Enemy
         enemyData.Waiting = true;
         Stop();
         PlayOnce(animation);
-    }
-
-    private void EndSkill()
-    {
-        SetEnemyStatus(EnemyStatus.None);
-        SetStatus(HumanStatus.None);
-        enemyData.Waiting = false;
     }
 
     private void Whirlpools()
@@ -177,35 +147,6 @@ public sealed class EnemyPirateBoss : Enemy
         var origin = HeroLookup.Current is { } hero ? hero.Position() : Transform;
         var p = Utils.GetRandomPosition(origin, GameRandom.Range(range.X, range.Y));
         return new Vector3(p.X, p.Y, 0f);
-    }
-
-    private void StartCooldown(ref RoutineHandle handle, int skill, float seconds)
-    {
-        Routines.Kill(handle);
-        handle = Routines.Run(this, _Cooldown(skill, seconds), Segment.Update, nameof(TimingTag.Update));
-    }
-
-    private static void StopRoutine(ref RoutineHandle handle)
-    {
-        Routines.Kill(handle);
-        handle = default;
-    }
-
-    private IEnumerator<float> _Cooldown(int skill, float seconds)
-    {
-        yield return Routines.WaitSeconds(seconds);
-        switch (skill)
-        {
-            case 1:
-                cooldownSkill1 = true;
-                break;
-            case 2:
-                cooldownSkill2 = true;
-                break;
-            default:
-                cooldownSkill3 = true;
-                break;
-        }
     }
 
     private IEnumerator<float> _Tnt()

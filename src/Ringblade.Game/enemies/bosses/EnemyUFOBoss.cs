@@ -13,7 +13,7 @@ namespace Ringblade.Game.Enemies;
 /// The flying saucer shoots aimed bullets; after a warning it drags a beam after the hero and then is in
 /// trouble for a while (skill 1), sweeps an x-ray (skill 2) and, when hurt, fires rings of bullets (skill 3).
 /// </summary>
-public sealed class EnemyUFOBoss : Enemy
+public sealed class EnemyUFOBoss : BossEnemy
 {
     public const string AnimWarning = "Warning";
     public const string AnimSkill1 = "Skill1";
@@ -34,9 +34,6 @@ public sealed class EnemyUFOBoss : Enemy
 
     public Vector3 offset = new(0f, 0.5f, 0f);
     public Vector2 posTarget;
-    public bool cooldownSkill1;
-    public bool cooldownSkill2;
-    public bool cooldownSkill3;
     public RoutineHandle handleFollow;
     public RoutineHandle handleRay;
     public float oldRangle;
@@ -60,13 +57,6 @@ public sealed class EnemyUFOBoss : Enemy
         trouble?.SetActive(false);
         warning?.SetActive(false);
         base.Set();
-        enemyData.AnimHit = string.Empty;
-        float speed = EnemyEntity?.SpeedMove ?? data.SpeedMove;
-        data.SpeedMove = speed;
-        if (agent != null)
-        {
-            agent.Speed = speed;
-        }
         oldRangle = enemyData.RangeAttack;
         oldSpeed = data.SpeedMove;
         cooldownSkill1 = false;
@@ -78,16 +68,6 @@ public sealed class EnemyUFOBoss : Enemy
         cooldownSkill3 = true;
         countSkill3 = 0;
     }
-
-    protected override void Start()
-    {
-        base.Start();
-        AddSkill(1, Skill1, HasSkill1);
-        AddSkill(2, Skill2, HasSkill2);
-        AddSkill(3, Skill3, HasSkill3);
-    }
-
-    public override bool HasTelePort() => false;
 
     public override void Attack()
     {
@@ -111,11 +91,11 @@ public sealed class EnemyUFOBoss : Enemy
         base.Die(active, post);
     }
 
-    public bool HasSkill1() => cooldownSkill1;
+    public override bool HasSkill1() => cooldownSkill1;
 
-    public bool HasSkill2() => cooldownSkill2;
+    public override bool HasSkill2() => cooldownSkill2;
 
-    public bool HasSkill3() =>
+    public override bool HasSkill3() =>
         cooldownSkill3 && data.MaxHp > 0f && data.Hp / data.MaxHp <= gameConfig.LimitSkill3EnemyUFO && countSkill3 < gameConfig.MaxCountSkill3EnemyUFO;
 
     protected override void OnAnimationStart(TrackEntry track)
@@ -159,7 +139,7 @@ public sealed class EnemyUFOBoss : Enemy
         }
     }
 
-    private void Skill1()
+    protected override void Skill1()
     {
         cooldownSkill1 = false;
         enemyData.Waiting = true;
@@ -169,7 +149,7 @@ public sealed class EnemyUFOBoss : Enemy
         StartCooldown(ref handleCooldown1, 1, gameConfig.CooldownSkill1EnemyUFO);
     }
 
-    private void Skill2()
+    protected override void Skill2()
     {
         cooldownSkill2 = false;
         enemyData.Waiting = true;
@@ -179,7 +159,7 @@ public sealed class EnemyUFOBoss : Enemy
         StartCooldown(ref handleCooldown2, 2, gameConfig.CooldownSkill2EnemyUFO);
     }
 
-    private void Skill3()
+    protected override void Skill3()
     {
         cooldownSkill3 = false;
         enemyData.Waiting = true;
@@ -277,15 +257,6 @@ public sealed class EnemyUFOBoss : Enemy
         data.SpeedMove = MathF.Max(0f, speed - held);
     }
 
-    private void EndSkill()
-    {
-        SetEnemyStatus(EnemyStatus.None);
-        SetStatus(HumanStatus.None);
-        enemyData.Waiting = false;
-    }
-
-    private Vector3 HeroPoint() => HeroLookup.Current is { } hero ? hero.Position().Position : Transform.Position;
-
     private Vector3 Muzzle() => (shoot ?? Transform).Position;
 
     private void StopSkillRoutines()
@@ -297,35 +268,14 @@ public sealed class EnemyUFOBoss : Enemy
         StopRoutine(ref handleXray);
     }
 
-    private void StartCooldown(ref RoutineHandle handle, int skill, float seconds)
+    protected override void OnCooldown(int skill)
     {
-        Routines.Kill(handle);
-        handle = Routines.Run(this, _Cooldown(skill, seconds), Segment.Update, nameof(TimingTag.Update));
-    }
-
-    private static void StopRoutine(ref RoutineHandle handle)
-    {
-        Routines.Kill(handle);
-        handle = default;
-    }
-
-    private IEnumerator<float> _Cooldown(int skill, float seconds)
-    {
-        yield return Routines.WaitSeconds(seconds);
-        switch (skill)
+        base.OnCooldown(skill);
+        if (skill == 1)
         {
-            case 1:
-                cooldownSkill1 = true;
-                // From now until the beam is over the boss closes in at the beam's range and speed.
-                enemyData.RangeAttack = gameConfig.RangeSkill1EnemyUFO;
-                SetOwnSpeed(gameConfig.MoveSpeedSkill1EnemyUFO);
-                break;
-            case 2:
-                cooldownSkill2 = true;
-                break;
-            default:
-                cooldownSkill3 = true;
-                break;
+            // From now until the beam is over the boss closes in at the beam's range and speed.
+            enemyData.RangeAttack = gameConfig.RangeSkill1EnemyUFO;
+            SetOwnSpeed(gameConfig.MoveSpeedSkill1EnemyUFO);
         }
     }
 

@@ -1,48 +1,7 @@
-using Ringblade.Game.Battle;
-using Ringblade.Game.Core;
-using Ringblade.Game.Fx;
-using Ringblade.Platform.Objects;
-using Ringblade.Platform.Physics;
-using Ringblade.Platform.Resources;
-
 namespace Ringblade.Game.Enemies;
 
 /// <summary>An enemy's bullet: flies straight and is spent on the first hero side target it touches.</summary>
-public sealed class BulletEnemy : Behaviour
+public sealed class BulletEnemy : StraightBullet
 {
-    public GameConfig gameConfig = null!;
-    public DamageData damage = new() { Agent = ObjectTag.Bullet };
-    public MoveForwardObject? move;
-
-    // Two targets touched in one physics step must not both take the one bullet.
-    private bool spent;
-
-    public void Set(float angle, float dmg, float speed)
-    {
-        damage.Value = dmg;
-        spent = false;
-        if (move != null)
-        {
-            move.Set(angle, speed);
-            move.Move();
-        }
-    }
-
-    /// <summary>Wired to the bullet's trigger area.</summary>
-    public void HitEnter2D(Collider2D collider)
-    {
-        if (spent || collider.GameObject.GetComponent<IHit>() is not { } hit)
-        {
-            return;
-        }
-        spent = true;
-        hit.Hit(damage);
-        ObjectPool.Despawn(GameObject);
-    }
-
-    protected override void Awake()
-    {
-        gameConfig ??= BattleResources.Config();
-        move ??= GameObject.GetComponent<MoveForwardObject>();
-    }
+    public void Set(float angle, float dmg, float speed) => Launch(angle, dmg, speed);
 }

@@ -125,9 +125,8 @@ public sealed class UIMainGame : Behaviour
                     var portrait = Common.ScreenServices.LoadSprite("AvatarEnemy", (levelEntity.Mission.Data ?? 0).ToString(CultureInfo.InvariantCulture));
                     if (portrait != null)
                     {
-                        // The flat panel's colour would tint the portrait nearly black.
                         imgBoss.Sprite = portrait;
-                        imgBoss.Color = Platform.Rendering.Color.White;
+                        imgBoss.GameObject.SetActive(true);
                     }
                 }
                 objKillBoss?.SetActive(true);

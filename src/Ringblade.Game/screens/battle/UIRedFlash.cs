@@ -3,6 +3,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
+using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Battle;
 
@@ -24,6 +25,15 @@ public sealed class UIRedFlash : Behaviour
     public void OnHitHero()
     {
         CameraManager.S?.Shake("ShakeHit");
+        // With reduce flashing on, only a few flashes a second start, and fainter.
+        if (!FlashSafety.AllowRed())
+        {
+            return;
+        }
+        if (content != null)
+        {
+            (content.GetComponent<UIGroup>() ?? content.AddComponent<UIGroup>()).Alpha = FlashSafety.Strength;
+        }
         // Overlapping hits flash side by side; the first to end hides the flash.
         Routines.Run(this, _Flash());
     }

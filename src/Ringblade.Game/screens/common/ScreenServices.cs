@@ -74,7 +74,9 @@ public static class ScreenServices
     private static void PlayThroughAudioManager(string name, bool isMusic) => AudioManager.S?.PlayOneShoot(name, true, isMusic);
 
     // Unchecked: until the icon atlases exist every screen falls back to its flat look without an error line.
-    private static Sprite? FromResourceManager(string atlas, string name) => ResourceManager.S?.LoadSprite(atlas, name, true, false);
+    // Without a resource manager in the scene the baked atlases answer directly.
+    private static Sprite? FromResourceManager(string atlas, string name) =>
+        ResourceManager.S?.LoadSprite(atlas, name, true, false) ?? Art.ArtLibrary.Sprite(atlas, name);
 
     private static void StoreMusic(float value)
     {

@@ -62,7 +62,7 @@ public static class EffectTemplates
     {
         ResourceRegistry.Register(Explode, static go => BuildBlast(go, BlastRadius, false, ObjectTag.Bomb, "Explosion", new Color(255, 160, 40)));
         ResourceRegistry.Register(Electric, static go => BuildBlast(go, BlastRadius, false, ObjectTag.Electric, "Lightning", new Color(120, 200, 255)));
-        ResourceRegistry.Register(Ice, static go => BuildBlast(go, BlastRadius, false, ObjectTag.Ice, "Ice", new Color(160, 230, 255)));
+        ResourceRegistry.Register(Ice, static go => BuildBlast(go, BlastRadius, false, ObjectTag.Ice, "IceBlast", new Color(160, 230, 255)));
         ResourceRegistry.Register(Dead, static go => BuildBlast(go, BlastRadius, false, ObjectTag.Dead, "Explosion", new Color(255, 120, 60)));
         ResourceRegistry.Register(ExplodeEnemy, static go => BuildBlast(go, EnemyBlastRadius, true, ObjectTag.Enemy, "Explosion", new Color(255, 120, 40)));
         ResourceRegistry.Register(ExplodeBig, static go => BuildBlast(go, BlastRadius, true, ObjectTag.Enemy, "Explosion", new Color(255, 90, 30)));
@@ -85,7 +85,7 @@ public static class EffectTemplates
         ResourceRegistry.Register(SubtitutePath, BuildSubtitute);
         ResourceRegistry.Register(SubtituteDie, static go =>
         {
-            Look(go, "Decoy", 1f);
+            Look(go, "Poof", 1f);
             Sparks(go, Color.White).Burst(16);
             Timer(go, 0.6f, true);
         });
@@ -254,7 +254,7 @@ public static class EffectTemplates
         Timer(go, BulletLife, true);
         var shot = go.AddComponent<BulletDrone>();
         HitArea(go, 0.2f, false, (int)LayerInt.Bullet).OnEnter += shot.HitEnter2D;
-        Look(go, "Bullet", 0.25f, SortLayer.Effect);
+        Look(go, "Bullet", 0.25f, SortLayer.Effect, WorldShape.Circle, new Color(110, 230, 255));
     }
 
     private static void BuildShield(GameObject go)

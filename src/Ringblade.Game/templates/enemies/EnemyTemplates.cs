@@ -1,13 +1,8 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Enemies;
-using Ringblade.Game.Fx;
 using Ringblade.Platform.Animation;
-using Ringblade.Platform.BehaviourTree;
-using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
-using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;
-using EnemyTasks = Ringblade.Game.Enemies.EnemyAI;
 
 namespace Ringblade.Game.Templates.Enemies;
 
@@ -23,6 +18,8 @@ public static class EnemyTemplates
     });
 
     public static readonly PlaceholderRig RiderRig = new("EnemyRider", Clips());
+
+    private static readonly BodyShape Shape = new(LayerInt.Enemy, 0.4f, 0.5f, 0f, 1.2f);
 
     public static void Register()
     {
@@ -47,28 +44,6 @@ public static class EnemyTemplates
         }
     }
 
-    /// <summary>The plain fighter's loop: attack when ready, else walk at the hero, else stand.</summary>
-    public static BehaviorTask Melee(SharedHuman self) => new BehaviorTreeBuilder()
-        .RepeatForever()
-        .Selector()
-            .Sequence()
-                .Do(new EnemyTasks.HasComplete { Human = self })
-                .Do(new EnemyTasks.HasAttack { Human = self })
-                .Do(new EnemyTasks.Attack { Human = self })
-            .End()
-            .Sequence()
-                .Do(new EnemyTasks.HasComplete { Human = self })
-                .Do(new EnemyTasks.HasMove { Human = self })
-                .Do(new EnemyTasks.Move { Human = self })
-            .End()
-            .Sequence()
-                .Do(new EnemyTasks.HasComplete { Human = self })
-                .Do(new EnemyTasks.HasIdle { Human = self })
-                .Do(new EnemyTasks.Idle { Human = self })
-            .End()
-        .End()
-        .Build();
-
     private static AnimationClipDef[] Clips() => new[]
     {
         new AnimationClipDef("Spawn", 0.5f),
@@ -85,80 +60,8 @@ public static class EnemyTemplates
 
     private static void Build<T>(GameObject go, int id, IRig rig) where T : Enemy, new()
     {
-        go.Layer = (int)LayerInt.Enemy;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.BodyType = RigidbodyType2D.Dynamic;
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.4f;
-        var tree = go.AddComponent<BehaviorTree>();
-
-        var content = Child(go, "Content", LayerInt.Enemy);
-        var sa = content.AddComponent<SkeletonAnimation>();
-        sa.Rig = Art.ArtLibrary.RigOr("Enemy/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), rig);
-        content.AddComponent<FlashSkeletonAnimation>();
-
-        var main = Child(go, "Body", LayerInt.Enemy);
-        var mainCollider = main.AddComponent<CircleCollider2D>();
-        mainCollider.Radius = 0.4f;
-        main.AddComponent<MainObject>();
-        main.AddComponent<TagObject>().self = ObjectTag.Enemy;
-
-        var hit = Child(go, "Hit", LayerInt.HitEnemy);
-        var hitCollider = hit.AddComponent<CircleCollider2D>();
-        hitCollider.Radius = 0.5f;
-        hitCollider.IsTrigger = true;
-        hit.AddComponent<TagObject>().self = ObjectTag.Enemy;
-
-        // Contact damage rides on the hit trigger, so it stops whenever the enemy's colliders are off.
-        var area = hit.AddComponent<HitAreaInLayerAndTag>();
-        area.layers.Add(LayerInt.HitHero);
-        area.layers.Add(LayerInt.HitSubtitute);
-        area.tags.Add(ObjectTag.Hero);
-        area.tags.Add(ObjectTag.Subtitute);
-
-        var melee = Child(go, "Attack", LayerInt.Enemy);
-        var overlap = melee.AddComponent<HitOverlapCircle>();
-        overlap.radius = 1.2f;
-        overlap.delay = 0f;
-        overlap.layers.Add(LayerBit.HitHero);
-        overlap.layers.Add(LayerBit.HitSubtitute);
-        overlap.tags.Add(ObjectTag.Hero);
-        overlap.tags.Add(ObjectTag.Subtitute);
-        overlap.damage.Agent = ObjectTag.Enemy;
-
-        var freeze = Child(go, "Ice", LayerInt.Enemy);
-        freeze.SetActive(false);
-
-        var enemy = go.AddComponent<T>();
-        enemy.enemyData.Id = id;
-        enemy.content = content.Transform;
-        enemy.sa = sa;
-        enemy.clMain = mainCollider;
-        enemy.clHit = hitCollider;
-        enemy.agent = agent;
-        enemy.behavior = tree;
-        enemy.attack = overlap;
-        enemy.freeze = freeze;
-        tree.Root = Melee(new SharedHuman(enemy));
-
-        foreach (var receiver in new GameObject[] { main, hit })
-        {
-            receiver.AddComponent<HitObject>().OnHit += enemy.Hit;
-        }
-        main.AddComponent<FreezeObject>().OnFreeze += enemy.Freeze;
-        main.AddComponent<ExplosionForceObject>().OnExplosionForce += enemy.ExplosionForce;
-        var slow = main.AddComponent<SlowObject>();
-        slow.OnAddSlow += enemy.AddSlow;
-        slow.OnRemoveSlow += enemy.RemoveSlow;
-        area.OnEnter += enemy.OnHitEnter2D;
-        area.OnExit += enemy.OnHitExit2D;
-    }
-
-    private static GameObject Child(GameObject parent, string name, LayerInt layer)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Layer = (int)layer;
-        return child;
+        string art = "Enemy/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var enemy = EnemyBody.Build<T>(go, id, rig, art, Shape);
+        enemy.behavior!.Root = EnemyTree.Build(new SharedHuman(enemy), attacks: true, walks: true);
     }
 }

@@ -155,6 +155,13 @@ public static class HeroTemplates
     private static Knife BuildRing(GameObject go, Template? net, Direction direction, float radiusVisual, float radius)
     {
         var turning = Child(go, "Turn");
+        // The faint path the knives ride on, so the blades read as one ring rather than loose knives.
+        var track = go.AddComponent<WorldSprite>();
+        track.Look = "KnifeTrack";
+        track.Shape = WorldShape.Ring;
+        track.Size = new Vector2(radiusVisual * 2f, radiusVisual * 2f);
+        track.Layer = SortLayer.Decal;
+        track.Color = new Color(255, 255, 255, 60);
         var ring = go.AddComponent<Knife>();
         ring.content = turning.Transform;
         ring.prbNet = net;

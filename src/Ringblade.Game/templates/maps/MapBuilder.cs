@@ -71,6 +71,8 @@ public static class MapBuilder
     public static GameObject Build(PreparedMap prepared)
     {
         MapTemplates.RegisterMissing();
+        Scenes.SceneServices.Build();
+        LayerMatrix.Apply();
         MapData map = prepared.Map;
         NavMesh.SetGrid(prepared.Grid);
         CameraRig.Main.Position = map.Hero;

@@ -159,7 +159,13 @@ public static class BattleHudBuilder
         var avatar = Panel(boss.Transform, "Avatar", new Vector2(-170, 0), new Vector2(100, 100), new Color(60, 30, 44), 50, 5);
         avatar.OutlineColor = Red;
         avatar.RaycastTarget = false;
-        hud.imgBoss = avatar;
+        // The portrait sits on the disc in its own colours; tinting the disc itself would darken it to a blot.
+        var face = Widget("Portrait", avatar.Transform).Stretch(6).GameObject.AddComponent<UIImage>();
+        face.PreserveAspect = true;
+        face.RaycastTarget = false;
+        // Hidden until a portrait is set, so a boss without one shows the bare disc.
+        face.GameObject.SetActive(false);
+        hud.imgBoss = face;
         var track = Panel(boss.Transform, "Bar", new Vector2(50, 0), new Vector2(320, 44), new Color(20, 18, 34, 220), 22, 4);
         track.RaycastTarget = false;
         var fill = Panel(Widget("Fill", track.Transform).Stretch(4), Red, 18, 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App;
+using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Localisation;
@@ -28,6 +29,7 @@ public static class BattleModals
         pause.buttonReplay = Button(card, "Replay", Localization.Get("Replay"), new Vector2(130, 130), new Vector2(230, 110), PanelBlue, 40);
         pause.buttonResume = Button(card, "Resume", Localization.Get("Resume"), new Vector2(0, 270), new Vector2(490, 120), Green, 50);
         pause.buttonResume.IsDefault = true;
+        SettingsButtons.AddToPause(card, pause);
         pause.content = content;
         return pause;
     }
@@ -92,6 +94,8 @@ public static class BattleModals
         Label(win.btnWatchAds.Transform, "Claim", Localization.Get("Claim"), 46, new Vector2(-50, 0), new Vector2(260, 100), Color.White, shadow: true);
         win.txtXvalue = Label(win.btnWatchAds.Transform, "X", "x3", 56, new Vector2(120, 0), new Vector2(140, 100), Cream, shadow: true);
         win.btnNoThank = Button(card, "NoThanks", Localization.Get("No thanks"), new Vector2(0, 300), new Vector2(300, 80), new Color(90, 96, 130), 36);
+        // The card reaches 410 below the centre; the run's figures sit under it.
+        SummaryLayout.Build(content.Transform, new Vector2(0, 530), lost: false);
         win.content = content;
         return win;
     }
@@ -108,6 +112,7 @@ public static class BattleModals
         lose.item = RewardTemplate;
         lose.btnContinue = Button(card, "Continue", Localization.Get("Continue"), new Vector2(0, 240), new Vector2(420, 120), Green, 48);
         lose.btnContinue.IsDefault = true;
+        SummaryLayout.Build(content.Transform, new Vector2(0, 500), lost: true);
         lose.content = content;
         return lose;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Localisation;
@@ -28,6 +29,7 @@ public static class MenuBars
         fix.silverKey = Counter(top.Transform, "SilverKey", CurrencyLook.Of(CurrencyType.SilverKey), "K");
         fix.goldenKey = Counter(top.Transform, "GoldenKey", CurrencyLook.Of(CurrencyType.GoldenKey), "K");
         fix.stamina = Counter(top.Transform, "Stamina", CurrencyLook.Stamina, "+");
+        SettingsButtons.AddToTopBar(top.Transform);
         Wire(fix.silverKey, fix, fix.silverKey.ClickSilverKey);
         Wire(fix.goldenKey, fix, fix.goldenKey.ClickGoldenKey);
         Wire(fix.coin, fix, fix.coin.ClickCoin);

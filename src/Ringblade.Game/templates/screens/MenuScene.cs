@@ -23,6 +23,7 @@ public static class MenuScene
     private static void Build(Scene scene)
     {
         RegisterZoneIcons();
+        Scenes.SceneServices.Build();
         var canvas = Canvas.Create("MenuCanvas", 0);
         // Wired while inactive so each screen sees its widgets when it wakes, as with a loaded scene.
         canvas.GameObject.SetActive(false);

@@ -3,6 +3,7 @@ using Ringblade.Game.Abilities;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Fx;
+using Ringblade.Game.Templates.Effects;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
@@ -29,7 +30,7 @@ public static class BossEffectTemplates
         overlap.damage.IsDirect = false;
         go.AddComponent<EffExplode>();
         Look(go, "Blast", WorldShape.Circle, new Vector2(radius * 2f), SortLayer.Effect);
-        Remover(go, BlastLife);
+        TemplateParts.Timer(go, BlastLife, true);
     });
 
     /// <summary>The bull's warning stripe: a long band from the bull along where it will charge.</summary>
@@ -37,6 +38,9 @@ public static class BossEffectTemplates
     {
         var sa = go.AddComponent<SkeletonAnimation>();
         sa.Rig = Art.ArtLibrary.RigOr("AlertBull", BossRigs.Stripe);
+        // The root is stretched along the charge, which would smear a baked frame; the band's look draws the
+        // lane at its true length, and the rig only keeps the stripe's clips.
+        sa.Visible = false;
         // Drawn from the stripe's root along its up axis, its length the root's y scale.
         var band = new GameObject("Band");
         band.Transform.SetParent(go.Transform, false);
@@ -48,7 +52,7 @@ public static class BossEffectTemplates
     public static Template Flame() => new("FlameBullBoss", go =>
     {
         go.Layer = (int)LayerInt.Enemy;
-        var remove = Remover(go, 4f);
+        var remove = TemplateParts.Timer(go, 4f, true);
         var flame = go.AddComponent<FlameBullBoss>();
         flame.autoDestroy = remove;
         flame.layers.Add(LayerBit.Hero);
@@ -72,14 +76,10 @@ public static class BossEffectTemplates
         var collider = beam.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(12f, 0.5f);
         collider.IsTrigger = true;
-        var area = beam.AddComponent<HitAreaInLayerAndTag>();
-        area.layers.Add(LayerInt.HitHero);
-        area.layers.Add(LayerInt.HitSubtitute);
-        area.tags.Add(ObjectTag.Hero);
-        area.tags.Add(ObjectTag.Subtitute);
+        var area = TemplateParts.AreaFor(beam, true);
         Look(beam, "Xray", WorldShape.Box, new Vector2(12f, 0.5f), SortLayer.Effect, new Color(120, 255, 120, 180));
         go.AddComponent<AutoRotateObject>();
-        Remover(go, 3.5f);
+        TemplateParts.Timer(go, 3.5f, true);
         var ray = go.AddComponent<Xray>();
         ray.damage.Agent = ObjectTag.Enemy;
         area.OnEnter += ray.HitEnter2D;
@@ -103,14 +103,5 @@ public static class BossEffectTemplates
         sprite.Layer = layer;
         sprite.Color = color ?? new Color(255, 140, 40, 200);
         return sprite;
-    }
-
-    private static AutoDestroyObject Remover(GameObject go, float exit)
-    {
-        var remove = go.AddComponent<AutoDestroyObject>();
-        remove.enable = true;
-        remove.pool = true;
-        remove.exit = exit;
-        return remove;
     }
 }

@@ -137,6 +137,8 @@ public static class KindTemplates
     {
         var thief = KindBody.Build<EnemyTheft>(go, TheftId, KindRigs.Theft, 0f);
         var idle = Child(go, "Sack");
+        // Carried over the thief's head, where it shows above the crowd.
+        idle.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
         Look(idle, "LootSack", 0.6f, SortLayer.Overhead);
         idle.SetActive(false);
         thief.effIdle = idle;
@@ -144,21 +146,14 @@ public static class KindTemplates
         KindBody.Tree(thief).Root = KindTrees.Theft(new SharedHuman(thief));
     }
 
-    private static void BuildBullet<T>(GameObject go, int layer, bool heroSide) where T : Behaviour, new()
+    private static void BuildBullet<T>(GameObject go, int layer, bool heroSide) where T : StraightBullet, new()
     {
         go.AddComponent<MoveForwardObject>();
         Timer(go, EffectTemplates.BulletLife, true);
         var bullet = go.AddComponent<T>();
         var area = HitArea(go, 0.2f, heroSide, layer);
-        switch (bullet)
-        {
-            case BulletEnemy shot:
-                area.OnEnter += shot.HitEnter2D;
-                break;
-            case Bullet shot:
-                area.OnEnter += shot.HitEnter2D;
-                break;
-        }
-        Look(go, "Bullet", 0.25f, SortLayer.Effect);
+        area.OnEnter += bullet.HitEnter2D;
+        // Hostile shots are hot red, so they read as danger among the hero's own.
+        Look(go, "Bullet", 0.25f, SortLayer.Effect, WorldShape.Circle, new Color(255, 70, 50));
     }
 }

@@ -3,7 +3,7 @@ using Ringblade.Platform.Animation;
 namespace Ringblade.Game.Art;
 
 /// <summary>Short-hand for declaring clips in <see cref="RigClips"/>.</summary>
-internal static class ClipSpec
+internal static class ClipMaker
 {
     public static AnimationClipDef Loop(string name, float length) => new(name, length, true);
 

@@ -2,12 +2,17 @@ using Ringblade.Game.Battle;
 using Ringblade.Platform.BehaviourTree;
 using EnemyTasks = Ringblade.Game.Enemies.EnemyAI;
 
-namespace Ringblade.Game.Templates.Enemies.Bosses;
+namespace Ringblade.Game.Templates.Enemies;
 
-/// <summary>A boss's loop: the first ready skill in the given order, else its attack, else walk, else stand.</summary>
-public static class BossTree
+/// <summary>
+/// The loop every fighter runs: the first ready skill in the given order, else its attack, else walk, else stand.
+/// Every branch waits for the last action to end.
+/// </summary>
+public static class EnemyTree
 {
-    public static BehaviorTask Build(SharedHuman self, params int[] skills)
+    /// <param name="attacks">False for a kind with no blow of its own.</param>
+    /// <param name="walks">False for a kind that never walks at the hero.</param>
+    public static BehaviorTask Build(SharedHuman self, bool attacks, bool walks, params int[] skills)
     {
         var builder = new BehaviorTreeBuilder().RepeatForever().Selector();
         foreach (int skill in skills)
@@ -18,17 +23,23 @@ public static class BossTree
                 .Do(new EnemyTasks.Skill { Human = self, Index = skill })
             .End();
         }
-        return builder
-            .Sequence()
+        if (attacks)
+        {
+            builder.Sequence()
                 .Do(new EnemyTasks.HasComplete { Human = self })
                 .Do(new EnemyTasks.HasAttack { Human = self })
                 .Do(new EnemyTasks.Attack { Human = self })
-            .End()
-            .Sequence()
+            .End();
+        }
+        if (walks)
+        {
+            builder.Sequence()
                 .Do(new EnemyTasks.HasComplete { Human = self })
                 .Do(new EnemyTasks.HasMove { Human = self })
                 .Do(new EnemyTasks.Move { Human = self })
-            .End()
+            .End();
+        }
+        return builder
             .Sequence()
                 .Do(new EnemyTasks.HasComplete { Human = self })
                 .Do(new EnemyTasks.HasIdle { Human = self })

@@ -18,12 +18,12 @@ using Ringblade.Platform.UI;
 namespace Ringblade.Game.Tests.App;
 
 /// <summary>
-/// Boots the game headless and calls the app's frame hook as the host does, so the art is baked and the
-/// resource and audio managers come up as in a real run; then enters a level of zone 0.
+/// Boots the game headless and calls the app's frame hook as the host does, so the art is baked as in a
+/// real run; then enters a level of zone 0, whose scene brings its resource and audio managers.
 /// </summary>
-public class CoreManagersScenario : GameFixture
+public class SceneServicesScenario : GameFixture
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "rb-managers-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "rb-services-" + Guid.NewGuid().ToString("N"));
     private RingbladeApp? app;
 
     public static TheoryData<bool, string> Music => new()
@@ -44,7 +44,7 @@ public class CoreManagersScenario : GameFixture
     }
 
     [Fact]
-    public void TheManagersOutliveTheSplashAndHandOutTheBakedIcons()
+    public void TheBattleSceneHandsOutTheBakedIcons()
     {
         Boot(0);
 
@@ -68,7 +68,7 @@ public class CoreManagersScenario : GameFixture
         button.OnPointerUp(center, true);
 
         Assert.Equal(before + 1, Audio.Sound.PlayCount);
-        Assert.Contains(ResourceManager.SoundPath + CoreManagers.ClickClip, ResourceManager.S!.dicSound.Keys);
+        Assert.Contains(ResourceManager.SoundPath + RingbladeApp.ClickClip, ResourceManager.S!.dicSound.Keys);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class CoreManagersScenario : GameFixture
     {
         app?.OnQuit();
         UIButton.ClickSound = null;
-        // The managers live outside every scene; gone, they leave no stale instance to later tests.
+        // Gone now, the managers leave no stale instance to later tests.
         GameObject.DestroyImmediate(ResourceManager.S?.GameObject);
         GameObject.DestroyImmediate(AudioManager.S?.GameObject);
         base.Dispose();

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Ringblade.Platform.Physics;
+
+namespace Ringblade.Bench;
+
+/// <summary>
+/// Whole battle frames of the real game with big crowds chasing the hero while the knife rings
+/// strike. The reference column is the same arena, carried on from where the measured frames
+/// stopped, with the physics broadphase replaced by a walk over every collider.
+/// </summary>
+public sealed class ScaleSuite : IBenchSuite
+{
+    private static readonly int[] Counts = { 500, 2000, 5000 };
+
+    public string Name => "scale";
+
+    public IReadOnlyList<BenchRow> Run(BenchOptions options)
+    {
+        var rows = new List<BenchRow>();
+        try
+        {
+            // A throwaway arena first, so the first measured case is not paying for the JIT.
+            Measure(200, options.Quick ? 60 : 200, 30, 0, "warm-up");
+            foreach (int n in Counts)
+            {
+                rows.Add(Measure(n, options.Quick ? 120 : 300, options.Quick ? 60 : 300, ReferenceFrames(n, options), null));
+            }
+        }
+        finally
+        {
+            ScaleArena.DeleteSaves();
+        }
+        return rows;
+    }
+
+    private static BenchRow Measure(int n, int warm, int frames, int referenceFrames, string? label)
+    {
+        using var arena = ScaleArena.Open(n);
+        for (int f = 0; f < warm; f++)
+        {
+            arena.Step();
+            arena.KeepAlive();
+        }
+        Collect();
+
+        long ticks = 0;
+        long bytes = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            arena.Step();
+            ticks += Stopwatch.GetTimestamp() - t0;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            arena.KeepAlive();
+        }
+
+        int pairs = arena.TouchingPairs;
+        long referenceTicks = 0;
+        PhysicsWorld.UseBruteForce = true;
+        try
+        {
+            for (int f = 0; f < referenceFrames; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                arena.Step();
+                referenceTicks += Stopwatch.GetTimestamp() - t0;
+                arena.KeepAlive();
+            }
+        }
+        finally
+        {
+            PhysicsWorld.UseBruteForce = false;
+        }
+
+        if (arena.Alive != n)
+        {
+            throw new InvalidOperationException($"the crowd shrank from {n} to {arena.Alive}; the numbers would not be for {n} enemies");
+        }
+        double? reference = referenceFrames > 0 ? Ms(referenceTicks, referenceFrames) : null;
+        return new BenchRow(label ?? $"battle frame, chase + rings ({pairs} pairs)", n, Ms(ticks, frames), reference, (double)bytes / frames, null);
+    }
+
+    private static int ReferenceFrames(int n, BenchOptions options) => (n, options.Quick) switch
+    {
+        (<= 500, false) => 60,
+        (<= 2000, false) => 30,
+        (_, false) => 10,
+        (<= 500, true) => 10,
+        _ => 3,
+    };
+
+    private static double Ms(long ticks, int frames) => ticks * 1000.0 / Stopwatch.Frequency / frames;
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+}

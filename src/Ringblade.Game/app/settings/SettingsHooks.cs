@@ -1,0 +1,52 @@
+using Ringblade.Game.Screens;
+using Ringblade.Platform.Input;
+using Ringblade.Platform.Objects;
+
+namespace Ringblade.Game.App;
+
+/// <summary>
+/// Puts the player's settings into the running game at boot: loads and applies them, reads the keys
+/// through the bindings, follows the window mode, and keeps the run tally, the damage numbers and the
+/// settings screen alive across scenes.
+/// </summary>
+public static class SettingsHooks
+{
+    /// <summary>The object that holds the settings screen and the damage numbers for the whole process.</summary>
+    public static GameObject? Keeper { get; private set; }
+
+    /// <param name="bindKeys">False when a bot's script is the input: it presses the game's own keys.</param>
+    public static SettingsManager Install(bool bindKeys)
+    {
+        if (SettingsManager.S is { } previous)
+        {
+            WindowMode.Changed -= previous.FollowWindow;
+        }
+        var settings = SettingsManager.Init(GameContext.DataFolder);
+        if (!WindowMode.ChosenAtStart)
+        {
+            WindowMode.Set(settings.Current.Fullscreen);
+        }
+        WindowMode.Changed += settings.FollowWindow;
+        if (bindKeys && GameInput.Device is { } device and not BoundInput)
+        {
+            GameInput.SetDevice(settings.Bind(device));
+        }
+        new RunTally().Attach();
+
+        Keeper = new GameObject("Settings");
+        GameObject.DontDestroyOnLoad(Keeper);
+        Keeper.AddComponent<DamageNumbers>();
+        Keeper.AddComponent<PauseOverOffer>();
+        UISettings.Build(Keeper.Transform);
+        return settings;
+    }
+
+    /// <summary>Called before each frame: the host's own fullscreen key changes the mode behind the settings.</summary>
+    public static void BeforeFrame()
+    {
+        if (GameInput.GetKeyDown(Key.F11) && WindowMode.Toggle != null)
+        {
+            WindowMode.NoteToggled();
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using Ringblade.Game.App;
+using Ringblade.Game.Core;
+using Ringblade.Game.Screens.Common;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Scenes;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.Screens;
+
+/// <summary>
+/// Lets the pause screen open at any moment of a battle, the ability offer included. While the battle is
+/// held by something else (the offer, the boss alert, the bonus stage), closing the pause must not set the
+/// battle's routines going again, and the pause must draw over the offer rather than under it.
+/// </summary>
+public sealed class PauseOverOffer : Behaviour
+{
+    /// <summary>Above the offer's canvas.</summary>
+    public const int RaisedSortOrder = 40;
+
+    private static readonly EventID[] HoldOn = { EventID.ClearWave, EventID.BonusStage, EventID.SpawnBoss };
+
+    private static readonly EventID[] HoldOff =
+    {
+        EventID.AcceptAbility, EventID.HideAlert, EventID.RunGame, EventID.NextLevel, EventID.InitGame,
+        EventID.Replay, EventID.Surrender, EventID.WinGame, EventID.LoseGame,
+    };
+
+    private readonly Action<object?> hold;
+    private readonly Action<object?> release;
+    private Action? resumeUnder;
+    private Action? guardedResume;
+    private Canvas? raised;
+    private int raisedFrom;
+
+    public PauseOverOffer()
+    {
+        hold = _ => IsHeld = true;
+        release = _ => IsHeld = false;
+    }
+
+    /// <summary>True while the battle's routines are paused by the offer, the boss alert or the bonus stage.</summary>
+    public bool IsHeld { get; private set; }
+
+    protected override void Awake()
+    {
+        foreach (var id in HoldOn)
+        {
+            this.RegisterListener(id, hold);
+        }
+        foreach (var id in HoldOff)
+        {
+            this.RegisterListener(id, release);
+        }
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        Guard();
+    }
+
+    protected override void LateUpdate()
+    {
+        Guard();
+        var pause = MainGameScene.S?.Pause;
+        bool showing = pause is { IsShowing: true };
+        if (showing && raised == null)
+        {
+            var canvas = pause!.GameObject.GetComponentInParent<Canvas>();
+            if (canvas != null && canvas.SortOrder < RaisedSortOrder)
+            {
+                raised = canvas;
+                raisedFrom = canvas.SortOrder;
+                canvas.SortOrder = RaisedSortOrder;
+            }
+        }
+        else if (!showing && raised != null)
+        {
+            if (!raised.IsDestroyed)
+            {
+                raised.SortOrder = raisedFrom;
+            }
+            raised = null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var id in HoldOn)
+        {
+            this.RemoveListener(id, hold);
+        }
+        foreach (var id in HoldOff)
+        {
+            this.RemoveListener(id, release);
+        }
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        if (guardedResume != null && ScreenServices.ResumeBattle == guardedResume && resumeUnder != null)
+        {
+            ScreenServices.ResumeBattle = resumeUnder;
+        }
+    }
+
+    // The hook is wrapped again whenever something (a reset) put another in its place.
+    private void Guard()
+    {
+        if (guardedResume != null && ScreenServices.ResumeBattle == guardedResume)
+        {
+            return;
+        }
+        var under = ScreenServices.ResumeBattle;
+        resumeUnder = under;
+        guardedResume = () =>
+        {
+            if (!IsHeld)
+            {
+                under();
+            }
+        };
+        ScreenServices.ResumeBattle = guardedResume;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        IsHeld = false;
+        raised = null;
+    }
+}

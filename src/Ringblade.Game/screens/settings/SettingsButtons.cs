@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Common;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.UI;
+
+namespace Ringblade.Game.Screens;
+
+/// <summary>The gear buttons that open the settings: one at the end of the menu's top bar, one on the pause card.</summary>
+public static class SettingsButtons
+{
+    private static readonly Color Gear = new(120, 128, 170);
+    private static readonly Color Ink = new(28, 24, 44);
+
+    /// <summary>Adds a narrow gear as the last child of the menu's top bar (a row laid out by flexible widths).</summary>
+    public static UISettingsOpener AddToTopBar(Transform bar)
+    {
+        var rect = Widget("Settings", bar).Stretch();
+        rect.GameObject.AddComponent<UILayoutElement>().FlexibleWidth = 0.5f;
+        return Build(rect, 30f);
+    }
+
+    /// <summary>Adds a gear to the pause card's top right corner.</summary>
+    public static UISettingsOpener AddToPause(Transform card, UIPause pause)
+    {
+        var rect = Widget("Settings", card).Center(new Vector2(250, -290), new Vector2(80, 80));
+        var opener = Build(rect, 40f);
+        opener.pause = pause;
+        return opener;
+    }
+
+    private static UISettingsOpener Build(UIRect rect, float radius)
+    {
+        var img = rect.GameObject.AddComponent<UIImage>();
+        img.Color = Gear;
+        img.CornerRadius = radius;
+        img.OutlineWidth = 4;
+        img.OutlineColor = Ink;
+        var button = rect.GameObject.AddComponent<UIButton>();
+        var glyph = Widget("Glyph", rect.Transform).Stretch().GameObject.AddComponent<UIText>();
+        glyph.Text = "*";
+        glyph.FontSize = 48;
+        glyph.Color = Color.White;
+        glyph.Shadow = true;
+        glyph.RaycastTarget = false;
+        var opener = rect.GameObject.AddComponent<UISettingsOpener>();
+        opener.button = button;
+        return opener;
+    }
+
+    private static UIRect Widget(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go.AddComponent<UIRect>();
+    }
+}
