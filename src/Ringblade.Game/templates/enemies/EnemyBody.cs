@@ -1,3 +1,4 @@
+using Ringblade.Game.Core;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Fx;
@@ -31,6 +32,7 @@ public static class EnemyBody
         var sa = content.AddComponent<SkeletonAnimation>();
         sa.Rig = Art.ArtLibrary.RigOr(artName, rig);
         content.AddComponent<FlashSkeletonAnimation>();
+        DeathSound(content, sa);
 
         var main = Child(go, "Body");
         var mainCollider = main.AddComponent<CircleCollider2D>();
@@ -92,5 +94,23 @@ public static class EnemyBody
         area.OnEnter += enemy.OnHitEnter2D;
         area.OnExit += enemy.OnHitExit2D;
         return enemy;
+    }
+
+    // Some deaths cry out: the die clips' "attack" beat plays the enemy's death sound on a share of deaths.
+    private static void DeathSound(GameObject content, SkeletonAnimation sa)
+    {
+        content.AddComponent<PlaySound>();
+        var sounds = content.AddComponent<AnimPlaySoundDie>();
+        sounds.sa = sa;
+        sounds.gameConfig = App.GameContext.Config;
+        foreach (var clip in new[] { "Die1", "Die2", "Die3" })
+        {
+            sounds.animSound.Add(new AnimSoundData
+            {
+                Anim = clip,
+                Event = Art.RigClips.AttackEvent,
+                Sound = new SoundData { NameClip = "EnemyDie", Music = true },
+            });
+        }
     }
 }
