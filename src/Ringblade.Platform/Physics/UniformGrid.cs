@@ -8,7 +8,9 @@ namespace Ringblade.Platform.Physics;
 /// Each layer has buckets of its own, so a query walks only the layers its mask takes: a crowd
 /// on layers a query ignores costs it nothing.
 /// Buckets are chains of nodes from one shared pool (so a crowded bucket never needs an array
-/// of its own, and steady play allocates nothing); nodes hold slot numbers into one packed
+/// of its own, and steady play allocates nothing). Chains are linked both ways and each
+/// collider keeps a list of its own nodes, so leaving a cell costs the same in a crowded
+/// bucket as in an empty one. Nodes hold slot numbers into one packed
 /// array of bounds and layer bits, so a query rejects most candidates without touching the
 /// colliders themselves. A moving collider refreshes its
 /// bounds and is re-bucketed only when the cells it covers change. Colliders too large for
@@ -69,7 +71,7 @@ internal sealed class UniformGrid
         }
         p.gridIndex = slot;
         p.inGrid = true;
-        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p };
+        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
         memberCount++;
         Count(p.layer, 1);
         if (memberCount * 2 > heads.Length)
@@ -230,13 +232,14 @@ internal sealed class UniformGrid
             oversized.Remove(p.gridIndex);
             return;
         }
-        int layer = BitOperations.TrailingZeroCount(entries[p.gridIndex].LayerBit);
-        for (int y = p.cellMinY; y <= p.cellMaxY; y++)
+        ref Entry e = ref entries[p.gridIndex];
+        int node = e.FirstNode;
+        e.FirstNode = -1;
+        while (node >= 0)
         {
-            for (int x = p.cellMinX; x <= p.cellMaxX; x++)
-            {
-                RemoveNode(Bucket(CellKey(x, y), layer), p.gridIndex);
-            }
+            int next = nodes[node].SlotNext;
+            RemoveNode(node);
+            node = next;
         }
     }
 
@@ -247,6 +250,10 @@ internal sealed class UniformGrid
         bucketMask = heads.Length - 1;
         nodeCount = 0;
         freeNode = -1;
+        for (int i = 0; i < slotCount; i++)
+        {
+            entries[i].FirstNode = -1;
+        }
         for (int i = 0; i < slotCount; i++)
         {
             if (entries[i].Proxy is { } p)
@@ -281,31 +288,33 @@ internal sealed class UniformGrid
             }
             node = nodeCount++;
         }
-        nodes[node] = new Node { Slot = slot, Next = heads[bucket] };
+        int head = heads[bucket];
+        nodes[node] = new Node { Slot = slot, Next = head, Previous = -1, Bucket = bucket, SlotNext = entries[slot].FirstNode };
+        if (head >= 0)
+        {
+            nodes[head].Previous = node;
+        }
         heads[bucket] = node;
+        entries[slot].FirstNode = node;
     }
 
-    private void RemoveNode(int bucket, int slot)
+    private void RemoveNode(int node)
     {
-        int previous = -1;
-        for (int node = heads[bucket]; node >= 0; previous = node, node = nodes[node].Next)
+        ref Node n = ref nodes[node];
+        if (n.Previous < 0)
         {
-            if (nodes[node].Slot != slot)
-            {
-                continue;
-            }
-            if (previous < 0)
-            {
-                heads[bucket] = nodes[node].Next;
-            }
-            else
-            {
-                nodes[previous].Next = nodes[node].Next;
-            }
-            nodes[node].Next = freeNode;
-            freeNode = node;
-            return;
+            heads[n.Bucket] = n.Next;
         }
+        else
+        {
+            nodes[n.Previous].Next = n.Next;
+        }
+        if (n.Next >= 0)
+        {
+            nodes[n.Next].Previous = n.Previous;
+        }
+        n.Next = freeNode;
+        freeNode = node;
     }
 
     private static int[] NewHeads(int count)
@@ -369,11 +378,19 @@ internal sealed class UniformGrid
         public int Stamp;
         public uint LayerBit;
         public ColliderProxy? Proxy;
+
+        /// <summary>Head of the list of this collider's nodes, one per covered cell.</summary>
+        public int FirstNode;
     }
 
     private struct Node
     {
         public int Slot;
         public int Next;
+        public int Previous;
+        public int Bucket;
+
+        /// <summary>The next node of the same collider.</summary>
+        public int SlotNext;
     }
 }
