@@ -34,6 +34,9 @@ public abstract class Human : Behaviour
     // Walked instead of DicSlow itself, since expiring a slow removes it.
     private readonly List<SlowData> slowSnapshot = new();
 
+    // Lifted slows kept for the next: a knife strike slows an enemy on every hit.
+    private readonly Stack<SlowData> spareSlows = new();
+
     public HumanData Data => data;
 
     public HumanEntity? Entity => entity;
@@ -182,7 +185,9 @@ public abstract class Human : Behaviour
         float taken = data.SpeedMove * slow.Percent;
         data.SpeedMove = MathF.Max(0f, data.SpeedMove - taken);
         slow.SetValue(taken);
-        DicSlow[slow.Agent] = slow.Clone();
+        var copy = spareSlows.Count > 0 ? spareSlows.Pop() : new SlowData();
+        copy.CopyFrom(slow);
+        DicSlow[slow.Agent] = copy;
     }
 
     public void RemoveSlow(SlowData slow)
@@ -192,6 +197,7 @@ public abstract class Human : Behaviour
             return;
         }
         data.SpeedMove += held.Value;
+        spareSlows.Push(held);
     }
 
     public virtual void Hit(DamageData damage)

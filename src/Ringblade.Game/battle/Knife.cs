@@ -38,6 +38,7 @@ public sealed class Knife : Behaviour
     private readonly List<Collider2D> found = new();
     private readonly List<ITag> targets = new();
     private RoutineHandle handleRing;
+    private ReusableTimer? soundCooldown;
 
     /// <summary>The radius the strike uses now.</summary>
     public float HitRadius => radius * (giant ? giantScale : 1f);
@@ -164,15 +165,12 @@ public sealed class Knife : Behaviour
             {
                 BattleResources.PlayOneShoot("Hit", true, true);
             }
-            handleSoundHit = Routines.Run(this, _SoundCooldown());
+            soundCooldown ??= new ReusableTimer(EndSoundCooldown);
+            handleSoundHit = Routines.Run(this, soundCooldown.Wait(SoundCooldown));
         }
         targets.Clear();
         found.Clear();
     }
 
-    private IEnumerator<float> _SoundCooldown()
-    {
-        yield return Routines.WaitSeconds(SoundCooldown);
-        handleSoundHit = default;
-    }
+    private void EndSoundCooldown() => handleSoundHit = default;
 }

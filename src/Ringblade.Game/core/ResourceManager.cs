@@ -32,6 +32,8 @@ public class ResourceManager : Behaviour
     public readonly Dictionary<string, Template> dicItem = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Template> dicNet = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<string, string> soundPaths = new(StringComparer.Ordinal);
+
     /// <summary>Every atlas the game draws icons from; set before the manager wakes.</summary>
     public List<SpriteAtlas> Atlas = new();
 
@@ -41,7 +43,16 @@ public class ResourceManager : Behaviour
     /// <summary>The first manager created.</summary>
     public static ResourceManager? S { get; private set; }
 
-    public AudioClip? LoadSound(string name, bool save) => Load(SoundPath + name, dicSound, save, true);
+    public AudioClip? LoadSound(string name, bool save)
+    {
+        // Sounds play on every strike; building the path each time would allocate a string per play.
+        if (!soundPaths.TryGetValue(name, out var path))
+        {
+            path = SoundPath + name;
+            soundPaths.Add(name, path);
+        }
+        return Load(path, dicSound, save, true);
+    }
 
     public void ClearSound() => dicSound.Clear();
 

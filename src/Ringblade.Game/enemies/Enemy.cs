@@ -56,6 +56,8 @@ public abstract class Enemy : Human
 
     // Reused for every hit: the slow stored is a copy, so the record itself is only read.
     private readonly SlowData hitSlow = new() { Agent = ObjectTag.Hit, Percent = HitSlowPercent };
+    private ReusableTimer? hideBar;
+    private ReusableTimer? cooldownAttack;
 
     private AnimationState? listened;
 
@@ -288,7 +290,8 @@ public abstract class Enemy : Human
         Hurt?.Invoke(this, damage, before - data.Hp);
         ShowBar();
         Routines.Kill(handleHideBar);
-        handleHideBar = Routines.Run(this, _HideBar());
+        hideBar ??= new ReusableTimer(HideBar);
+        handleHideBar = Routines.Run(this, hideBar.Wait(gameConfig.ExitBarEnemy));
         flash?.Flash(FlashTime);
         hitSlow.Duration = HitSlowTime;
         AddSlow(hitSlow);
@@ -383,7 +386,8 @@ public abstract class Enemy : Human
         Rotate();
         SetEnemyStatus(EnemyStatus.Attack);
         // The cool-down runs from the start of the attack, not its end.
-        Routines.Run(this, _CooldownAttack(EnemyEntity?.DelayAttack ?? 0f));
+        cooldownAttack ??= new ReusableTimer(EndCooldownAttack);
+        Routines.Run(this, cooldownAttack.Wait(EnemyEntity?.DelayAttack ?? 0f));
     }
 
     public virtual void AttackEvent()
@@ -661,11 +665,6 @@ public abstract class Enemy : Human
 
     private void HandleEvent(TrackEntry track, AnimationEventDef e) => OnAnimationEvent(track, e);
 
-    private IEnumerator<float> _HideBar()
-    {
-        yield return Routines.WaitSeconds(gameConfig.ExitBarEnemy);
-        HideBar();
-    }
 
     private IEnumerator<float> _Contact(IHit? target)
     {
@@ -680,11 +679,7 @@ public abstract class Enemy : Human
         }
     }
 
-    private IEnumerator<float> _CooldownAttack(float delay)
-    {
-        yield return Routines.WaitSeconds(delay);
-        enemyData.CooldownAttack = true;
-    }
+    private void EndCooldownAttack() => enemyData.CooldownAttack = true;
 
     private IEnumerator<float> _Force(Vector3 form, float value)
     {

@@ -10,6 +10,7 @@ namespace Ringblade.Game.Fx;
 public sealed class FlashSkeletonAnimation : Behaviour
 {
     private SkeletonComponent? skeleton;
+    private ReusableTimer? clearFill;
 
     public void Flash(float time) => Flash(time, Vector4.One);
 
@@ -19,22 +20,21 @@ public sealed class FlashSkeletonAnimation : Behaviour
         // With reduce flashing on, only a few hit flashes a second start, and softer.
         if (FlashSafety.AllowWhite())
         {
-            Routines.Run(this, FlashRoutine(time, color));
+            // The colour goes on with the fill, so even the first flash of a new colour shows it.
+            if (skeleton is { IsValid: true })
+            {
+                skeleton.Skeleton.FillColor = color;
+                skeleton.Skeleton.FillPhase = FlashSafety.Strength;
+            }
+            clearFill ??= new ReusableTimer(ClearFill);
+            Routines.Run(this, clearFill.Wait(time));
         }
     }
 
     protected override void Awake() => skeleton = GameObject.GetComponent<SkeletonComponent>();
 
-    private IEnumerator<float> FlashRoutine(float time, Vector4 color)
+    private void ClearFill()
     {
-        // The colour goes on with the fill, so even the first flash of a new colour shows it.
-        if (skeleton is { IsValid: true })
-        {
-            skeleton.Skeleton.FillColor = color;
-            skeleton.Skeleton.FillPhase = FlashSafety.Strength;
-        }
-
-        yield return Routines.WaitSeconds(time);
         if (skeleton is { IsValid: true })
         {
             skeleton.Skeleton.FillPhase = 0f;

@@ -98,12 +98,20 @@ public sealed class Transform : Component
         var point = local;
         while (p != null)
         {
-            float r = p.localRotation * (MathF.PI / 180f);
-            float c = MathF.Cos(r);
-            float s = MathF.Sin(r);
             float x = point.X * p.localScale.X;
             float y = point.Y * p.localScale.Y;
-            point = new Vector3(x * c - y * s, x * s + y * c, point.Z) + p.localPosition;
+            if (IsPositiveZero(p.localRotation))
+            {
+                // cos 0 = 1 and sin 0 = 0 exactly; the products by zero stay so signed zeros and NaNs come out as before.
+                point = new Vector3(x - y * 0f, x * 0f + y, point.Z) + p.localPosition;
+            }
+            else
+            {
+                float r = p.localRotation * (MathF.PI / 180f);
+                float c = MathF.Cos(r);
+                float s = MathF.Sin(r);
+                point = new Vector3(x * c - y * s, x * s + y * c, point.Z) + p.localPosition;
+            }
             p = p.Parent;
         }
         return point;
@@ -114,11 +122,22 @@ public sealed class Transform : Component
     {
         var local = Parent == null ? world : Parent.InverseTransformPoint(world);
         local -= localPosition;
-        float r = -localRotation * (MathF.PI / 180f);
-        float c = MathF.Cos(r);
-        float s = MathF.Sin(r);
-        float x = local.X * c - local.Y * s;
-        float y = local.X * s + local.Y * c;
+        float x;
+        float y;
+        if (IsPositiveZero(localRotation))
+        {
+            // The turn back by -0: cos is 1 and sin is -0 exactly.
+            x = local.X - local.Y * -0f;
+            y = local.X * -0f + local.Y;
+        }
+        else
+        {
+            float r = -localRotation * (MathF.PI / 180f);
+            float c = MathF.Cos(r);
+            float s = MathF.Sin(r);
+            x = local.X * c - local.Y * s;
+            y = local.X * s + local.Y * c;
+        }
         return new Vector3(
             localScale.X == 0 ? 0 : x / localScale.X,
             localScale.Y == 0 ? 0 : y / localScale.Y,
@@ -192,4 +211,7 @@ public sealed class Transform : Component
     }
 
     internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+
+    /// <summary>Most objects never turn; for them the sine and cosine are known without computing them.</summary>
+    private static bool IsPositiveZero(float degrees) => BitConverter.SingleToInt32Bits(degrees) == 0;
 }

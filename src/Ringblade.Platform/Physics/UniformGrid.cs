@@ -5,8 +5,12 @@ namespace Ringblade.Platform.Physics;
 /// <summary>
 /// Broadphase: square cells over an unbounded plane, hashed into a table of buckets that grows
 /// with the number of colliders (two cells may share a bucket; bounds checks sort that out).
+/// Each layer has buckets of its own, so a query walks only the layers its mask takes: a crowd
+/// on layers a query ignores costs it nothing.
 /// Buckets are chains of nodes from one shared pool (so a crowded bucket never needs an array
-/// of its own, and steady play allocates nothing); nodes hold slot numbers into one packed
+/// of its own, and steady play allocates nothing). Chains are linked both ways and each
+/// collider keeps a list of its own nodes, so leaving a cell costs the same in a crowded
+/// bucket as in an empty one. Nodes hold slot numbers into one packed
 /// array of bounds and layer bits, so a query rejects most candidates without touching the
 /// colliders themselves. A moving collider refreshes its
 /// bounds and is re-bucketed only when the cells it covers change. Colliders too large for
@@ -31,6 +35,8 @@ internal sealed class UniformGrid
     private int nodeCount;
     private int freeNode = -1;
     private int stamp;
+    private readonly int[] layerMembers = new int[32];
+    private uint occupiedLayers;
 
     public UniformGrid(float cellSize)
     {
@@ -65,8 +71,9 @@ internal sealed class UniformGrid
         }
         p.gridIndex = slot;
         p.inGrid = true;
-        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p };
+        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
         memberCount++;
+        Count(p.layer, 1);
         if (memberCount * 2 > heads.Length)
         {
             Grow();
@@ -82,6 +89,7 @@ internal sealed class UniformGrid
             return;
         }
         Unplace(p);
+        Count(BitOperations.TrailingZeroCount(entries[p.gridIndex].LayerBit), -1);
         entries[p.gridIndex] = default;
         freeSlots.Push(p.gridIndex);
         memberCount--;
@@ -110,9 +118,22 @@ internal sealed class UniformGrid
 
     public void SetLayer(ColliderProxy p)
     {
-        if (p.inGrid)
+        if (!p.inGrid || entries[p.gridIndex].LayerBit == 1u << p.layer)
         {
-            entries[p.gridIndex].LayerBit = 1u << p.layer;
+            return;
+        }
+        // The buckets are the layer's own: take the collider out under the old layer, back in under the new.
+        bool rebucket = !p.oversized;
+        if (rebucket)
+        {
+            Unplace(p);
+        }
+        Count(BitOperations.TrailingZeroCount(entries[p.gridIndex].LayerBit), -1);
+        entries[p.gridIndex].LayerBit = 1u << p.layer;
+        Count(p.layer, 1);
+        if (rebucket)
+        {
+            Place(p, p.cellMinX, p.cellMinY, p.cellMaxX, p.cellMaxY);
         }
     }
 
@@ -140,11 +161,21 @@ internal sealed class UniformGrid
             }
             return;
         }
+        uint layers = layerMask & occupiedLayers;
+        if (layers == 0)
+        {
+            return;
+        }
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                CollectBucket(all, pool, heads[Hash(x, y)], s, min, max, layerMask, results);
+                int cell = CellKey(x, y);
+                for (uint rest = layers; rest != 0; rest &= rest - 1)
+                {
+                    int layer = BitOperations.TrailingZeroCount(rest);
+                    CollectBucket(all, pool, heads[Bucket(cell, layer)], s, min, max, layerMask, results);
+                }
             }
         }
     }
@@ -164,6 +195,8 @@ internal sealed class UniformGrid
         memberCount = 0;
         freeSlots.Clear();
         oversized.Clear();
+        Array.Clear(layerMembers);
+        occupiedLayers = 0;
         Array.Fill(heads, -1);
         nodeCount = 0;
         freeNode = -1;
@@ -182,11 +215,12 @@ internal sealed class UniformGrid
             oversized.Add(p.gridIndex);
             return;
         }
+        int layer = BitOperations.TrailingZeroCount(entries[p.gridIndex].LayerBit);
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                AddNode(Hash(x, y), p.gridIndex);
+                AddNode(Bucket(CellKey(x, y), layer), p.gridIndex);
             }
         }
     }
@@ -198,12 +232,14 @@ internal sealed class UniformGrid
             oversized.Remove(p.gridIndex);
             return;
         }
-        for (int y = p.cellMinY; y <= p.cellMaxY; y++)
+        ref Entry e = ref entries[p.gridIndex];
+        int node = e.FirstNode;
+        e.FirstNode = -1;
+        while (node >= 0)
         {
-            for (int x = p.cellMinX; x <= p.cellMaxX; x++)
-            {
-                RemoveNode(Hash(x, y), p.gridIndex);
-            }
+            int next = nodes[node].SlotNext;
+            RemoveNode(node);
+            node = next;
         }
     }
 
@@ -214,6 +250,10 @@ internal sealed class UniformGrid
         bucketMask = heads.Length - 1;
         nodeCount = 0;
         freeNode = -1;
+        for (int i = 0; i < slotCount; i++)
+        {
+            entries[i].FirstNode = -1;
+        }
         for (int i = 0; i < slotCount; i++)
         {
             if (entries[i].Proxy is { } p)
@@ -248,31 +288,33 @@ internal sealed class UniformGrid
             }
             node = nodeCount++;
         }
-        nodes[node] = new Node { Slot = slot, Next = heads[bucket] };
+        int head = heads[bucket];
+        nodes[node] = new Node { Slot = slot, Next = head, Previous = -1, Bucket = bucket, SlotNext = entries[slot].FirstNode };
+        if (head >= 0)
+        {
+            nodes[head].Previous = node;
+        }
         heads[bucket] = node;
+        entries[slot].FirstNode = node;
     }
 
-    private void RemoveNode(int bucket, int slot)
+    private void RemoveNode(int node)
     {
-        int previous = -1;
-        for (int node = heads[bucket]; node >= 0; previous = node, node = nodes[node].Next)
+        ref Node n = ref nodes[node];
+        if (n.Previous < 0)
         {
-            if (nodes[node].Slot != slot)
-            {
-                continue;
-            }
-            if (previous < 0)
-            {
-                heads[bucket] = nodes[node].Next;
-            }
-            else
-            {
-                nodes[previous].Next = nodes[node].Next;
-            }
-            nodes[node].Next = freeNode;
-            freeNode = node;
-            return;
+            heads[n.Bucket] = n.Next;
         }
+        else
+        {
+            nodes[n.Previous].Next = n.Next;
+        }
+        if (n.Next >= 0)
+        {
+            nodes[n.Next].Previous = n.Previous;
+        }
+        n.Next = freeNode;
+        freeNode = node;
     }
 
     private static int[] NewHeads(int count)
@@ -311,7 +353,22 @@ internal sealed class UniformGrid
         return float.IsNaN(c) ? 0 : (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
     }
 
-    private int Hash(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)bucketMask);
+    private static int CellKey(int x, int y) => x * 73856093 ^ y * 19349663;
+
+    private int Bucket(int cellKey, int layer) => (int)((uint)(cellKey ^ layer * 83492791) & (uint)bucketMask);
+
+    private void Count(int layer, int change)
+    {
+        layerMembers[layer] += change;
+        if (layerMembers[layer] > 0)
+        {
+            occupiedLayers |= 1u << layer;
+        }
+        else
+        {
+            occupiedLayers &= ~(1u << layer);
+        }
+    }
 
     /// <summary>What a query needs to reject a candidate, packed so it can skip the collider object.</summary>
     private struct Entry
@@ -321,11 +378,19 @@ internal sealed class UniformGrid
         public int Stamp;
         public uint LayerBit;
         public ColliderProxy? Proxy;
+
+        /// <summary>Head of the list of this collider's nodes, one per covered cell.</summary>
+        public int FirstNode;
     }
 
     private struct Node
     {
         public int Slot;
         public int Next;
+        public int Previous;
+        public int Bucket;
+
+        /// <summary>The next node of the same collider.</summary>
+        public int SlotNext;
     }
 }

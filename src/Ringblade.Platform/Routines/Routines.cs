@@ -30,8 +30,14 @@ public static class Routines
     };
 
     private static readonly List<Routine> endOfFrameWaiters = new();
+
+    // The waiters being woken; those that wait again go back on the list for the next frame.
+    private static readonly List<Routine> endOfFrameWaking = new();
     private static readonly Dictionary<long, Routine> byId = new();
     private static readonly Dictionary<object, int> ownedCounts = new(ReferenceEqualityComparer.Instance);
+
+    // Ended routines that no list holds any more; a timer started per hit reuses one instead of allocating.
+    private static readonly Stack<Routine> spare = new();
     private static long nextId;
     private static float slowAccumulator;
     private static RoutineHandle pendingWaitTarget;
@@ -52,7 +58,8 @@ public static class Routines
     /// <summary>Starts a routine; its first step runs before this returns.</summary>
     public static RoutineHandle Run(IEnumerator<float> routine, Segment segment = Segment.Update, string? tag = null, object? owner = null)
     {
-        var r = new Routine(++nextId, routine, segment, tag, owner);
+        var r = spare.Count > 0 ? spare.Pop() : new Routine();
+        r.Start(++nextId, routine, segment, tag, owner);
         byId.Add(r.Id, r);
         if (owner != null)
         {
@@ -165,10 +172,11 @@ public static class Routines
     {
         if (endOfFrameWaiters.Count > 0)
         {
-            var waiting = endOfFrameWaiters.ToArray();
+            endOfFrameWaking.AddRange(endOfFrameWaiters);
             endOfFrameWaiters.Clear();
-            foreach (var r in waiting)
+            for (int i = 0; i < endOfFrameWaking.Count; i++)
             {
+                var r = endOfFrameWaking[i];
                 r.AtEndOfFrame = false;
                 if (!r.Done && !r.Paused)
                 {
@@ -179,6 +187,7 @@ public static class Routines
                     r.Wait = 0f;
                 }
             }
+            endOfFrameWaking.Clear();
         }
         Step(bySegment[(int)Segment.EndOfFrame], Time.DeltaTime);
     }
@@ -190,8 +199,10 @@ public static class Routines
             list.Clear();
         }
         endOfFrameWaiters.Clear();
+        endOfFrameWaking.Clear();
         byId.Clear();
         ownedCounts.Clear();
+        spare.Clear();
         slowAccumulator = 0f;
         pendingWaitTarget = default;
     }
@@ -233,8 +244,28 @@ public static class Routines
         }
         if (anyDone)
         {
-            list.RemoveAll(static r => r.Done);
+            RemoveDone(list);
         }
+    }
+
+    /// <summary>Drops ended routines, keeping the order of the rest, and keeps those no other list holds for reuse.</summary>
+    private static void RemoveDone(List<Routine> list)
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            var r = list[read];
+            if (!r.Done)
+            {
+                list[write++] = r;
+            }
+            else if (!r.AtEndOfFrame)
+            {
+                r.Clear();
+                spare.Push(r);
+            }
+        }
+        list.RemoveRange(write, list.Count - write);
     }
 
     private static void Advance(Routine r)
@@ -335,24 +366,15 @@ public static class Routines
 
     private sealed class Routine
     {
-        public Routine(long id, IEnumerator<float> body, Segment segment, string? tag, object? owner)
-        {
-            Id = id;
-            Body = body;
-            Segment = segment;
-            Tag = tag;
-            Owner = owner;
-        }
+        public long Id { get; private set; }
 
-        public long Id { get; }
+        public IEnumerator<float> Body { get; private set; } = null!;
 
-        public IEnumerator<float> Body { get; }
+        public Segment Segment { get; private set; }
 
-        public Segment Segment { get; }
+        public string? Tag { get; private set; }
 
-        public string? Tag { get; }
-
-        public object? Owner { get; }
+        public object? Owner { get; private set; }
 
         public float Wait { get; set; }
 
@@ -363,5 +385,28 @@ public static class Routines
         public bool AtEndOfFrame { get; set; }
 
         public RoutineHandle WaitingFor { get; set; }
+
+        public void Start(long id, IEnumerator<float> body, Segment segment, string? tag, object? owner)
+        {
+            Id = id;
+            Body = body;
+            Segment = segment;
+            Tag = tag;
+            Owner = owner;
+            Wait = 0f;
+            Paused = false;
+            Done = false;
+            AtEndOfFrame = false;
+            WaitingFor = default;
+        }
+
+        /// <summary>Lets go of what the ended routine held, so a spare keeps nothing alive.</summary>
+        public void Clear()
+        {
+            Body = null!;
+            Tag = null;
+            Owner = null;
+            WaitingFor = default;
+        }
     }
 }

@@ -21,8 +21,18 @@ public sealed class SlowData
 
     public SlowData Clone()
     {
-        var copy = new SlowData { Agent = Agent, Percent = Percent, IsSwitch = IsSwitch, Duration = Duration };
-        copy.SetValue(Value);
+        var copy = new SlowData();
+        copy.CopyFrom(this);
         return copy;
+    }
+
+    /// <summary>Takes every field of <paramref name="other"/>, so a kept record can stand for a new copy.</summary>
+    public void CopyFrom(SlowData other)
+    {
+        Agent = other.Agent;
+        Percent = other.Percent;
+        IsSwitch = other.IsSwitch;
+        Duration = other.Duration;
+        Value = other.Value;
     }
 }
