@@ -43,6 +43,9 @@ public sealed class AutoplayBot
     private bool pressing;
     private Vector2 pressAt;
     private int frame;
+    private int videosThisOffer;
+
+    private const int MaxVideosPerOffer = 1;
 
     public AutoplayBot(ScriptedInput input)
     {
@@ -89,6 +92,14 @@ public sealed class AutoplayBot
             pressing = true;
             string name = Describe(button);
             Presses[name] = Presses.GetValueOrDefault(name) + 1;
+            if (HasWords(name, "continue"))
+            {
+                videosThisOffer = 0;
+            }
+            else if (IsVideoCard(name))
+            {
+                videosThisOffer++;
+            }
             return;
         }
         Steer();
@@ -121,6 +132,11 @@ public sealed class AutoplayBot
             }
             string text = Describe(b);
             if (Matches(text, Avoided))
+            {
+                continue;
+            }
+            // One extra ability by video per offer: a player's patience, and the run's clock, are finite.
+            if (videosThisOffer >= MaxVideosPerOffer && IsVideoCard(text))
             {
                 continue;
             }
@@ -172,6 +188,8 @@ public sealed class AutoplayBot
         }
         return false;
     }
+
+    private static bool IsVideoCard(string text) => text.StartsWith("ads ", StringComparison.Ordinal);
 
     // Whole words only: "free" must not match "freeze".
     private static bool HasWords(string text, string words)

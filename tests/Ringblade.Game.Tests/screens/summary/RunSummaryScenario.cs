@@ -74,6 +74,9 @@ public sealed class RunSummaryScenario : GameFixture
             Step();
         }
         var enemy = battle.Factory.DicEnemies.Values.First();
+        // Whatever the bot took, nothing may soak up this blow.
+        battle.Hero.DestroyShield();
+        battle.Hero.DestroySubtitute();
         battle.Hero.IsImmune = false;
         battle.Hero.Data.SetHp(0.01f);
         battle.Hero.Hit(enemy.bodyDamage);
