@@ -1,3 +1,5 @@
+using Ringblade.Game.Fx;
+using Ringblade.Platform.Animation;
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
@@ -20,6 +22,14 @@ public static class MapTemplates
     public const string PetroPath = "Prefabs/Map/Petro";
     public const string EffPetroPath = "Prefabs/EffPetro";
     public const string TelePortPath = "Prefabs/TelePort";
+    public const string ArkPath = "Prefabs/Ark";
+
+    private static readonly PlaceholderRig ArkRig = new("Ark", new[]
+    {
+        new AnimationClipDef("Run", 0.6f, true),
+        new AnimationClipDef("RunToIdle", 0.4f),
+        new AnimationClipDef("Idle", 1f, true),
+    });
     public const string ConfigPath = "Config/GameConfig";
 
     public static readonly Vector2 BoxSize = new(0.9f, 0.9f);
@@ -38,6 +48,7 @@ public static class MapTemplates
         });
         // A fence takes its size from the map, so its collider is sized after spawning (SizeFence).
         Register(FencePath, static go => Breakable<Fence>(go, "Fence", ObjectTag.Box, Vector2.One));
+        Register(ArkPath, static go => BuildArk(go));
         Register(EffPetroPath, static go =>
         {
             EffPetro eff = go.AddComponent<EffPetro>();
@@ -85,6 +96,23 @@ public static class MapTemplates
 
     // The body blocks walkers and carves the walk grid while it stands; the child on the hit layer
     // takes knife and blast hits and passes them to the piece.
+    // The supply crate: a breakable box that falls in on its mover and shows its rig, hittable once settled.
+    private static void BuildArk(GameObject go)
+    {
+        go.AddComponent<DOMoveObject>();
+        var content = new GameObject("Content");
+        content.Transform.SetParent(go.Transform, false);
+        var sa = content.AddComponent<SkeletonAnimation>();
+        sa.Rig = Art.ArtLibrary.RigOr("Ark", ArkRig);
+        Ark ark = Breakable<Ark>(go, "Box", ObjectTag.Box, BoxSize);
+        // The rig draws the crate; the box look would only double it.
+        go.GetComponent<WorldSprite>()!.Shape = WorldShape.None;
+        go.GetComponent<WorldSprite>()!.Look = null;
+        ark.sa = sa;
+        ark.objHit = go.Transform.Find("Hit")?.GameObject;
+        ark.maxLife = GameContext.Config.LifeArkBonusStage;
+    }
+
     private static T Breakable<T>(GameObject go, string look, ObjectTag tag, Vector2 size) where T : LifeObject, new()
     {
         go.Layer = (int)LayerInt.Object;

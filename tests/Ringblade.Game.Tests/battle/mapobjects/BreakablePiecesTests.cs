@@ -42,6 +42,29 @@ public class BreakablePiecesTests : GameFixture
         Assert.Equal(3, again.Life);
     }
 
+    [Fact]
+    public void ASupplyCrateFallsSettlesAndOnlyThenBreaksIntoOneOfItsLoots()
+    {
+        Ark ark = Place<Ark>(MapTemplates.ArkPath, 0, 0);
+        // All the weight on the diamonds: the crate must drop exactly those.
+        ark.Set(new Vector3(4, 20, 0), new Vector3(4, 4, 0), 10f, 2f, new List<float> { 0f, 0f, 1f }, 200, 0.25f, 5);
+        Assert.False(ark.objHit!.ActiveSelf);
+        StepSeconds(0.5f);
+        Assert.True(ark.Transform.Position.Y > 4.5f, "still falling");
+        StepSeconds(2.5f);
+        Assert.Equal(4f, ark.Transform.Position.Y, 2);
+        Assert.True(ark.objHit!.ActiveSelf);
+
+        ark.Hit(Knife);
+        Assert.True(ark.GameObject.ActiveSelf);
+        ark.Hit(Knife);
+        Assert.False(ark.GameObject.ActiveSelf);
+        var items = new List<ItemObject>();
+        Ringblade.Platform.Scenes.SceneManager.FindObjectsOfType(items);
+        var drop = Assert.Single(items);
+        Assert.Equal(Ringblade.Game.Data.CurrencyType.Diamond, ((Ringblade.Game.Data.CurrencyData)drop.data!.Data!).Type);
+    }
+
     [Theory]
     [InlineData(1f, 3)]
     [InlineData(0f, 0)]
