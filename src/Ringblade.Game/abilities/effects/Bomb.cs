@@ -41,19 +41,7 @@ public sealed class Bomb : Behaviour
             return;
         }
         exploded = true;
-        var blast = EffExplode.Spawn(effBomb, Transform.Parent, Transform.Position);
-        if (blast != null)
-        {
-            if (dmg > 0f)
-            {
-                blast.SetDmg(dmg);
-            }
-            if (ice > 0f)
-            {
-                blast.SetIce(ice);
-            }
-            blast.Ray();
-        }
+        EffExplode.Burst(effBomb, Transform.Parent, Transform.Position, dmg, ice);
         ObjectPool.Despawn(GameObject);
     }
 

@@ -31,6 +31,25 @@ public class EffExplode : Behaviour, IExplodeObject
         return blast;
     }
 
+    /// <summary>Sets off a blast that hurts and/or freezes: each part only when its amount is above zero.</summary>
+    public static EffExplode? Burst(Template? template, Transform? parent, Vector3 at, float dmg, float ice)
+    {
+        var blast = Spawn(template, parent, at);
+        if (blast != null)
+        {
+            if (dmg > 0f)
+            {
+                blast.SetDmg(dmg);
+            }
+            if (ice > 0f)
+            {
+                blast.SetIce(ice);
+            }
+            blast.Ray();
+        }
+        return blast;
+    }
+
     /// <summary>Takes a blast from the pool under <paramref name="parent"/> at a point, not yet set up.</summary>
     public static EffExplode? Spawn(Template? template, Transform? parent, Vector3 at)
     {

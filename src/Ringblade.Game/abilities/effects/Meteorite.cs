@@ -26,19 +26,7 @@ public sealed class Meteorite : Behaviour
     /// <summary>Raised by the mover on arrival.</summary>
     public void Explode()
     {
-        var blast = EffExplode.Spawn(effMeteorite, Transform.Parent, Transform.Position);
-        if (blast != null)
-        {
-            if (dmg > 0f)
-            {
-                blast.SetDmg(dmg);
-            }
-            if (ice > 0f)
-            {
-                blast.SetIce(ice);
-            }
-            blast.Ray();
-        }
+        EffExplode.Burst(effMeteorite, Transform.Parent, Transform.Position, dmg, ice);
         ObjectPool.Despawn(GameObject);
     }
 
