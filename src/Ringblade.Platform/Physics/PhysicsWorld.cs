@@ -20,7 +20,7 @@ internal sealed class PhysicsWorld
     private readonly List<BodyProxy> bodies = new();
     private readonly TriggerPairTracker pairs = new();
     private readonly List<TriggerEvent> events = new();
-    private readonly List<ColliderProxy> scratch = new();
+    private readonly List<ColliderProxy> scratch = new(64);
     private readonly List<ColliderProxy> triggers = new();
     private bool triggersDirty;
     private int nextId = 1;
@@ -265,6 +265,10 @@ internal sealed class PhysicsWorld
         }
         events.Clear();
         pairs.BeginStep();
+        if (!UseBruteForce)
+        {
+            grid.Pack();
+        }
         for (int i = 0; i < triggers.Count; i++)
         {
             ColliderProxy p = triggers[i];
@@ -273,7 +277,14 @@ internal sealed class PhysicsWorld
                 continue;
             }
             scratch.Clear();
-            Candidates(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
+            if (UseBruteForce)
+            {
+                Candidates(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
+            }
+            else
+            {
+                grid.QueryPacked(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
+            }
             // Keep only real partners before sorting: in a crowd most candidates are misses.
             int partners = 0;
             for (int j = 0; j < scratch.Count; j++)

@@ -3,13 +3,20 @@ namespace Ringblade.Platform.Physics;
 /// <summary>
 /// Remembers which trigger pairs touched in the last step, so each step can tell a new touch
 /// (enter) from a lasting one (stay) and a pair that parted (exit).
+/// Pairs keep their slot for as long as they touch, so a step that ends some pairs never has
+/// to re-index the ones that stay; exits are put back into first-touch order by a sequence
+/// number instead.
 /// </summary>
 internal sealed class TriggerPairTracker
 {
     private readonly Dictionary<long, int> indexByKey = new(PairKeyComparer.Instance);
+    private readonly Stack<int> freeSlots = new();
+    private readonly List<int> exiting = new();
     private Pair[] pairs = new Pair[64];
+    private int slotCount;
     private int count;
     private int step;
+    private long nextSequence;
 
     public int Count => count;
 
@@ -25,12 +32,25 @@ internal sealed class TriggerPairTracker
             events.Add(new TriggerEvent(TriggerPhase.Stay, a, b));
             return;
         }
-        if (count == pairs.Length)
+        int slot;
+        if (freeSlots.Count > 0)
         {
-            Array.Resize(ref pairs, count * 2);
+            slot = freeSlots.Pop();
         }
-        pairs[count] = new Pair { A = a, B = b, Key = key, Step = step };
-        indexByKey.Add(key, count);
+        else
+        {
+            if (slotCount == pairs.Length)
+            {
+                Array.Resize(ref pairs, slotCount * 2);
+                // Sized with the slots, so a step of many exits never grows them in play.
+                freeSlots.EnsureCapacity(pairs.Length);
+                exiting.Capacity = pairs.Length;
+                indexByKey.EnsureCapacity(pairs.Length);
+            }
+            slot = slotCount++;
+        }
+        pairs[slot] = new Pair { A = a, B = b, Key = key, Step = step, Sequence = ++nextSequence, InUse = true };
+        indexByKey.Add(key, slot);
         count++;
         events.Add(new TriggerEvent(TriggerPhase.Enter, a, b));
     }
@@ -38,32 +58,58 @@ internal sealed class TriggerPairTracker
     /// <summary>Ends the step: every remembered pair not touched in it exits and is forgotten.</summary>
     public void EndStep(List<TriggerEvent> events)
     {
-        int write = 0;
-        for (int read = 0; read < count; read++)
+        exiting.Clear();
+        Pair[] all = pairs;
+        for (int i = 0; i < slotCount; i++)
         {
-            Pair pair = pairs[read];
-            if (pair.Step != step)
+            if (all[i].InUse && all[i].Step != step)
             {
-                indexByKey.Remove(pair.Key);
-                events.Add(new TriggerEvent(TriggerPhase.Exit, pair.A, pair.B));
-                continue;
+                exiting.Add(i);
             }
-            if (write != read)
-            {
-                pairs[write] = pair;
-                indexByKey[pair.Key] = write;
-            }
-            write++;
         }
-        Array.Clear(pairs, write, count - write);
-        count = write;
+        if (exiting.Count == 0)
+        {
+            return;
+        }
+        // Slots are reused out of order; the sequence number is the order the pairs first touched.
+        SortBySequence(exiting, all);
+        for (int i = 0; i < exiting.Count; i++)
+        {
+            int slot = exiting[i];
+            ref Pair pair = ref all[slot];
+            indexByKey.Remove(pair.Key);
+            events.Add(new TriggerEvent(TriggerPhase.Exit, pair.A, pair.B));
+            pair = default;
+            freeSlots.Push(slot);
+            count--;
+        }
     }
 
     public void Clear()
     {
         indexByKey.Clear();
-        Array.Clear(pairs, 0, count);
+        Array.Clear(pairs, 0, slotCount);
+        slotCount = 0;
         count = 0;
+        freeSlots.Clear();
+        exiting.Clear();
+    }
+
+    /// <summary>Insertion sort: a step ends only a few pairs.</summary>
+    private static void SortBySequence(List<int> slots, Pair[] all)
+    {
+        for (int i = 1; i < slots.Count; i++)
+        {
+            int item = slots[i];
+            long sequence = all[item].Sequence;
+            int j = i - 1;
+            while (j >= 0 && all[slots[j]].Sequence > sequence)
+            {
+                slots[j + 1] = slots[j];
+                j--;
+            }
+            slots[j + 1] = item;
+        }
     }
 
     private struct Pair
@@ -71,6 +117,8 @@ internal sealed class TriggerPairTracker
         public ColliderProxy A;
         public ColliderProxy B;
         public long Key;
+        public long Sequence;
         public int Step;
+        public bool InUse;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ringblade.Platform.Physics;
 
@@ -15,6 +16,8 @@ namespace Ringblade.Platform.Physics;
 /// colliders themselves. A moving collider refreshes its
 /// bounds and is re-bucketed only when the cells it covers change. Colliders too large for
 /// cells (map bounds, screen-wide blasts) sit in one list that every query also walks.
+/// For the trigger pass, which queries once per trigger with nothing moving in between, the
+/// buckets are first copied into one packed array (<see cref="Pack"/>).
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -30,12 +33,16 @@ internal sealed class UniformGrid
     private int slotCount;
     private int memberCount;
     private int[] heads = NewHeads(InitialBuckets);
-    private int bucketMask = InitialBuckets - 1;
+    private int bucketShift = 32 - BitOperations.Log2(InitialBuckets);
     private Node[] nodes = new Node[1024];
     private int nodeCount;
     private int freeNode = -1;
     private int stamp;
     private readonly int[] layerMembers = new int[32];
+    private int[] packedStart = new int[InitialBuckets + 1];
+    private Packed[] packed = new Packed[1024];
+    private int[] fill = new int[InitialBuckets];
+    private int[] bucketSizes = new int[InitialBuckets];
     private uint occupiedLayers;
 
     public UniformGrid(float cellSize)
@@ -71,7 +78,7 @@ internal sealed class UniformGrid
         }
         p.gridIndex = slot;
         p.inGrid = true;
-        entries[slot] = new Entry { Min = p.geometry.Min, Max = p.geometry.Max, LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
+        entries[slot] = new Entry { Box = BoxOf(p.geometry.Min, p.geometry.Max), LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
         memberCount++;
         Count(p.layer, 1);
         if (memberCount * 2 > heads.Length)
@@ -105,8 +112,7 @@ internal sealed class UniformGrid
             return;
         }
         ref Entry e = ref entries[p.gridIndex];
-        e.Min = p.geometry.Min;
-        e.Max = p.geometry.Max;
+        e.Box = BoxOf(p.geometry.Min, p.geometry.Max);
         CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
         if (x0 == p.cellMinX && y0 == p.cellMinY && x1 == p.cellMaxX && y1 == p.cellMaxY)
         {
@@ -144,10 +150,11 @@ internal sealed class UniformGrid
     public void Query(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
     {
         int s = unchecked(++stamp);
+        Vector128<float> query = QueryOf(min, max);
         Entry[] all = entries;
         for (int i = 0; i < oversized.Count; i++)
         {
-            Collect(all, oversized[i], s, min, max, layerMask, results);
+            Collect(all, oversized[i], s, query, layerMask, results);
         }
         CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
         long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
@@ -157,7 +164,7 @@ internal sealed class UniformGrid
             // A query wider than the table: every bucket holds something of it anyway.
             for (int b = 0; b < heads.Length; b++)
             {
-                CollectBucket(all, pool, heads[b], s, min, max, layerMask, results);
+                CollectBucket(all, pool, heads[b], s, query, layerMask, results);
             }
             return;
         }
@@ -174,7 +181,111 @@ internal sealed class UniformGrid
                 for (uint rest = layers; rest != 0; rest &= rest - 1)
                 {
                     int layer = BitOperations.TrailingZeroCount(rest);
-                    CollectBucket(all, pool, heads[Bucket(cell, layer)], s, min, max, layerMask, results);
+                    CollectBucket(all, pool, heads[Bucket(cell, layer)], s, query, layerMask, results);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Copies every bucket into one array, bucket after bucket, with the bounds beside each
+    /// slot. A pass that queries hundreds of times in a row (the trigger update) then scans
+    /// short contiguous runs instead of chasing node links. Valid until anything moves.
+    /// </summary>
+    public void Pack()
+    {
+        int bucketCount = heads.Length;
+        if (packedStart.Length != bucketCount + 1)
+        {
+            packedStart = new int[bucketCount + 1];
+        }
+        int[] start = packedStart;
+        int[] sizes = bucketSizes;
+        int run = 0;
+        for (int b = 0; b < bucketCount; b++)
+        {
+            start[b] = run;
+            run += sizes[b];
+        }
+        start[bucketCount] = run;
+        Node[] pool = nodes;
+        int used = nodeCount;
+        int total = start[bucketCount];
+        if (packed.Length < total)
+        {
+            packed = new Packed[Math.Max(total, packed.Length * 2)];
+        }
+        if (fill.Length < bucketCount)
+        {
+            fill = new int[bucketCount];
+        }
+        Array.Copy(start, fill, bucketCount);
+        Packed[] into = packed;
+        Entry[] all = entries;
+        for (int i = 0; i < used; i++)
+        {
+            int b = pool[i].Bucket;
+            if (b < 0)
+            {
+                continue;
+            }
+            int slot = pool[i].Slot;
+            ref Entry e = ref all[slot];
+            into[fill[b]++] = new Packed { Box = e.Box, Slot = slot, LayerBit = e.LayerBit };
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Query"/> over the copy made by the last <see cref="Pack"/>: the same
+    /// colliders, perhaps in another order.
+    /// </summary>
+    public void QueryPacked(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
+        long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        if (span > heads.Length)
+        {
+            // A query wider than the table is rare; the ordinary walk handles it.
+            Query(min, max, layerMask, results);
+            return;
+        }
+        int s = unchecked(++stamp);
+        Vector128<float> query = QueryOf(min, max);
+        Entry[] all = entries;
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            Collect(all, oversized[i], s, query, layerMask, results);
+        }
+        uint layers = layerMask & occupiedLayers;
+        if (layers == 0)
+        {
+            return;
+        }
+        Packed[] run = packed;
+        int[] start = packedStart;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = CellKey(x, y);
+                for (uint rest = layers; rest != 0; rest &= rest - 1)
+                {
+                    int bucket = Bucket(cell, BitOperations.TrailingZeroCount(rest));
+                    int end = start[bucket + 1];
+                    for (int i = start[bucket]; i < end; i++)
+                    {
+                        ref Packed c = ref run[i];
+                        if ((c.LayerBit & layerMask) == 0 || !Vector128.LessThanOrEqualAll(c.Box, query))
+                        {
+                            continue;
+                        }
+                        ref Entry e = ref all[c.Slot];
+                        if (e.Stamp != s)
+                        {
+                            e.Stamp = s;
+                            results.Add(e.Proxy!);
+                        }
+                    }
                 }
             }
         }
@@ -198,6 +309,7 @@ internal sealed class UniformGrid
         Array.Clear(layerMembers);
         occupiedLayers = 0;
         Array.Fill(heads, -1);
+        Array.Clear(bucketSizes);
         nodeCount = 0;
         freeNode = -1;
     }
@@ -247,7 +359,8 @@ internal sealed class UniformGrid
     {
         oversized.Clear();
         heads = NewHeads(heads.Length * 2);
-        bucketMask = heads.Length - 1;
+        bucketSizes = new int[heads.Length];
+        bucketShift = 32 - BitOperations.Log2((uint)heads.Length);
         nodeCount = 0;
         freeNode = -1;
         for (int i = 0; i < slotCount; i++)
@@ -263,11 +376,11 @@ internal sealed class UniformGrid
         }
     }
 
-    private static void CollectBucket(Entry[] all, Node[] pool, int node, int s, Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    private static void CollectBucket(Entry[] all, Node[] pool, int node, int s, Vector128<float> query, uint layerMask, List<ColliderProxy> results)
     {
         while (node >= 0)
         {
-            Collect(all, pool[node].Slot, s, min, max, layerMask, results);
+            Collect(all, pool[node].Slot, s, query, layerMask, results);
             node = pool[node].Next;
         }
     }
@@ -295,6 +408,7 @@ internal sealed class UniformGrid
             nodes[head].Previous = node;
         }
         heads[bucket] = node;
+        bucketSizes[bucket]++;
         entries[slot].FirstNode = node;
     }
 
@@ -313,7 +427,9 @@ internal sealed class UniformGrid
         {
             nodes[n.Next].Previous = n.Previous;
         }
+        bucketSizes[n.Bucket]--;
         n.Next = freeNode;
+        n.Bucket = -1;
         freeNode = node;
     }
 
@@ -324,7 +440,7 @@ internal sealed class UniformGrid
         return h;
     }
 
-    private static void Collect(Entry[] all, int slot, int s, Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    private static void Collect(Entry[] all, int slot, int s, Vector128<float> query, uint layerMask, List<ColliderProxy> results)
     {
         ref Entry e = ref all[slot];
         if (e.Stamp == s)
@@ -332,11 +448,20 @@ internal sealed class UniformGrid
             return;
         }
         e.Stamp = s;
-        if ((e.LayerBit & layerMask) != 0 && e.Min.X <= max.X && min.X <= e.Max.X && e.Min.Y <= max.Y && min.Y <= e.Max.Y)
+        if ((e.LayerBit & layerMask) != 0 && Vector128.LessThanOrEqualAll(e.Box, query))
         {
             results.Add(e.Proxy!);
         }
     }
+
+    /// <summary>
+    /// Bounds as (min x, min y, -max x, -max y): against <see cref="QueryOf"/> one four-lane
+    /// compare tells overlap, with no branch per side to mispredict in a crowd.
+    /// </summary>
+    private static Vector128<float> BoxOf(Vector2 min, Vector2 max) => Vector128.Create(min.X, min.Y, -max.X, -max.Y);
+
+    /// <summary>The rectangle as (max x, max y, -min x, -min y); a box touches it when every lane of the box is at most this.</summary>
+    private static Vector128<float> QueryOf(Vector2 min, Vector2 max) => Vector128.Create(max.X, max.Y, -min.X, -min.Y);
 
     private void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
@@ -355,7 +480,8 @@ internal sealed class UniformGrid
 
     private static int CellKey(int x, int y) => x * 73856093 ^ y * 19349663;
 
-    private int Bucket(int cellKey, int layer) => (int)((uint)(cellKey ^ layer * 83492791) & (uint)bucketMask);
+    // Fibonacci hashing: the high bits of the product mix both coordinates, where the low bits of a plain xor collide a lot for small cells.
+    private int Bucket(int cellKey, int layer) => (int)((uint)((cellKey ^ layer * 83492791) * -1640531535) >> bucketShift);
 
     private void Count(int layer, int change)
     {
@@ -373,14 +499,21 @@ internal sealed class UniformGrid
     /// <summary>What a query needs to reject a candidate, packed so it can skip the collider object.</summary>
     private struct Entry
     {
-        public Vector2 Min;
-        public Vector2 Max;
+        public Vector128<float> Box;
         public int Stamp;
         public uint LayerBit;
         public ColliderProxy? Proxy;
 
         /// <summary>Head of the list of this collider's nodes, one per covered cell.</summary>
         public int FirstNode;
+    }
+
+    /// <summary>A bucket member as <see cref="Pack"/> lays it out.</summary>
+    private struct Packed
+    {
+        public Vector128<float> Box;
+        public int Slot;
+        public uint LayerBit;
     }
 
     private struct Node

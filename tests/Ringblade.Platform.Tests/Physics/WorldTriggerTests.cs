@@ -26,6 +26,39 @@ public class WorldTriggerTests
         Assert.Same(area, world.Events[0].A);
     }
 
+    [Fact]
+    public void ExitsComeInTheOrderThePairsFirstTouchedEvenAfterEarlierPairsEnded()
+    {
+        ColliderProxy area = world.AddCircle(Vector2.Zero, 1f, isTrigger: true);
+        ColliderProxy first = world.AddCircle(new Vector2(9, 0), 0.5f);
+        ColliderProxy second = world.AddCircle(new Vector2(9, 0), 0.5f);
+        ColliderProxy third = world.AddCircle(new Vector2(9, 0), 0.5f);
+        var log = new StringBuilder();
+        void Place(ColliderProxy p, float x) => world.SetPose(p, new Vector2(x, 0), 0f);
+        void Step()
+        {
+            world.Step(1f / 60f);
+            log.Append(Describe(world.Events)).Append('|');
+        }
+
+        Place(second, 0.5f);
+        Step();
+        Place(third, 0.5f);
+        Step();
+        Place(second, 9f);
+        Step();
+        // The first collider now touches after the third: it must also leave after it.
+        Place(first, 0.5f);
+        Step();
+        Place(first, 9f);
+        Place(third, 9f);
+        Step();
+
+        Assert.Equal("Enter 1-3|Stay 1-3,Enter 1-4|Stay 1-4,Exit 1-3|Enter 1-2,Stay 1-4|Exit 1-4,Exit 1-2|", log.ToString());
+        Assert.Equal(0, world.TouchingPairCount);
+        Assert.Same(area, world.Events[0].A);
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
