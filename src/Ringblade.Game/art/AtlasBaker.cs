@@ -38,6 +38,9 @@ public sealed class AtlasBaker
         }
     }
 
+    /// <summary>Called after each cell is drawn and trimmed (tests split the strokes by cell with it).</summary>
+    internal Action<Sprite>? CellDrawn { get; set; }
+
     /// <summary>Pixels reserved, a measure of bake work.</summary>
     public long PixelsReserved { get; private set; }
 
@@ -66,8 +69,9 @@ public sealed class AtlasBaker
         page.X += width + Padding;
         page.ShelfHeight = Math.Max(page.ShelfHeight, height);
         PixelsReserved += (long)width * height;
-        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw));
-        return new Sprite(name, page.Texture, rect);
+        var sprite = new Sprite(name, page.Texture, rect);
+        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw, sprite));
+        return sprite;
     }
 
     /// <summary>Draws every queued cell (nothing on a headless renderer).</summary>
@@ -88,10 +92,33 @@ public sealed class AtlasBaker
                 pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit);
                 job.Draw(pen);
                 pen.Flush();
+                job.Sprite.Trim = TrimOf(job.Cell, pen.InkBounds);
+                CellDrawn?.Invoke(job.Sprite);
             }
             renderer.EndRenderTarget();
         }
         jobs.Clear();
+    }
+
+    /// <summary>
+    /// The ink's bounds grown by a pixel for filtering, in whole pixels and inside the cell. A cell
+    /// with no ink trims to nothing.
+    /// </summary>
+    internal static RectF TrimOf(RectF cell, RectF ink)
+    {
+        if (ink.Width <= 0f || ink.Height <= 0f)
+        {
+            return new RectF(cell.X, cell.Y, 0f, 0f);
+        }
+        float left = Math.Max(cell.X, MathF.Floor(ink.X) - 1f);
+        float top = Math.Max(cell.Y, MathF.Floor(ink.Y) - 1f);
+        float right = Math.Min(cell.Right, MathF.Ceiling(ink.Right) + 1f);
+        float bottom = Math.Min(cell.Bottom, MathF.Ceiling(ink.Bottom) + 1f);
+        if (right <= left || bottom <= top)
+        {
+            return new RectF(cell.X, cell.Y, 0f, 0f);
+        }
+        return new RectF(left, top, right - left, bottom - top);
     }
 
     private sealed class Page
@@ -112,5 +139,5 @@ public sealed class AtlasBaker
         public int ShelfHeight { get; set; }
     }
 
-    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw);
+    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw, Sprite Sprite);
 }

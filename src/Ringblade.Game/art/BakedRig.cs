@@ -185,15 +185,24 @@ public sealed class BakedRig : IRig
             pos += Vector2.TransformNormal(offset, m);
             degrees += flip ? -turn : turn;
         }
-        if (flip)
+        // Only the inked part of the cell is drawn: the rest is transparent, and filling it is
+        // most of the cost of a crowd.
+        var trim = sprite.Trim;
+        if (trim.Width <= 0f || trim.Height <= 0f)
         {
-            src = src with { X = src.X + src.Width, Width = -src.Width };
+            return;
         }
-        var sizeWorld = new Vector2(cell.X * sx, cell.Y * sy);
+        float kx = cell.X / src.Width;
+        float ky = cell.Y / src.Height;
+        float left = (trim.X - src.X) * kx;
+        float top = (trim.Y - src.Y) * ky;
+        float width = trim.Width * kx;
+        float height = trim.Height * ky;
         var pivot = pivots[clipAt];
-        float pivotX = flip ? cell.X - pivot.X : pivot.X;
-        var origin = new Vector2(pivotX * sx, (cell.Y - pivot.Y) * sy);
-        Quad(renderer, context, sprite.Texture, src, new RectF(pos.X, -pos.Y, sizeWorld.X, sizeWorld.Y), origin, -degrees, tint);
+        float originX = flip ? left + width - pivot.X : pivot.X - left;
+        var origin = new Vector2(originX * sx, (cell.Y - pivot.Y - top) * sy);
+        src = flip ? trim with { Width = -trim.Width } : trim;
+        Quad(renderer, context, sprite.Texture, src, new RectF(pos.X, -pos.Y, width * sx, height * sy), origin, -degrees, tint);
     }
 
     private static void Quad(IRenderer renderer, IRigDrawContext context, int texture, RectF src, RectF dest, Vector2 origin, float rotation, Color tint)

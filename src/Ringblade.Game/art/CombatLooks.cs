@@ -415,7 +415,7 @@ public static class CombatLooks
         var src = frame.Source;
         if (flip)
         {
-            src = src with { X = src.X + src.Width, Width = -src.Width };
+            src = src with { Width = -src.Width };
         }
         var size = cell * s;
         float px = flip ? cell.X - pivot.X : pivot.X;

@@ -16,6 +16,8 @@ public sealed class Pen
     private IRenderer renderer = NullRenderer.Shared;
     private Vector2 origin;
     private float scale = 1f;
+    private Vector2 inkMin;
+    private Vector2 inkMax;
 
     /// <summary>Local transform applied before the pixel mapping (rigs turn limbs and lean bodies with it).</summary>
     public Matrix3x2 Matrix = Matrix3x2.Identity;
@@ -30,6 +32,14 @@ public sealed class Pen
 
     public IRenderer Renderer => renderer;
 
+    /// <summary>
+    /// Target pixels covered by everything drawn since <see cref="Begin"/> (rotated quads by their
+    /// bounds); empty when nothing was drawn. The baker trims frames to it.
+    /// </summary>
+    public RectF InkBounds => inkMax.X > inkMin.X && inkMax.Y > inkMin.Y
+        ? new RectF(inkMin.X, inkMin.Y, inkMax.X - inkMin.X, inkMax.Y - inkMin.Y)
+        : default;
+
     /// <summary>Pixels per local unit at the identity matrix.</summary>
     public float Scale => scale;
 
@@ -41,6 +51,8 @@ public sealed class Pen
         Matrix = Matrix3x2.Identity;
         Alpha = 1f;
         shapes.Clear();
+        inkMin = new Vector2(float.MaxValue);
+        inkMax = new Vector2(float.MinValue);
     }
 
     /// <summary>Local point to target pixels.</summary>
@@ -178,6 +190,15 @@ public sealed class Pen
             return;
         }
         renderer.DrawTexture(tex.Texture, tex.Source, new RectF(centre.X, centre.Y, size.X, size.Y), size / 2f, rotation, color);
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        var half = new Vector2(MathF.Abs(cos) * size.X + MathF.Abs(sin) * size.Y, MathF.Abs(sin) * size.X + MathF.Abs(cos) * size.Y) * 0.5f;
+        Ink(centre - half, centre + half);
+    }
+
+    private void Ink(Vector2 min, Vector2 max)
+    {
+        inkMin = Vector2.Min(inkMin, min);
+        inkMax = Vector2.Max(inkMax, max);
     }
 
     private void DrawCapsule(Vector2 a, Vector2 b, float width, Color color)
@@ -206,6 +227,7 @@ public sealed class Pen
             c = GrowFrom(centre, c, grow);
         }
         renderer.DrawTriangle(a, b, c, color);
+        Ink(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
     }
 
     private static Vector2 GrowFrom(Vector2 centre, Vector2 p, float by)

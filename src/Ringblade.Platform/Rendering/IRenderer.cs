@@ -38,6 +38,11 @@ public interface IRenderer
     /// <summary>Reads a render target back as RGBA pixels, top row first.</summary>
     byte[] ReadRenderTarget(int target, out int width, out int height);
 
+    /// <summary>
+    /// Draws a texture region into <paramref name="dest"/>, turned about <paramref name="origin"/>
+    /// (from the destination's top-left). A negative source width draws the same region,
+    /// X to X + |Width|, mirrored.
+    /// </summary>
     void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint);
 
     /// <summary>

@@ -8,6 +8,7 @@ public sealed class Sprite
         Name = name;
         Texture = texture;
         Source = source;
+        Trim = source;
     }
 
     public string Name { get; }
@@ -16,6 +17,12 @@ public sealed class Sprite
     public int Texture { get; }
 
     public RectF Source { get; }
+
+    /// <summary>
+    /// The part of <see cref="Source"/> that holds anything visible: all of it unless the baker
+    /// measured less. Drawing only this part saves filling transparent pixels.
+    /// </summary>
+    public RectF Trim { get; set; }
 
     public float Width => Source.Width;
 

@@ -75,7 +75,7 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
             var src = Sprite.Source;
             if (FlipX)
             {
-                src = src with { X = src.X + src.Width, Width = -src.Width };
+                src = src with { Width = -src.Width };
             }
             renderer.DrawTexture(Sprite.Texture, src, new RectF(p.X, p.Y, size.X, size.Y), size / 2f, -(Transform.Rotation + Rotation), color);
             return;
