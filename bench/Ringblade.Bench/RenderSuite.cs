@@ -57,7 +57,7 @@ public sealed class RenderSuite : IBenchSuite
 
     private static List<GameObject> Spawn(int n)
     {
-        var kinds = Environment.GetEnvironmentVariable("ONEKIND") is { } k ? new[] { k } : new[] { "Enemy/0", "Enemy/1", "Enemy/2", "Enemy/3", "Enemy/4", "Hero" };
+        var kinds = new[] { "Enemy/0", "Enemy/1", "Enemy/2", "Enemy/3", "Enemy/4", "Hero" };
         var random = new Random(7);
         var list = new List<GameObject>(n);
         var cam = CameraRig.Main;
