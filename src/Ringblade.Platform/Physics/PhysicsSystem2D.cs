@@ -195,7 +195,8 @@ internal sealed class PhysicsSystem2D : IEngineSystem
             Vector2 at = rb.Transform.Position2;
             if (at != rb.Body.Position)
             {
-                World.SetBodyPosition(rb.Body, at);
+                // Its colliders follow the same transform, so the pass below places them once.
+                World.PlaceBody(rb.Body, at);
             }
         }
         for (int i = 0; i < colliders.Count; i++)

@@ -206,6 +206,9 @@ internal sealed class PhysicsWorld
     /// <summary>Places the body at once, carrying its colliders along.</summary>
     public void SetBodyPosition(BodyProxy b, Vector2 position) => Translate(b, position - b.position);
 
+    /// <summary>Sets where the body stands without carrying its colliders: for a caller that places them itself next.</summary>
+    public void PlaceBody(BodyProxy b, Vector2 position) => b.position = position;
+
     /// <summary>One fixed step: bodies move, then trigger pairs are brought up to date.</summary>
     public void Step(float dt)
     {

@@ -192,6 +192,27 @@ public class ColliderComponentTests : EngineFixture
     }
 
     [Fact]
+    public void ATeleportedBodyTakesItsChildCollidersAlongBeforeTheStep()
+    {
+        GameObject area = Circle("area", new Vector2(10f, 0f), 1f, trigger: true);
+        area.AddComponent<Listener>().Label = "a";
+        var hero = new GameObject("hero");
+        var body = hero.AddComponent<Rigidbody2D>();
+        var feet = new GameObject("feet");
+        feet.Transform.SetParent(hero.Transform);
+        feet.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        feet.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        Step();
+
+        hero.Transform.Position2 = new Vector2(10f, 0.5f);
+        Step();
+
+        Assert.Equal(new[] { "a enter feet" }, log);
+        Assert.Equal(new Vector2(10f, 0.5f), body.Position, new Vector2Comparer());
+        Assert.Equal(new Vector2(10f, 0f), feet.GetComponent<Collider2D>()!.Bounds.Center, new Vector2Comparer());
+    }
+
+    [Fact]
     public void EngineResetEmptiesTheWorldAndTheMatrix()
     {
         Circle("a", Vector2.Zero, 1f);
