@@ -11,7 +11,7 @@ namespace Ringblade.Bench;
 
 /// <summary>
 /// Window drawing under the real renderer (run it under Xvfb): the art bake, then 300 and 1 500 animated
-/// characters walking on a city floor, drawn from baked frames. The reference draws the same poses from
+/// characters walking on a city floor around the hero and its two turning knife rings, drawn from baked frames. The reference draws the same poses from
 /// their shapes every frame, the way the rigs look before baking.
 /// </summary>
 public sealed class RenderSuite : IBenchSuite
@@ -34,16 +34,17 @@ public sealed class RenderSuite : IBenchSuite
         FloorArt.Use(0, new RectF(-30f, -40f, 60f, 80f));
         CameraRig.Main.Position = Vector2.Zero;
         float seconds = options.Quick ? 1.5f : 4f;
+        var rings = SpawnHeroWithRings();
         foreach (int n in new[] { 300, 1500 })
         {
             var crowd = Spawn(n);
-            var (ms, bytes) = Measure(renderer, crowd, seconds, baked: true);
+            var (ms, bytes) = Measure(renderer, crowd, rings, seconds, baked: true);
             double? reference = null;
             if (n == 300)
             {
-                reference = Measure(renderer, crowd, seconds / 2f, baked: false).Ms;
+                reference = Measure(renderer, crowd, rings, seconds / 2f, baked: false).Ms;
             }
-            rows.Add(new BenchRow($"window {Width}x{Height}, {n} animated characters", n, ms, reference, bytes, 1000.0 / ms));
+            rows.Add(new BenchRow($"window {Width}x{Height}, {n} characters + knife rings", n, ms, reference, bytes, 1000.0 / ms));
             foreach (var go in crowd)
             {
                 GameObject.Destroy(go);
@@ -53,6 +54,43 @@ public sealed class RenderSuite : IBenchSuite
         Engine.Reset();
         WorldRenderSystem.Clear();
         return rows;
+    }
+
+    /// <summary>The hero in the middle with an inner ring of 6 and an outer ring of 8 knives on their faint tracks, as in play.</summary>
+    private static List<Transform> SpawnHeroWithRings()
+    {
+        var hero = new GameObject("Hero");
+        var sa = hero.AddComponent<SkeletonAnimation>();
+        sa.Rig = ArtLibrary.Rigs.Get("Hero");
+        sa.AnimationState.SetAnimation(0, "Move", true);
+        var turning = new List<Transform>();
+        foreach (var (look, radius, count, length) in new[] { ("InKnife/0", 1.5f, 6, 0.6f), ("OutKnife/0", 2.5f, 8, 0.9f) })
+        {
+            var ring = new GameObject("Ring " + look);
+            ring.Transform.SetParent(hero.Transform, false);
+            var track = ring.AddComponent<WorldSprite>();
+            track.Look = "KnifeTrack";
+            track.Shape = WorldShape.Ring;
+            track.Size = new Vector2(radius * 2f, radius * 2f);
+            track.Layer = SortLayer.Decal;
+            track.Color = new Color(255, 255, 255, 60);
+            for (int i = 0; i < count; i++)
+            {
+                var knife = new GameObject("Knife");
+                knife.Transform.SetParent(ring.Transform, false);
+                float angle = 360f * i / count;
+                float a = angle * MathF.PI / 180f;
+                knife.Transform.LocalPosition = new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f);
+                knife.Transform.LocalRotation = angle - 90f;
+                var sprite = knife.AddComponent<WorldSprite>();
+                sprite.Look = look;
+                sprite.Size = new Vector2(0.22f, length);
+                sprite.Layer = SortLayer.Effect;
+            }
+            turning.Add(ring.Transform);
+        }
+        Engine.Step(1f / 60f);
+        return turning;
     }
 
     private static List<GameObject> Spawn(int n)
@@ -82,27 +120,31 @@ public sealed class RenderSuite : IBenchSuite
         return list;
     }
 
-    private static (double Ms, double Bytes) Measure(IRenderer renderer, List<GameObject> crowd, float seconds, bool baked)
+    private static (double Ms, double Bytes) Measure(IRenderer renderer, List<GameObject> crowd, List<Transform> rings, float seconds, bool baked)
     {
         var pen = new Pen();
         for (int i = 0; i < 10; i++)
         {
-            Frame(renderer, crowd, baked, pen);
+            Frame(renderer, crowd, rings, baked, pen);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         int frames = 0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            Frame(renderer, crowd, baked, pen);
+            Frame(renderer, crowd, rings, baked, pen);
             frames++;
         }
         double ms = clock.Elapsed.TotalMilliseconds / frames;
         return (ms, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
     }
 
-    private static void Frame(IRenderer renderer, List<GameObject> crowd, bool baked, Pen pen)
+    private static void Frame(IRenderer renderer, List<GameObject> crowd, List<Transform> rings, bool baked, Pen pen)
     {
+        for (int i = 0; i < rings.Count; i++)
+        {
+            rings[i].LocalRotation += i == 0 ? -4f : 3f;
+        }
         float t = Ringblade.Platform.Timing.Time.Now;
         for (int i = 0; i < crowd.Count; i++)
         {
@@ -118,6 +160,7 @@ public sealed class RenderSuite : IBenchSuite
         }
         Engine.Step(1f / 60f);
         renderer.BeginFrame(new Color(30, 30, 40));
+        renderer.BeginWorldLayer();
         if (baked)
         {
             WorldRenderSystem.Draw(renderer);
@@ -136,6 +179,7 @@ public sealed class RenderSuite : IBenchSuite
             }
             renderer.EndView();
         }
+        renderer.EndWorldLayer();
         renderer.DrawText(0, t.ToString("0.0"), new Vector2(10, 10), 20, Color.White);
         renderer.EndFrame();
     }

@@ -87,7 +87,15 @@ public static class GameLoop
             r.BeginFrame(new Rendering.Color(18, 20, 28));
             try
             {
-                app.DrawWorld(r);
+                r.BeginWorldLayer();
+                try
+                {
+                    app.DrawWorld(r);
+                }
+                finally
+                {
+                    r.EndWorldLayer();
+                }
                 UISystem.Instance.Draw(r);
                 app.DrawOverlay(r);
             }

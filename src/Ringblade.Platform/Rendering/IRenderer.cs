@@ -35,6 +35,20 @@ public interface IRenderer
 
     void EndRenderTarget();
 
+    /// <summary>
+    /// Starts the frame's world drawing. A renderer may draw the world into a layer of its own and
+    /// put it on screen at <see cref="EndWorldLayer"/>: the window's multisampling is worth its
+    /// cost on the screens' shapes, not on a crowd of baked sprites.
+    /// </summary>
+    void BeginWorldLayer()
+    {
+    }
+
+    /// <summary>Ends the world drawing begun by <see cref="BeginWorldLayer"/>; what follows (the screens) draws over it.</summary>
+    void EndWorldLayer()
+    {
+    }
+
     /// <summary>Reads a render target back as RGBA pixels, top row first.</summary>
     byte[] ReadRenderTarget(int target, out int width, out int height);
 

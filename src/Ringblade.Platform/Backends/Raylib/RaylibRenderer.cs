@@ -37,6 +37,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private int nextId;
     private int viewDepth;
     private bool inTarget;
+    private Raylib_cs.RenderTexture2D worldLayer;
+    private bool worldLayerLoaded;
+    private bool inWorldLayer;
+    private RColor frameClear;
     private BlendMode blend = BlendMode.Alpha;
     private Raylib_cs.Shader fillShader;
     private int fillLocation = -1;
@@ -51,12 +55,68 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public void BeginFrame(Rendering.Color clear)
     {
         RL.BeginDrawing();
-        RL.ClearBackground(C(clear));
+        frameClear = C(clear);
+        RL.ClearBackground(frameClear);
         blend = BlendMode.Alpha;
         ApplyBlend();
     }
 
-    public void EndFrame() => RL.EndDrawing();
+    public void EndFrame()
+    {
+        EndWorldLayer();
+        RL.EndDrawing();
+    }
+
+    /// <summary>The world goes into a plain (not multisampled) layer the size of the window.</summary>
+    public void BeginWorldLayer()
+    {
+        if (inWorldLayer)
+        {
+            return;
+        }
+        int w = Math.Max(1, RL.GetScreenWidth());
+        int h = Math.Max(1, RL.GetScreenHeight());
+        if (!worldLayerLoaded || worldLayer.Texture.Width != w || worldLayer.Texture.Height != h)
+        {
+            if (worldLayerLoaded)
+            {
+                RL.UnloadRenderTexture(worldLayer);
+            }
+            worldLayer = RL.LoadRenderTexture(w, h);
+            worldLayerLoaded = worldLayer.Id != 0;
+            if (!worldLayerLoaded)
+            {
+                // No layer to be had: the world simply draws straight into the window.
+                return;
+            }
+        }
+        RL.BeginTextureMode(worldLayer);
+        RL.ClearBackground(frameClear);
+        inWorldLayer = true;
+        ApplyBlend();
+    }
+
+    public void EndWorldLayer()
+    {
+        if (!inWorldLayer)
+        {
+            return;
+        }
+        while (viewDepth > 0)
+        {
+            EndView();
+        }
+        RL.EndTextureMode();
+        inWorldLayer = false;
+        // Copied as it is: the layer is opaque, and blending would let its alpha thin the picture.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableColorBlend();
+        var texture = worldLayer.Texture;
+        RL.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RColor.White);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
+        ApplyBlend();
+    }
 
     public void BeginView(View2D view)
     {
@@ -130,6 +190,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         RL.EndTextureMode();
         inTarget = false;
+        if (inWorldLayer)
+        {
+            // Targets do not nest in raylib: go back to the world layer that was being drawn.
+            RL.BeginTextureMode(worldLayer);
+        }
         ApplyBlend();
     }
 
