@@ -67,6 +67,7 @@ public static class ArtLibrary
         }
         atlases.Clear();
         IconArt.Bake(baker, atlases);
+        MenuIconArt.Bake(baker, atlases);
         FloorArt.Bake(baker, atlases);
         BakedCells = baker.CellCount;
         BakedPixels = baker.PixelsReserved;

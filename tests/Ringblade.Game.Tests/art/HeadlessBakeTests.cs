@@ -33,6 +33,7 @@ public class HeadlessBakeTests : GameFixture
             { "IconStat", Enum.GetNames<Stat>() },
             { "AvatarEnemy", Ids("Enemy") },
             { "Knife", new[] { "InKnife/0", "OutKnife/0", "OutKnife/3", "InKnife/7" } },
+            { "TabIcon", new[] { "Shop", "Hero", "Battle", "Arena", "Event", "Settings" } },
         };
     }
 

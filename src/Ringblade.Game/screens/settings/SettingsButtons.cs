@@ -38,12 +38,15 @@ public static class SettingsButtons
         img.OutlineWidth = 4;
         img.OutlineColor = Ink;
         var button = rect.GameObject.AddComponent<UIButton>();
-        var glyph = Widget("Glyph", rect.Transform).Stretch().GameObject.AddComponent<UIText>();
-        glyph.Text = "*";
-        glyph.FontSize = 48;
-        glyph.Color = Color.White;
-        glyph.Shadow = true;
-        glyph.RaycastTarget = false;
+        if (Templates.Screens.ScreenKit.Picture(rect.Transform, Art.MenuIconArt.AtlasName, "Settings", radius * 0.25f) == null)
+        {
+            var glyph = Widget("Glyph", rect.Transform).Stretch().GameObject.AddComponent<UIText>();
+            glyph.Text = "*";
+            glyph.FontSize = 48;
+            glyph.Color = Color.White;
+            glyph.Shadow = true;
+            glyph.RaycastTarget = false;
+        }
         var opener = rect.GameObject.AddComponent<UISettingsOpener>();
         opener.button = button;
         return opener;

@@ -92,7 +92,10 @@ public static class MenuBars
         mask.GameObject.SetActive(false);
         var iconRect = Widget("Icon", rect.Transform).Center(new Vector2(0, UITabItem.IconY), new Vector2(88, 88));
         Panel(iconRect, color, 44, 5);
-        Label(iconRect.Transform, "Glyph", glyph, 46, Ink);
+        if (Picture(iconRect.Transform, Art.MenuIconArt.AtlasName, key, 10) == null)
+        {
+            Label(iconRect.Transform, "Glyph", glyph, 46, Ink);
+        }
         var name = Label(rect.Transform, "Name", Localization.Get(key), 30, new Vector2(0, 44), new Vector2(200, 40), Cream, shadow: true);
         name.GameObject.SetActive(false);
         var tab = rect.GameObject.AddComponent<UITabItem>();

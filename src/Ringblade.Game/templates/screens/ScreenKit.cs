@@ -26,6 +26,25 @@ public static class ScreenKit
         return go.AddComponent<UIRect>();
     }
 
+    /// <summary>
+    /// A baked picture filling the parent (less a border), or null when the art has not got it
+    /// (a build without a bake), so the caller can fall back to a glyph.
+    /// </summary>
+    public static UIImage? Picture(Transform parent, string atlas, string sprite, float border)
+    {
+        var picture = Art.ArtLibrary.Atlas(atlas)?.GetSprite(sprite);
+        if (picture == null)
+        {
+            return null;
+        }
+        var img = Widget("Picture", parent).Stretch(border).GameObject.AddComponent<UIImage>();
+        img.Sprite = picture;
+        img.Color = Color.White;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
     /// <summary>Fills the parent but for a border of the given fraction, so the widget shrinks and grows with it.</summary>
     public static UIRect Inset(UIRect rect, float fraction)
     {
