@@ -71,6 +71,38 @@ public sealed class Transform : Component
     /// <summary>Product of the scales up the hierarchy.</summary>
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>
+    /// World position, rotation and scale at once, exactly as <see cref="Position"/>,
+    /// <see cref="Rotation"/> and <see cref="LossyScale"/> give them, in two walks up the
+    /// hierarchy instead of three (physics reads all three for every collider every step).
+    /// </summary>
+    public void GetWorldPose(out Vector3 position, out float rotation, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = localPosition;
+            rotation = localRotation;
+            scale = localScale;
+            return;
+        }
+        position = Parent.TransformPoint(localPosition);
+        AccumulateFromRoot(out rotation, out scale);
+    }
+
+    /// <summary>The rotation sum and scale product from the root down, in the properties' order.</summary>
+    private void AccumulateFromRoot(out float rotation, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            rotation = localRotation;
+            scale = localScale;
+            return;
+        }
+        Parent.AccumulateFromRoot(out rotation, out scale);
+        rotation += localRotation;
+        scale *= localScale;
+    }
+
     /// <summary>The object's local x axis in world space.</summary>
     public Vector3 Right
     {

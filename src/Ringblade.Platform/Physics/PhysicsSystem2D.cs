@@ -336,10 +336,8 @@ internal sealed class PhysicsSystem2D : IEngineSystem
 
     private static void ReadPose(Collider2D c, out Vector2 position, out float rotation, out Vector2 scale)
     {
-        Transform t = c.Transform;
-        position = t.Position2;
-        rotation = t.Rotation;
-        Vector3 s = t.LossyScale;
+        c.Transform.GetWorldPose(out Vector3 p, out rotation, out Vector3 s);
+        position = new Vector2(p.X, p.Y);
         scale = new Vector2(s.X, s.Y);
     }
 
