@@ -4,71 +4,29 @@ using Ringblade.Platform.Rendering;
 namespace Ringblade.Game.Tests.Art;
 
 /// <summary>A renderer that keeps the colour of every shape and texture drawn, and draws nothing.</summary>
-public sealed class ColourRecorder : IRenderer
+public sealed class ColourRecorder : RecordingRenderer
 {
-    private readonly NullRenderer inner = new();
-
     public List<Color> Colours { get; } = new();
 
-    public int ScreenWidth => inner.ScreenWidth;
+    public override void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Colours.Add(tint);
 
-    public int ScreenHeight => inner.ScreenHeight;
+    public override void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint, Color fill) => Colours.Add(tint);
 
-    public bool IsNull => true;
+    public override void DrawRectangle(RectF rect, Color color) => Colours.Add(color);
 
-    public void BeginFrame(Color clear) => inner.BeginFrame(clear);
+    public override void DrawRectangleRounded(RectF rect, float radius, Color color) => Colours.Add(color);
 
-    public void EndFrame() => inner.EndFrame();
+    public override void DrawRectangleRoundedLines(RectF rect, float radius, float thickness, Color color) => Colours.Add(color);
 
-    public void BeginView(View2D view) => inner.BeginView(view);
+    public override void DrawCircle(Vector2 center, float radius, Color color) => Colours.Add(color);
 
-    public void EndView() => inner.EndView();
+    public override void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) => Colours.Add(color);
 
-    public int CreateTexture(int width, int height, byte[] rgba) => inner.CreateTexture(width, height, rgba);
+    public override void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Colours.Add(color);
 
-    public int CreateRenderTarget(int width, int height) => inner.CreateRenderTarget(width, height);
+    public override void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Colours.Add(color);
 
-    public int RenderTargetTexture(int target) => inner.RenderTargetTexture(target);
+    public override void DrawPolygon(Vector2 center, int sides, float radius, float rotation, Color color) => Colours.Add(color);
 
-    public void BeginRenderTarget(int target) => inner.BeginRenderTarget(target);
-
-    public void EndRenderTarget() => inner.EndRenderTarget();
-
-    public byte[] ReadRenderTarget(int target, out int width, out int height) => inner.ReadRenderTarget(target, out width, out height);
-
-    public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) => Colours.Add(tint);
-
-    public void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint, Color fill) => Colours.Add(tint);
-
-    public void SetBlendMode(BlendMode mode) => inner.SetBlendMode(mode);
-
-    public void SetShapesTexture(int texture, RectF source) => inner.SetShapesTexture(texture, source);
-
-    public void DrawRectangle(RectF rect, Color color) => Colours.Add(color);
-
-    public void DrawRectangleRounded(RectF rect, float radius, Color color) => Colours.Add(color);
-
-    public void DrawRectangleRoundedLines(RectF rect, float radius, float thickness, Color color) => Colours.Add(color);
-
-    public void DrawCircle(Vector2 center, float radius, Color color) => Colours.Add(color);
-
-    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) => Colours.Add(color);
-
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Colours.Add(color);
-
-    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Colours.Add(color);
-
-    public void DrawPolygon(Vector2 center, int sides, float radius, float rotation, Color color) => Colours.Add(color);
-
-    public int LoadFont(byte[] ttf, int baseSize) => inner.LoadFont(ttf, baseSize);
-
-    public void DrawText(int font, string text, Vector2 position, float size, Color color) => Colours.Add(color);
-
-    public Vector2 MeasureText(int font, string text, float size) => inner.MeasureText(font, text, size);
-
-    public void BeginScissor(RectF windowRect) => inner.BeginScissor(windowRect);
-
-    public void EndScissor() => inner.EndScissor();
-
-    public bool SaveScreenshot(string path) => false;
+    public override void DrawText(int font, string text, Vector2 position, float size, Color color) => Colours.Add(color);
 }
