@@ -29,6 +29,7 @@ public sealed class Knife : Behaviour
     public List<ObjectTag> tags = new();
     public float angle;
     public float speed = 1f;
+    /// <summary>Called once for each target of a strike; the record it returns is passed straight into that hit.</summary>
     public Func<DamageData>? getDamage;
     public bool giant;
     public float giantSpeed = 1f;
