@@ -208,7 +208,7 @@ public abstract class Human : Behaviour
     {
         if (!string.IsNullOrEmpty(animation) && sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, true);
+            sa.AnimationState.Play(0, animation, true);
         }
     }
 
@@ -216,7 +216,7 @@ public abstract class Human : Behaviour
     {
         if (!string.IsNullOrEmpty(animation) && sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, false);
+            sa.AnimationState.Play(0, animation, false);
         }
     }
 

@@ -10,7 +10,21 @@ public sealed class TestTarget : Behaviour, IHit
 {
     public readonly List<DamageData> Hits = new();
 
-    public void Hit(DamageData data) => Hits.Add(data);
+    /// <summary>Set to spoil each record after reading it, as a careless hit could; the next hit must not mind.</summary>
+    public bool Spoil;
+
+    // A copy: a record handed to a hit is only lent for the call (the knife rings refill one per target).
+    public void Hit(DamageData data)
+    {
+        Hits.Add(new DamageData { Agent = data.Agent, Value = data.Value, IsCrit = data.IsCrit, IsDirect = data.IsDirect });
+        if (Spoil)
+        {
+            data.Agent = ObjectTag.None;
+            data.Value = -1f;
+            data.IsCrit = !data.IsCrit;
+            data.IsDirect = !data.IsDirect;
+        }
+    }
 
     public static TestTarget At(Vector3 position, ObjectTag tag = ObjectTag.Enemy, LayerInt layer = LayerInt.Enemy)
     {
