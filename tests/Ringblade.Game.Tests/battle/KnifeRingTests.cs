@@ -85,14 +85,14 @@ public class KnifeRingTests : BattleFixture
 
         foreach (var t in targets)
         {
-            var hit = Assert.Single(t.Hits);
+            var hit = Assert.Single(t.Seen);
             Assert.Equal(ObjectTag.Hero, hit.Agent);
             Assert.True(hit.IsDirect);
             Assert.Equal(hit.IsCrit ? hero.Data.Dmg * hero.heroData.DmgCrit : hero.Data.Dmg, hit.Value, 3);
         }
         // Twelve rolls at one half: all alike would mean one roll was shared.
-        Assert.Contains(targets, t => t.Hits[0].IsCrit);
-        Assert.Contains(targets, t => !t.Hits[0].IsCrit);
+        Assert.Contains(targets, t => t.Seen[0].IsCrit);
+        Assert.Contains(targets, t => !t.Seen[0].IsCrit);
     }
 
     [Theory]
