@@ -29,6 +29,8 @@ public sealed class Factory : Behaviour
 
     // Enemies of this kind never set off the death blast.
     public const int NoDeadBlastId = 3;
+    private const int RoutinesPerEnemy = 6;
+    private const int OtherRoutines = 256;
 
     private static readonly List<LayerBit> TargetLayers = [LayerBit.Enemy, LayerBit.EnemyBoss];
     private static readonly List<ObjectTag> TargetTags = [ObjectTag.Enemy];
@@ -167,6 +169,10 @@ public sealed class Factory : Behaviour
         go.Transform.Position = pos;
         enemy.Set(waveEntity);
         Enemies.Add(indentity, enemy);
+        // Room for what each enemy runs at once (its step, its bar and flash timers, an attack cool-down, a
+        // contact) and for the bar timer a hit ends and restarts in the same frame: a crowd under the knife
+        // rings then runs its routines without allocating. The rest is for the hero, the abilities and the screens.
+        Routines.Reserve(OtherRoutines + Enemies.Count * RoutinesPerEnemy);
         return enemy;
     }
 

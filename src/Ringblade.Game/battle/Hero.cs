@@ -80,6 +80,10 @@ public sealed class Hero : Human
     // What the running giant form added, so ending it takes back exactly that even if the amount grew meanwhile.
     private float giantDmg;
 
+    // What the knife rings and the wisp hand to each target: refilled for every target, since each rolls
+    // its own critical; no hit keeps the record past its call.
+    private readonly DamageData knifeDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
+    private readonly DamageData wispDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
     private Action<object?>? onAcceptAbility;
     private Action<object?>? onApplyAbility;
     private Action<object?>? onRunGame;
@@ -270,16 +274,31 @@ public sealed class Hero : Human
     }
 
     /// <summary>One knife hit: each call rolls its own critical.</summary>
+    /// <summary>
+    /// One knife hit, its critical rolled anew. The record is the hero's own and the next call refills it:
+    /// hand it to the hit at once and read it there, never keep it.
+    /// </summary>
     public DamageData Damage()
     {
-        var damage = new DamageData { Agent = ObjectTag.Hero, IsDirect = true };
+        var damage = knifeDamage;
+        damage.Agent = ObjectTag.Hero;
+        damage.IsDirect = true;
         float r = GameRandom.Value;
         damage.IsCrit = heroData.RateCrit >= r;
         damage.Value = damage.IsCrit ? data.Dmg * heroData.DmgCrit : data.Dmg;
         return damage;
     }
 
-    public DamageData DamageWisp() => new() { Agent = ObjectTag.Hero, IsDirect = true, Value = data.Dmg * wispValue };
+    /// <summary>One wisp hit; like <see cref="Damage"/>, a record of the hero's that the next call refills.</summary>
+    public DamageData DamageWisp()
+    {
+        var damage = wispDamage;
+        damage.Agent = ObjectTag.Hero;
+        damage.IsDirect = true;
+        damage.IsCrit = false;
+        damage.Value = data.Dmg * wispValue;
+        return damage;
+    }
 
     public void Die()
     {

@@ -29,13 +29,23 @@ public abstract class Human : Behaviour
     protected HumanEntity? entity;
     protected Rigidbody2D? rb;
 
-    public readonly Dictionary<ObjectTag, SlowData> DicSlow = new();
+    // Room for a few slows at once, made with the fighter rather than on its first hit.
+    private const int SlowRoom = 4;
+
+    public readonly Dictionary<ObjectTag, SlowData> DicSlow = new(SlowRoom);
 
     // Walked instead of DicSlow itself, since expiring a slow removes it.
-    private readonly List<SlowData> slowSnapshot = new();
+    private readonly List<SlowData> slowSnapshot = new(SlowRoom);
 
-    // Lifted slows kept for the next: a knife strike slows an enemy on every hit.
-    private readonly Stack<SlowData> spareSlows = new();
+    // Lifted slows kept for the next: a knife strike slows an enemy on every hit. One is there from the start.
+    private readonly Stack<SlowData> spareSlows = new(SlowRoom);
+
+    protected Human()
+    {
+        spareSlows.Push(new SlowData());
+        // The values view is made on its first use and kept; make it now rather than on the first slow.
+        _ = DicSlow.Values;
+    }
 
     public HumanData Data => data;
 
@@ -208,7 +218,7 @@ public abstract class Human : Behaviour
     {
         if (!string.IsNullOrEmpty(animation) && sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, true);
+            sa.AnimationState.Play(0, animation, true);
         }
     }
 
@@ -216,7 +226,7 @@ public abstract class Human : Behaviour
     {
         if (!string.IsNullOrEmpty(animation) && sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, false);
+            sa.AnimationState.Play(0, animation, false);
         }
     }
 

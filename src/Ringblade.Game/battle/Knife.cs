@@ -29,14 +29,18 @@ public sealed class Knife : Behaviour
     public List<ObjectTag> tags = new();
     public float angle;
     public float speed = 1f;
+    /// <summary>Called once for each target of a strike; the record it returns is passed straight into that hit.</summary>
     public Func<DamageData>? getDamage;
     public bool giant;
     public float giantSpeed = 1f;
     public float giantScale = 1.3f;
     public RoutineHandle handleSoundHit;
 
-    private readonly List<Collider2D> found = new();
-    private readonly List<ITag> targets = new();
+    // Room for a dense crowd inside the circle from the start, so the strikes do not grow them as it thickens.
+    private const int TargetRoom = 256;
+
+    private readonly List<Collider2D> found = new(TargetRoom);
+    private readonly List<ITag> targets = new(TargetRoom);
     private RoutineHandle handleRing;
     private ReusableTimer? soundCooldown;
 

@@ -75,7 +75,7 @@ public sealed class Sword : Behaviour
         }
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, "Spawn", false);
+            sa.AnimationState.Play(0, "Spawn", false);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class Sword : Behaviour
         }
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, "Atk", true);
+            sa.AnimationState.Play(0, "Atk", true);
         }
         if (cl != null)
         {

@@ -19,6 +19,9 @@ public class AnimPlaySound : Behaviour
 
     public readonly Dictionary<string, AnimSoundData> dic = new(StringComparer.Ordinal);
 
+    // The same entries by (animation, event): looked up on every event, so no key string is built for it.
+    private readonly Dictionary<(string Anim, string Event), AnimSoundData> byEvent = new();
+
     private readonly Action<TrackEntry, AnimationEventDef> onEvent;
     private AnimationState? saState;
     private AnimationState? sgState;
@@ -45,9 +48,13 @@ public class AnimPlaySound : Behaviour
             sgState.Event += onEvent;
         }
         dic.Clear();
+        byEvent.Clear();
         foreach (var data in animSound)
         {
-            dic.TryAdd(data.Anim + "-" + data.Event, data);
+            if (dic.TryAdd(data.Anim + "-" + data.Event, data))
+            {
+                byEvent[(data.Anim, data.Event)] = data;
+            }
         }
     }
 
@@ -65,7 +72,7 @@ public class AnimPlaySound : Behaviour
 
     private void OnEvent(TrackEntry entry, AnimationEventDef e)
     {
-        if (dic.TryGetValue(entry.Animation.Name + "-" + e.Name, out var data) && AllowPlaySound(entry, e))
+        if (byEvent.TryGetValue((entry.Animation.Name, e.Name), out var data) && AllowPlaySound(entry, e))
         {
             play?.Play(data.Sound);
         }

@@ -59,6 +59,10 @@ public abstract class Enemy : Human
     private ReusableTimer? hideBar;
     private ReusableTimer? cooldownAttack;
 
+    // The bodies of the contact routines, one per kind of target: each handle's routine is killed before its body runs again.
+    private Contact? contactHero;
+    private Contact? contactSubtitute;
+
     private AnimationState? listened;
 
     /// <summary>Every hit an enemy takes, with the health it lost; damage numbers and the run summary listen.</summary>
@@ -75,6 +79,11 @@ public abstract class Enemy : Human
     protected override void Awake()
     {
         base.Awake();
+        // Made with the enemy, not on its first hit or swing: a pooled enemy then fights without allocating.
+        hideBar ??= new ReusableTimer(HideBar, 1);
+        cooldownAttack ??= new ReusableTimer(EndCooldownAttack, 1);
+        contactHero ??= new Contact(bodyDamage);
+        contactSubtitute ??= new Contact(bodyDamage);
         agent ??= GameObject.GetComponent<NavMeshAgent>();
         if (agent != null)
         {
@@ -353,11 +362,13 @@ public abstract class Enemy : Human
         {
             case ObjectTag.Hero:
                 StopRoutine(ref handleHitHero);
-                handleHitHero = Routines.Run(this, _Contact(target));
+                contactHero ??= new Contact(bodyDamage);
+                handleHitHero = Routines.Run(this, contactHero.Begin(target));
                 break;
             case ObjectTag.Subtitute:
                 StopRoutine(ref handleHitSubtitute);
-                handleHitSubtitute = Routines.Run(this, _Contact(target));
+                contactSubtitute ??= new Contact(bodyDamage);
+                handleHitSubtitute = Routines.Run(this, contactSubtitute.Begin(target));
                 break;
         }
     }
@@ -666,17 +677,40 @@ public abstract class Enemy : Human
     private void HandleEvent(TrackEntry track, AnimationEventDef e) => OnAnimationEvent(track, e);
 
 
-    private IEnumerator<float> _Contact(IHit? target)
+    /// <summary>Hits its target with the body damage at once and every <see cref="ContactStep"/> seconds after, until killed.</summary>
+    private sealed class Contact : IEnumerator<float>
     {
-        if (target == null)
+        private readonly DamageData damage;
+        private IHit? target;
+
+        public Contact(DamageData damage) => this.damage = damage;
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public IEnumerator<float> Begin(IHit? target)
         {
-            yield break;
+            this.target = target;
+            Current = 0f;
+            return this;
         }
-        while (true)
+
+        public bool MoveNext()
         {
-            target.Hit(bodyDamage);
-            yield return Routines.WaitSeconds(ContactStep);
+            if (target == null)
+            {
+                return false;
+            }
+            target.Hit(damage);
+            Current = Routines.WaitSeconds(ContactStep);
+            return true;
         }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // The routine ended: let go of the target, so a finished contact keeps nothing alive.
+        public void Dispose() => target = null;
     }
 
     private void EndCooldownAttack() => enemyData.CooldownAttack = true;

@@ -31,7 +31,12 @@ public sealed class FlashSkeletonAnimation : Behaviour
         }
     }
 
-    protected override void Awake() => skeleton = GameObject.GetComponent<SkeletonComponent>();
+    protected override void Awake()
+    {
+        skeleton = GameObject.GetComponent<SkeletonComponent>();
+        // Made with the skeleton, not on its first hits: both knife rings may flash it within one flash.
+        clearFill ??= new ReusableTimer(ClearFill, 2);
+    }
 
     private void ClearFill()
     {

@@ -12,7 +12,14 @@ public sealed class AnimationState
     private const double Slack = 1e-5;
 
     private readonly List<TrackEntry> queue = new();
+
+    // Entries of Play that have left the track. They wait here until the outermost call into the state
+    // returns: a caller further up the stack may still compare against one, and must not find it
+    // reused as the new current entry.
+    private readonly List<TrackEntry> retired = new();
+    private readonly Stack<TrackEntry> spare = new();
     private TrackEntry? current;
+    private int depth;
 
     public AnimationState(AnimationClipSet clips)
     {
@@ -34,12 +41,23 @@ public sealed class AnimationState
     /// <summary>Speed of everything on this state.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>The entry playing on the track, or null.</summary>
+    /// <summary>The entry playing on the track, or null. The caller may keep it: it is never reused.</summary>
     public TrackEntry? GetCurrent(int trackIndex)
     {
         CheckTrack(trackIndex);
+        if (current != null)
+        {
+            current.Reusable = false;
+        }
+
         return current;
     }
+
+    /// <summary>The clip playing on the track, or null; unlike <see cref="GetCurrent"/> it hands out no entry.</summary>
+    public AnimationClipDef? CurrentAnimation => current?.Animation;
+
+    /// <summary>The entry playing, for this assembly's own reads; it does not count as handed out.</summary>
+    internal TrackEntry? Current => current;
 
     /// <summary>Plays a clip at once, dropping anything queued.</summary>
     /// <exception cref="ArgumentException">The rig has no clip of that name.</exception>
@@ -50,21 +68,60 @@ public sealed class AnimationState
     {
         CheckTrack(trackIndex);
         ArgumentNullException.ThrowIfNull(animation);
-        queue.Clear();
         var entry = new TrackEntry(animation, loop, 0f);
-        var old = current;
-        current = entry;
-        if (old != null)
-        {
-            Leave(old, interrupted: true);
-        }
-
-        if (current == entry)
-        {
-            RaiseStart(entry);
-        }
-
+        Switch(entry);
         return entry;
+    }
+
+    /// <summary>
+    /// <see cref="SetAnimation(int, string, bool)"/> for a caller that does not keep the entry: the
+    /// entry is one of this state's spares and goes back to them once it has left the track, so a clip
+    /// started this way allocates nothing once the state is warm. Its notifications come as usual.
+    /// </summary>
+    /// <exception cref="ArgumentException">The rig has no clip of that name.</exception>
+    public void Play(int trackIndex, string animationName, bool loop) =>
+        Play(trackIndex, Clips.Get(animationName), loop);
+
+    public void Play(int trackIndex, AnimationClipDef animation, bool loop)
+    {
+        CheckTrack(trackIndex);
+        ArgumentNullException.ThrowIfNull(animation);
+        TrackEntry entry;
+        if (spare.Count > 0)
+        {
+            entry = spare.Pop();
+            entry.Reuse(animation, loop, 0f);
+        }
+        else
+        {
+            entry = new TrackEntry(animation, loop, 0f) { Reusable = true };
+        }
+
+        Switch(entry);
+    }
+
+    private void Switch(TrackEntry entry)
+    {
+        depth++;
+        try
+        {
+            queue.Clear();
+            var old = current;
+            current = entry;
+            if (old != null)
+            {
+                Leave(old, interrupted: true);
+            }
+
+            if (current == entry)
+            {
+                RaiseStart(entry);
+            }
+        }
+        finally
+        {
+            Exit();
+        }
     }
 
     /// <summary>
@@ -99,12 +156,20 @@ public sealed class AnimationState
     public void ClearTrack(int trackIndex)
     {
         CheckTrack(trackIndex);
-        queue.Clear();
-        var old = current;
-        current = null;
-        if (old != null)
+        depth++;
+        try
         {
-            Leave(old, interrupted: true);
+            queue.Clear();
+            var old = current;
+            current = null;
+            if (old != null)
+            {
+                Leave(old, interrupted: true);
+            }
+        }
+        finally
+        {
+            Exit();
         }
     }
 
@@ -113,13 +178,24 @@ public sealed class AnimationState
     /// <summary>Advances the track by <paramref name="delta"/> seconds (times <see cref="TimeScale"/>).</summary>
     public void Update(float delta)
     {
-        var entry = current;
-        if (entry == null)
+        if (current == null)
         {
             return;
         }
 
-        double raw = delta * TimeScale;
+        depth++;
+        try
+        {
+            Advance(current, delta * TimeScale);
+        }
+        finally
+        {
+            Exit();
+        }
+    }
+
+    private void Advance(TrackEntry entry, double raw)
+    {
         while (true)
         {
             double to = entry.Time + (raw * entry.TimeScale);
@@ -241,6 +317,27 @@ public sealed class AnimationState
 
         entry.RaiseEnd();
         End?.Invoke(entry);
+        if (entry.Reusable)
+        {
+            retired.Add(entry);
+        }
+    }
+
+    // Leaving the outermost call: no frame above still holds a left entry, so they may go back to the spares.
+    private void Exit()
+    {
+        if (--depth > 0 || retired.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < retired.Count; i++)
+        {
+            retired[i].Release();
+            spare.Push(retired[i]);
+        }
+
+        retired.Clear();
     }
 
     private void RaiseStart(TrackEntry entry)

@@ -26,15 +26,15 @@ public sealed class SkeletonPlayer : IRigDrawContext
     /// <summary>Speed of this skeleton, on top of the state's and each entry's.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    public AnimationClipDef? Clip => AnimationState.GetCurrent(0)?.Animation;
+    public AnimationClipDef? Clip => AnimationState.Current?.Animation;
 
-    public float ClipTime => AnimationState.GetCurrent(0)?.AnimationTime ?? 0f;
+    public float ClipTime => AnimationState.Current?.AnimationTime ?? 0f;
 
     public float NormalizedTime
     {
         get
         {
-            var entry = AnimationState.GetCurrent(0);
+            var entry = AnimationState.Current;
             if (entry == null)
             {
                 return 0f;
@@ -45,7 +45,7 @@ public sealed class SkeletonPlayer : IRigDrawContext
         }
     }
 
-    public bool Loop => AnimationState.GetCurrent(0)?.Loop ?? false;
+    public bool Loop => AnimationState.Current?.Loop ?? false;
 
     public string Skin => Skeleton.Skin;
 

@@ -4,6 +4,15 @@ namespace Ringblade.Platform.Animation;
 /// One clip played (or queued) on a track. Handlers attached here hear only this entry; the
 /// <see cref="AnimationState"/> has the same notifications for every entry.
 /// </summary>
+/// <remarks>
+/// An entry that <see cref="AnimationState.SetAnimation(int, string, bool)"/>,
+/// <see cref="AnimationState.AddAnimation(int, string, bool, float)"/> or
+/// <see cref="AnimationState.GetCurrent"/> handed out is the caller's to keep: it stays this one clip for
+/// good. An entry started by <see cref="AnimationState.Play(int, string, bool)"/> is reached only through
+/// the notifications; once it has left the track it is wiped (its handlers included) and reused for a
+/// later clip of the same state, so a handler may read it, or listen to it, but must not keep it past
+/// its <see cref="End"/>. To keep one, take it from <see cref="AnimationState.GetCurrent"/>.
+/// </remarks>
 public sealed class TrackEntry
 {
     internal TrackEntry(AnimationClipDef animation, bool loop, float delay)
@@ -26,7 +35,7 @@ public sealed class TrackEntry
 
     public event Action<TrackEntry, AnimationEventDef>? Event;
 
-    public AnimationClipDef Animation { get; }
+    public AnimationClipDef Animation { get; private set; }
 
     public int TrackIndex => 0;
 
@@ -72,6 +81,35 @@ public sealed class TrackEntry
     internal double FiredUpTo { get; set; } = -1.0;
 
     internal bool Started { get; private set; }
+
+    /// <summary>True while only the state and its notifications know the entry, so it may be reused once it has left.</summary>
+    internal bool Reusable { get; set; }
+
+    /// <summary>Makes a left, reusable entry a fresh one for another clip: nothing of its last clip or listeners stays.</summary>
+    internal void Reuse(AnimationClipDef animation, bool loop, float delay)
+    {
+        Animation = animation;
+        Loop = loop;
+        Delay = delay;
+        TimeScale = 1f;
+        CompletedLoops = 0;
+        IsEnded = false;
+        Time = 0.0;
+        FiredUpTo = -1.0;
+        Started = false;
+        Reusable = true;
+        Release();
+    }
+
+    /// <summary>Drops the handlers of a left entry, so a spare keeps no listener alive or hears for it again.</summary>
+    internal void Release()
+    {
+        Start = null;
+        Interrupt = null;
+        End = null;
+        Complete = null;
+        Event = null;
+    }
 
     internal void RaiseStart()
     {

@@ -8,9 +8,25 @@ namespace Ringblade.Platform.Routines;
 public sealed class ReusableTimer
 {
     private readonly Action onEnd;
-    private readonly Stack<Body> spare = new();
+    private readonly Stack<Body> spare;
 
-    public ReusableTimer(Action onEnd) => this.onEnd = onEnd;
+    public ReusableTimer(Action onEnd)
+    {
+        this.onEnd = onEnd;
+        spare = new Stack<Body>();
+    }
+
+    /// <summary>A timer with <paramref name="spares"/> bodies made at once, for an owner that should allocate nothing on its first runs.</summary>
+    public ReusableTimer(Action onEnd, int spares)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(spares);
+        this.onEnd = onEnd;
+        spare = new Stack<Body>(Math.Max(spares, 4));
+        for (int i = 0; i < spares; i++)
+        {
+            spare.Push(new Body(this));
+        }
+    }
 
     /// <summary>A body for <see cref="Routines.Run(IEnumerator{float}, Segment, string?, object?)"/> that waits <paramref name="seconds"/>, then calls the action.</summary>
     public IEnumerator<float> Wait(float seconds)

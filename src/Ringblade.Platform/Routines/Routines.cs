@@ -38,6 +38,9 @@ public static class Routines
 
     // Ended routines that no list holds any more; a timer started per hit reuses one instead of allocating.
     private static readonly Stack<Routine> spare = new();
+
+    // Routine records made since the last reset; see Reserve.
+    private static int made;
     private static long nextId;
     private static float slowAccumulator;
     private static RoutineHandle pendingWaitTarget;
@@ -55,10 +58,42 @@ public static class Routines
         return WaitOnRoutine;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines in all: routine records are made until the scheduler
+    /// owns that many (running, ended this frame or spare), and its tables are sized for them. A crowd
+    /// spawned with its room reserved starts and ends its per-hit routines without allocating. A routine
+    /// ended in a frame is reused only from the next step of its segment on, so count those too.
+    /// </summary>
+    public static void Reserve(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (made >= count)
+        {
+            return;
+        }
+        while (made < count)
+        {
+            spare.Push(new Routine());
+            made++;
+        }
+        byId.EnsureCapacity(count);
+        var list = bySegment[(int)Segment.Update];
+        list.EnsureCapacity(count);
+    }
+
     /// <summary>Starts a routine; its first step runs before this returns.</summary>
     public static RoutineHandle Run(IEnumerator<float> routine, Segment segment = Segment.Update, string? tag = null, object? owner = null)
     {
-        var r = spare.Count > 0 ? spare.Pop() : new Routine();
+        Routine r;
+        if (spare.Count > 0)
+        {
+            r = spare.Pop();
+        }
+        else
+        {
+            r = new Routine();
+            made++;
+        }
         r.Start(++nextId, routine, segment, tag, owner);
         byId.Add(r.Id, r);
         if (owner != null)
@@ -203,6 +238,7 @@ public static class Routines
         byId.Clear();
         ownedCounts.Clear();
         spare.Clear();
+        made = 0;
         slowAccumulator = 0f;
         pendingWaitTarget = default;
     }

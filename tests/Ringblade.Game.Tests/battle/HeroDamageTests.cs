@@ -217,6 +217,28 @@ public class HeroDamageTests : BattleFixture
         Assert.InRange(crits, 420, 580);
     }
 
+    [Fact]
+    public void TheKnifeRecordIsRefilledWholeForEveryHit()
+    {
+        // The rings hand every target the same record; what one hit did to it must not reach the next.
+        var hero = SpawnHero();
+        hero.heroData.RateCrit = -1f;
+        var first = hero.Damage();
+        first.Agent = ObjectTag.Bomb;
+        first.IsDirect = false;
+        first.IsCrit = true;
+        first.Value = 0f;
+
+        var next = hero.Damage();
+
+        Assert.Same(first, next);
+        Assert.Equal(ObjectTag.Hero, next.Agent);
+        Assert.True(next.IsDirect);
+        Assert.False(next.IsCrit);
+        Assert.Equal(hero.Data.Dmg, next.Value, 3);
+        Assert.NotSame(next, hero.DamageWisp());
+    }
+
     // Pick-ups come through the scene's resource manager, as in a battle scene.
     private static void RegisterHpItem()
     {

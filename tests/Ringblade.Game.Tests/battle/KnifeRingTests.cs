@@ -67,17 +67,32 @@ public class KnifeRingTests : BattleFixture
     }
 
     [Fact]
-    public void EveryTargetInTheCircleIsStruckEachWithItsOwnRecord()
+    public void EveryTargetInTheCircleIsStruckEachWithItsOwnRoll()
     {
+        // The ring lends one record to every target in turn; what one target does to it reaches no other.
         var hero = HeroWithOuterRing(4);
-        var a = TestTarget.At(hero.Transform.Position + new Vector3(1f, 0f, 0f));
-        var b = TestTarget.At(hero.Transform.Position + new Vector3(-1f, 1f, 0f));
+        hero.heroData.RateCrit = 0.5f;
+        var targets = new List<TestTarget>();
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            var t = TestTarget.At(hero.Transform.Position + new Vector3(MathF.Cos(a), MathF.Sin(a), 0f));
+            t.Spoil = true;
+            targets.Add(t);
+        }
 
         StepSeconds(0.5f);
 
-        Assert.Single(a.Hits);
-        Assert.Single(b.Hits);
-        Assert.NotSame(a.Hits[0], b.Hits[0]);
+        foreach (var t in targets)
+        {
+            var hit = Assert.Single(t.Seen);
+            Assert.Equal(ObjectTag.Hero, hit.Agent);
+            Assert.True(hit.IsDirect);
+            Assert.Equal(hit.IsCrit ? hero.Data.Dmg * hero.heroData.DmgCrit : hero.Data.Dmg, hit.Value, 3);
+        }
+        // Twelve rolls at one half: all alike would mean one roll was shared.
+        Assert.Contains(targets, t => t.Seen[0].IsCrit);
+        Assert.Contains(targets, t => !t.Seen[0].IsCrit);
     }
 
     [Theory]

@@ -190,6 +190,29 @@ public class EnemyBaseTests : EnemyFixture
     }
 
     [Fact]
+    public void AContactStartedAgainHurtsOnlyItsNewTarget()
+    {
+        // The contact routine's body is reused from touch to touch; the last target must drop out with it.
+        var hero = QuietHero();
+        var enemy = InPlay<EnemyNormal>(0, new Vector3(30f, 0f, 0f));
+        var first = Ringblade.Game.Tests.Battle.TestTarget.At(new Vector3(-30f, 0f, 0f), ObjectTag.Hero, LayerInt.HitHero);
+        var second = Ringblade.Game.Tests.Battle.TestTarget.At(new Vector3(-30f, 5f, 0f), ObjectTag.Hero, LayerInt.HitHero);
+        var a = first.GameObject.GetComponent<Ringblade.Platform.Physics.Collider2D>()!;
+        var b = second.GameObject.GetComponent<Ringblade.Platform.Physics.Collider2D>()!;
+
+        enemy.OnHitEnter2D(a);
+        StepSeconds(0.4f);
+        enemy.OnHitExit2D(a);
+        enemy.OnHitEnter2D(b);
+        StepSeconds(1.2f);
+        enemy.OnHitExit2D(b);
+        StepSeconds(1f);
+
+        Assert.Single(first.Hits);
+        Assert.Equal(3, second.Hits.Count);
+    }
+
+    [Fact]
     public void ADeadBodyStopsHurtingWhatItTouched()
     {
         QuietHero();

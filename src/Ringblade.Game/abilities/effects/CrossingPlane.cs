@@ -21,7 +21,7 @@ public abstract class CrossingPlane : Behaviour
     {
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, AnimRun, false);
+            sa.AnimationState.Play(0, AnimRun, false);
         }
     }
 

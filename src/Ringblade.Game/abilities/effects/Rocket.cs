@@ -38,7 +38,7 @@ public sealed class Rocket : Behaviour
         handle = Routines.Run(this, _ShowTrails());
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, AnimRun, false);
+            sa.AnimationState.Play(0, AnimRun, false);
         }
     }
 

@@ -125,7 +125,7 @@ public sealed class Subtitute : Behaviour, ISubtituteObject
     {
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, false);
+            sa.AnimationState.Play(0, animation, false);
         }
     }
 

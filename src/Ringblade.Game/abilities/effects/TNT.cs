@@ -79,7 +79,7 @@ public sealed class TNT : Behaviour
     {
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, loop);
+            sa.AnimationState.Play(0, animation, loop);
         }
     }
 

@@ -24,9 +24,13 @@ public abstract class AOverlap<T> : Behaviour, IOverlap where T : class
 
     protected RoutineHandle handle;
 
+    // Sized with the area, not on its first cast: a melee swing usually finds a target or two.
+    private const int TargetRoom = 4;
+
     /// <summary>The query's answer, reused from call to call.</summary>
-    protected readonly List<Collider2D> found = new();
-    private readonly List<ITag> targets = new();
+    protected readonly List<Collider2D> found = new(TargetRoom);
+    private readonly List<ITag> targets = new(TargetRoom);
+    private ReusableTimer? rayTimer;
 
     public void SetDamage(DamageData damage)
     {
@@ -64,10 +68,15 @@ public abstract class AOverlap<T> : Behaviour, IOverlap where T : class
         isFreeze = true;
     }
 
+    // Made with the area, so its first cast allocates nothing either.
+    protected override void Awake() => rayTimer ??= new ReusableTimer(Strike, 1);
+
     public void Ray()
     {
         Routines.Kill(handle);
-        handle = Routines.Run(this, _Ray());
+        // A melee attack casts one on every swing: the timer's bodies are reused, an iterator would not be.
+        rayTimer ??= new ReusableTimer(Strike);
+        handle = Routines.Run(this, rayTimer.Wait(delay));
     }
 
     /// <summary>Every collider in the shape on <see cref="layers"/>, in query order.</summary>
@@ -75,9 +84,8 @@ public abstract class AOverlap<T> : Behaviour, IOverlap where T : class
 
     protected override void OnDisable() => Routines.Kill(handle);
 
-    private IEnumerator<float> _Ray()
+    private void Strike()
     {
-        yield return Routines.WaitSeconds(delay);
         TargetSelection.GetObjects<T>(GetCollider(), tags, inMain, -1, targets);
         for (int i = 0; i < targets.Count; i++)
         {

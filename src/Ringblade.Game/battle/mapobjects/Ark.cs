@@ -81,7 +81,7 @@ public sealed class Ark : LifeObject, IArkObject
         doMove?.Set(start, end, speed, false);
         if (sa is { IsValid: true })
         {
-            sa.AnimationState.SetAnimation(0, "Run", false);
+            sa.AnimationState.Play(0, "Run", false);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class Ark : LifeObject, IArkObject
     {
         if (sa is { IsValid: true })
         {
-            sa.AnimationState.SetAnimation(0, "RunToIdle", false);
+            sa.AnimationState.Play(0, "RunToIdle", false);
         }
         else
         {
@@ -126,7 +126,7 @@ public sealed class Ark : LifeObject, IArkObject
     {
         if (sa is { IsValid: true })
         {
-            sa.AnimationState.SetAnimation(0, "Idle", true);
+            sa.AnimationState.Play(0, "Idle", true);
         }
         Hittable(true);
     }

@@ -64,7 +64,7 @@ public sealed class AlertBullBoss : Behaviour
     {
         if (sa != null && sa.IsValid)
         {
-            sa.AnimationState.SetAnimation(0, animation, true);
+            sa.AnimationState.Play(0, animation, true);
         }
     }
 

@@ -249,7 +249,7 @@ public sealed class EnemyBullBoss : BossEnemy
     }
 
     private bool IsPlaying(string animation) =>
-        sa != null && sa.IsValid && sa.AnimationState.GetCurrent(0)?.Animation.Name == animation;
+        sa != null && sa.IsValid && sa.AnimationState.CurrentAnimation?.Name == animation;
 
     private void SetSkin(string skin)
     {

@@ -55,7 +55,7 @@ public sealed class UIAlert : Behaviour
         content?.SetActive(true);
         if (ga is { IsValid: true } && ga.Player.Rig.Clips.Contains("Born"))
         {
-            ga.AnimationState.SetAnimation(0, "Born", false);
+            ga.AnimationState.Play(0, "Born", false);
             return;
         }
         // A frame without its clips still introduces the boss.
@@ -113,7 +113,7 @@ public sealed class UIAlert : Behaviour
     {
         if (entry.Animation.Name == "Born" && ga!.Player.Rig.Clips.Contains("Idle"))
         {
-            ga.AnimationState.SetAnimation(0, "Idle", false);
+            ga.AnimationState.Play(0, "Idle", false);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class UIAlert : Behaviour
         {
             portrait.Initialize(false);
             portrait.AnimationState.Complete += onPortraitComplete;
-            portrait.AnimationState.SetAnimation(0, "Appear", false);
+            portrait.AnimationState.Play(0, "Appear", false);
             return;
         }
         // Without a portrait to wait for, the alert closes on real time (the battle is paused meanwhile).

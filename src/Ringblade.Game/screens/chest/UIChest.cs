@@ -78,7 +78,7 @@ public sealed class UIChest : Behaviour
             {
                 sg.Skeleton.SetSkin(skin);
             }
-            sg.AnimationState.SetAnimation(0, IdleClip, true);
+            sg.AnimationState.Play(0, IdleClip, true);
         }
         entity = EntityFor(type, DataManager.Save.Chest.Get(type).Count, DataManager.Base.Chest);
         content?.SetActive(true);
@@ -124,7 +124,7 @@ public sealed class UIChest : Behaviour
         objOpen?.SetActive(false);
         if (sg is { IsValid: true })
         {
-            sg.AnimationState.SetAnimation(0, Constant.RarityToAnimChest[rarity], false);
+            sg.AnimationState.Play(0, Constant.RarityToAnimChest[rarity], false);
         }
     }
 
@@ -206,6 +206,6 @@ public sealed class UIChest : Behaviour
         }
         objContinue?.SetActive(true);
         reward?.FollowSkeleton(false);
-        sg?.AnimationState.SetAnimation(0, IdleClip, true);
+        sg?.AnimationState.Play(0, IdleClip, true);
     }
 }

@@ -60,7 +60,7 @@ public sealed class IconZoneMenu : Behaviour
         wantsIdle = true;
         if (graphic is { IsValid: true } && graphic.Player.Rig.Clips.Contains("Idle"))
         {
-            graphic.AnimationState.SetAnimation(0, "Idle", true);
+            graphic.AnimationState.Play(0, "Idle", true);
         }
     }
 

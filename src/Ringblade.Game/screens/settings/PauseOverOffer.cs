@@ -106,15 +106,19 @@ public sealed class PauseOverOffer : Behaviour
         }
         var under = ScreenServices.ResumeBattle;
         resumeUnder = under;
-        guardedResume = () =>
-        {
-            if (!IsHeld)
-            {
-                under();
-            }
-        };
+        guardedResume = Wrap(under);
         ScreenServices.ResumeBattle = guardedResume;
     }
+
+    // Its own method: a lambda capturing a local of Guard would allocate its closure on every call
+    // of Guard (each frame), even when the early return leaves the hook alone.
+    private Action Wrap(Action under) => () =>
+    {
+        if (!IsHeld)
+        {
+            under();
+        }
+    };
 
     private void OnSceneLoaded(Scene scene)
     {
