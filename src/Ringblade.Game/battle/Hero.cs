@@ -273,7 +273,6 @@ public sealed class Hero : Human
         }
     }
 
-    /// <summary>One knife hit: each call rolls its own critical.</summary>
     /// <summary>
     /// One knife hit, its critical rolled anew. The record is the hero's own and the next call refills it:
     /// hand it to the hit at once and read it there, never keep it.
