@@ -24,8 +24,7 @@ public sealed class NavCrowd
     private Vector2[] sortedPositions = Array.Empty<Vector2>();
     private float[] sortedRadii = Array.Empty<float>();
     private bool[] sortedMovable = Array.Empty<bool>();
-    // Touching pairs as (a, b) indices into the sorted copies, two ints a pair.
-    private int[] pairs = new int[2048];
+    private Pair[] pairs = new Pair[1024];
     private int pairCount;
     private bool[] movable = Array.Empty<bool>();
     private bool[] present = Array.Empty<bool>();
@@ -309,17 +308,17 @@ public sealed class NavCrowd
             sm[k] = movable[i];
         }
 
-        GatherPairs(sp, sr);
-        var pairs = this.pairs.AsSpan(0, 2 * pairCount);
+        GatherPairs(sp, sr, sm);
+        var pairs = this.pairs.AsSpan(0, pairCount);
 
         // Each pass parts every overlapping pair at once, so later pairs see earlier corrections.
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
             bool moved = false;
-            for (int k = 0; k < pairs.Length; k += 2)
+            foreach (ref readonly var pair in pairs)
             {
-                int a = pairs[k], b = pairs[k + 1];
-                float reach = sr[a] + sr[b];
+                int a = pair.A, b = pair.B;
+                float reach = pair.Reach;
                 var d = sp[a] - sp[b];
                 float distSq = d.LengthSquared();
                 if (distSq >= reach * reach)
@@ -328,13 +327,8 @@ public sealed class NavCrowd
                 float dist = MathF.Sqrt(distSq);
                 var normal = dist > 1e-5f ? d / dist : ApartDirection(order[a], order[b]);
                 var correction = normal * (reach - dist);
-                // Only the second of a pair can be stopped; a stopped agent does not give way, so the first takes the whole overlap.
-                if (sm[b])
-                {
-                    correction *= 0.5f;
-                    sp[b] -= correction;
-                }
-                sp[a] += correction;
+                sp[a] += correction * pair.Share;
+                sp[b] -= correction * (1f - pair.Share);
             }
             // Nothing overlapped, so further passes would find the same.
             if (!moved)
@@ -354,7 +348,7 @@ public sealed class NavCrowd
     // other, so only a moving agent looks for pairs: in its own layer at the rest of its own bucket, the
     // bucket to its right and the three above (which between them hold every neighbour not yet paired
     // with it), and in the stopped layer at all nine buckets round it.
-    private void GatherPairs(ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr)
+    private void GatherPairs(ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
     {
         int columns = hash.Columns, rows = hash.Rows;
         int stopped = columns * rows;
@@ -381,12 +375,12 @@ public sealed class NavCrowd
                 {
                     var pk = sp[k];
                     float rk = sr[k];
-                    count = Collect(k, pk, rk, k + 1, sideEnd, sp, sr, count);
-                    count = Collect(k, pk, rk, upBegin, upEnd, sp, sr, count);
+                    count = Collect(k, pk, rk, k + 1, sideEnd, sp, sr, sm, count);
+                    count = Collect(k, pk, rk, upBegin, upEnd, sp, sr, sm, count);
                     for (int r = r0; r <= r1; r++)
                     {
                         int run = stopped + r * columns;
-                        count = Collect(k, pk, rk, hash.Start(run + left), hash.Start(run + right + 1), sp, sr, count);
+                        count = Collect(k, pk, rk, hash.Start(run + left), hash.Start(run + right + 1), sp, sr, sm, count);
                     }
                 }
             }
@@ -394,7 +388,7 @@ public sealed class NavCrowd
         pairCount = count;
     }
 
-    private int Collect(int k, Vector2 pk, float rk, int from, int to, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, int count)
+    private int Collect(int k, Vector2 pk, float rk, int from, int to, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm, int count)
     {
         for (int l = from; l < to; l++)
         {
@@ -402,10 +396,10 @@ public sealed class NavCrowd
             float reach = (rk + sr[l]) * 1.1f;
             if (Vector2.DistanceSquared(pk, sp[l]) >= reach * reach)
                 continue;
-            if (2 * count + 2 > pairs.Length)
+            if (count == pairs.Length)
                 Array.Resize(ref pairs, pairs.Length * 2);
-            pairs[2 * count] = k;
-            pairs[2 * count + 1] = l;
+            // Only the second of a pair can be stopped; a stopped agent does not give way, so the first takes the whole overlap.
+            pairs[count] = new Pair(k, l, rk + sr[l], sm[l] ? 0.5f : 1f);
             count++;
         }
         return count;
@@ -460,6 +454,10 @@ public sealed class NavCrowd
         return len <= maxDelta || len < 1e-6f ? target : current + d / len * maxDelta;
     }
 
+    // Two agents near enough to part: indices into the sorted copies, their reach, and the share of the
+    // overlap the first takes (all of it when the second is stopped).
+    private readonly record struct Pair(int A, int B, float Reach, float Share);
+
     private void EnsureScratch(int n)
     {
         if (positions.Length >= n)
@@ -472,8 +470,8 @@ public sealed class NavCrowd
         sortedRadii = new float[size];
         sortedMovable = new bool[size];
         // Room for a packed crowd's touching pairs, so a crowd that bunches up later does not grow them mid-play.
-        if (pairs.Length < size * 16)
-            pairs = new int[size * 16];
+        if (pairs.Length < size * 8)
+            pairs = new Pair[size * 8];
         movable = new bool[size];
         present = new bool[size];
     }
