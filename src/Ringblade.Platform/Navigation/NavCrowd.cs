@@ -25,6 +25,8 @@ public sealed class NavCrowd
     private float[] sortedRadii = Array.Empty<float>();
     private bool[] sortedMovable = Array.Empty<bool>();
     private Pair[] pairs = new Pair[1024];
+    private Pair[] gathered = new Pair[1024];
+    private int[] pairStart = Array.Empty<int>();
     private int pairCount;
     private bool[] movable = Array.Empty<bool>();
     private bool[] present = Array.Empty<bool>();
@@ -309,7 +311,7 @@ public sealed class NavCrowd
         }
 
         GatherPairs(sp, sr, sm);
-        var pairs = this.pairs.AsSpan(0, pairCount);
+        var pairs = InAgentOrder(order, n);
 
         // Each pass parts every overlapping pair at once, so later pairs see earlier corrections.
         for (int pass = 0; pass < SeparationPasses; pass++)
@@ -341,6 +343,24 @@ public sealed class NavCrowd
             if (sm[k] && sp[k] != before[i])
                 positions[i] = Constrain(grid, before[i], sp[k]);
         }
+    }
+
+    // Parting pairs in bucket order sweeps every push the same way across the crowd and leaves it packed
+    // tighter; pairs are parted in the order of their lower agent index instead (a counting sort).
+    private ReadOnlySpan<Pair> InAgentOrder(ReadOnlySpan<int> order, int n)
+    {
+        if (pairs.Length < gathered.Length)
+            pairs = new Pair[gathered.Length];
+        var start = pairStart.AsSpan(0, n + 1);
+        start.Clear();
+        var from = gathered.AsSpan(0, pairCount);
+        foreach (ref readonly var pair in from)
+            start[Math.Min(order[pair.A], order[pair.B]) + 1]++;
+        for (int i = 1; i <= n; i++)
+            start[i] += start[i - 1];
+        foreach (ref readonly var pair in from)
+            pairs[start[Math.Min(order[pair.A], order[pair.B])]++] = pair;
+        return pairs.AsSpan(0, pairCount);
     }
 
     // Gathers the touching pairs once, each pair once, as indices into the bucket-ordered copy. Moving
@@ -396,10 +416,10 @@ public sealed class NavCrowd
             float reach = (rk + sr[l]) * 1.1f;
             if (Vector2.DistanceSquared(pk, sp[l]) >= reach * reach)
                 continue;
-            if (count == pairs.Length)
-                Array.Resize(ref pairs, pairs.Length * 2);
+            if (count == gathered.Length)
+                Array.Resize(ref gathered, gathered.Length * 2);
             // Only the second of a pair can be stopped; a stopped agent does not give way, so the first takes the whole overlap.
-            pairs[count] = new Pair(k, l, rk + sr[l], sm[l] ? 0.5f : 1f);
+            gathered[count] = new Pair(k, l, rk + sr[l], sm[l] ? 0.5f : 1f);
             count++;
         }
         return count;
@@ -470,8 +490,12 @@ public sealed class NavCrowd
         sortedRadii = new float[size];
         sortedMovable = new bool[size];
         // Room for a packed crowd's touching pairs, so a crowd that bunches up later does not grow them mid-play.
-        if (pairs.Length < size * 8)
+        if (gathered.Length < size * 8)
+        {
+            gathered = new Pair[size * 8];
             pairs = new Pair[size * 8];
+        }
+        pairStart = new int[size + 1];
         movable = new bool[size];
         present = new bool[size];
     }
