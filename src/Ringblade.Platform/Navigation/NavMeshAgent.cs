@@ -12,6 +12,8 @@ public sealed class NavMeshAgent : Behaviour
 {
     private readonly NavAgent agent = new();
     private NavigationSystem? system;
+    // Held while enabled: the system reads and writes it for every agent every frame.
+    private Transform? transform;
     private Vector2 written;
     private bool inCrowd;
 
@@ -119,12 +121,13 @@ public sealed class NavMeshAgent : Behaviour
     {
         system = NavigationSystem.Ensure();
         system.Register(this);
-        var p = Transform.Position;
+        transform = Transform;
+        var p = transform.Position;
         NavMesh.Crowd.Add(agent, new Vector2(p.X, p.Y));
         inCrowd = true;
         // Coming back onto the mesh may have snapped the agent a little.
         written = agent.Position;
-        Transform.Position = new Vector3(agent.Position, p.Z);
+        transform.Position = new Vector3(agent.Position, p.Z);
     }
 
     protected override void OnDisable()
@@ -138,7 +141,7 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void ReadTransform()
     {
-        var p = Transform.Position;
+        var p = transform!.Position;
         var now = new Vector2(p.X, p.Y);
         // The game moved the object itself (a teleport): the agent carries on from there.
         if (now != written)
@@ -147,13 +150,14 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void WriteTransform(float dt)
     {
-        var p = Transform.Position;
+        var t = transform!;
+        var p = t.Position;
         written = agent.Position;
-        Transform.Position = new Vector3(written, p.Z);
+        t.Position = new Vector3(written, p.Z);
         if (UpdateRotation && agent.Velocity.LengthSquared() > 1e-4f)
         {
             float target = MathF.Atan2(agent.Velocity.Y, agent.Velocity.X) * (180f / MathF.PI);
-            Transform.Rotation = NavigationSystem.MoveTowardsAngle(Transform.Rotation, target, agent.AngularSpeed * dt);
+            t.Rotation = NavigationSystem.MoveTowardsAngle(t.Rotation, target, agent.AngularSpeed * dt);
         }
     }
 }

@@ -71,4 +71,44 @@ public class CrowdSeparationTests
         NavTestMaps.RunUntil(crowd, () => false, 2f);
         Assert.True(stopped.Position.X > start.X + 1f, $"a released agent walks on, at {stopped.Position}, {stopped.DesiredVelocity}");
     }
+
+    [Fact]
+    public void OverlapsArePartedWhicheverNeighbouringBucketsTheAgentsFallIn()
+    {
+        // Radius 0.5 on half-unit cells: the crowd buckets its agents by whole units. Each pair starts 0.6
+        // apart, its first agent off the middle of a unit square so the second lands in the next square that
+        // way, for all eight ways, with either agent stopped or neither.
+        var crowd = new NavCrowd(NavTestMaps.Open(40, 40));
+        var cases = new List<(NavAgent First, NavAgent Second, Vector2 Way, int Stopped)>();
+        int slot = 0;
+        for (int stopped = 0; stopped < 3; stopped++)
+        {
+            for (int way = 0; way < 8; way++)
+            {
+                float angle = way * MathF.PI / 4f;
+                var dir = new Vector2(MathF.Round(MathF.Cos(angle)), MathF.Round(MathF.Sin(angle)));
+                var centre = new Vector2(3.5f + (slot % 6) * 6f, 3.5f + (slot / 6) * 6f);
+                slot++;
+                var first = crowd.Add(centre + dir * 0.3f);
+                var second = crowd.Add(first.Position + Vector2.Normalize(dir) * 0.6f);
+                first.IsStopped = stopped == 1;
+                second.IsStopped = stopped == 2;
+                cases.Add((first, second, dir, stopped));
+            }
+        }
+        var starts = cases.Select(c => (c.First.Position, c.Second.Position)).ToList();
+
+        crowd.Step(1f / 60f);
+
+        for (int i = 0; i < cases.Count; i++)
+        {
+            var (first, second, way, stopped) = cases[i];
+            string label = $"way {way}, stopped {stopped}";
+            Assert.True(Vector2.Distance(first.Position, second.Position) > 0.999f, $"{label}: still {Vector2.Distance(first.Position, second.Position)} apart");
+            if (stopped == 1)
+                Assert.Equal(starts[i].Item1, first.Position);
+            if (stopped == 2)
+                Assert.Equal(starts[i].Item2, second.Position);
+        }
+    }
 }
