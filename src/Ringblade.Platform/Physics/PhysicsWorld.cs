@@ -218,6 +218,8 @@ internal sealed class PhysicsWorld
 
     public void StepBodies(float dt)
     {
+        // Only solid statics push bodies out; a crowd's own layers need not be searched for them.
+        uint solidStatics = bodies.Count > 0 ? SolidStaticLayers() : 0u;
         for (int i = 0; i < bodies.Count; i++)
         {
             BodyProxy b = bodies[i];
@@ -239,9 +241,9 @@ internal sealed class PhysicsWorld
             Vector2 target = b.hasMoveTarget ? b.moveTarget : b.position + b.Velocity * dt;
             b.hasMoveTarget = false;
             Translate(b, target - b.position);
-            if (b.BodyType == RigidbodyType2D.Dynamic)
+            if (b.BodyType == RigidbodyType2D.Dynamic && solidStatics != 0)
             {
-                PushOutOfStatics(b);
+                PushOutOfStatics(b, solidStatics);
             }
         }
     }
@@ -453,7 +455,23 @@ internal sealed class PhysicsWorld
         }
     }
 
-    private void PushOutOfStatics(BodyProxy b)
+    /// <summary>The layers holding at least one enabled, non-trigger collider that no moving body carries.</summary>
+    private uint SolidStaticLayers()
+    {
+        CompactIfNeeded();
+        uint layers = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            ColliderProxy c = colliders[i];
+            if (c.inGrid && !c.IsTrigger && (c.body == null || c.body.BodyType == RigidbodyType2D.Static))
+            {
+                layers |= 1u << c.layer;
+            }
+        }
+        return layers;
+    }
+
+    private void PushOutOfStatics(BodyProxy b, uint solidStatics)
     {
         for (int iteration = 0; iteration < PushIterations; iteration++)
         {
@@ -465,8 +483,13 @@ internal sealed class PhysicsWorld
                 {
                     continue;
                 }
+                uint mask = Layers.MaskOf(c.layer) & solidStatics;
+                if (mask == 0)
+                {
+                    continue;
+                }
                 scratch.Clear();
-                Candidates(c.geometry.Min, c.geometry.Max, Layers.MaskOf(c.layer), scratch);
+                Candidates(c.geometry.Min, c.geometry.Max, mask, scratch);
                 for (int j = 0; j < scratch.Count; j++)
                 {
                     ColliderProxy s = scratch[j];
