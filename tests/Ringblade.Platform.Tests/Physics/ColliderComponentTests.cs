@@ -172,12 +172,7 @@ public class ColliderComponentTests : EngineFixture
         var wall = new GameObject("wall");
         wall.Transform.Position2 = new Vector2(4f, 0f);
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 10f);
-        var hero = new GameObject("hero");
-        var body = hero.AddComponent<Rigidbody2D>();
-        var feet = new GameObject("feet");
-        feet.Transform.SetParent(hero.Transform);
-        feet.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        feet.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var (hero, body, feet) = BodyWithFeet();
         body.Velocity = new Vector2(6f, 0f);
 
         StepSeconds(1f);
@@ -191,17 +186,24 @@ public class ColliderComponentTests : EngineFixture
         Assert.InRange(hero.Transform.Position2.X, 1.45f, 1.55f);
     }
 
-    [Fact]
-    public void ATeleportedBodyTakesItsChildCollidersAlongBeforeTheStep()
+    /// <summary>A body with a round collider half a unit below it on a child object.</summary>
+    private static (GameObject Hero, Rigidbody2D Body, GameObject Feet) BodyWithFeet()
     {
-        GameObject area = Circle("area", new Vector2(10f, 0f), 1f, trigger: true);
-        area.AddComponent<Listener>().Label = "a";
         var hero = new GameObject("hero");
         var body = hero.AddComponent<Rigidbody2D>();
         var feet = new GameObject("feet");
         feet.Transform.SetParent(hero.Transform);
         feet.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         feet.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        return (hero, body, feet);
+    }
+
+    [Fact]
+    public void ATeleportedBodyTakesItsChildCollidersAlongBeforeTheStep()
+    {
+        GameObject area = Circle("area", new Vector2(10f, 0f), 1f, trigger: true);
+        area.AddComponent<Listener>().Label = "a";
+        var (hero, body, feet) = BodyWithFeet();
         Step();
 
         hero.Transform.Position2 = new Vector2(10f, 0.5f);
