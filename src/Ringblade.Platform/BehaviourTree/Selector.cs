@@ -1,31 +1,10 @@
 namespace Ringblade.Platform.BehaviourTree;
 
 /// <summary>Tries its children in order within the same tick until one is still running or succeeds. Empty: Failure.</summary>
-public sealed class Selector : CompositeTask
+public sealed class Selector : OrderedComposite
 {
-    private int index;
-
-    public override void OnStart() => index = 0;
-
-    public override TaskStatus OnUpdate()
+    public Selector()
+        : base(TaskStatus.Success)
     {
-        var children = Children;
-        while (index < children.Count)
-        {
-            var status = TickChild(children[index]);
-            if (status == TaskStatus.Running || IsHalting)
-            {
-                return TaskStatus.Running;
-            }
-
-            if (status == TaskStatus.Success)
-            {
-                return TaskStatus.Success;
-            }
-
-            index++;
-        }
-
-        return TaskStatus.Failure;
     }
 }
