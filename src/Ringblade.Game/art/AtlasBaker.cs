@@ -89,7 +89,7 @@ public sealed class AtlasBaker
             while (start < jobs.Count && jobs[start].Page == p)
             {
                 var job = jobs[start++];
-                pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit);
+                pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit, measureInk: true);
                 job.Draw(pen);
                 pen.Flush();
                 job.Sprite.Trim = TrimOf(job.Cell, pen.InkBounds);

@@ -18,6 +18,7 @@ public sealed class Pen
     private float scale = 1f;
     private Vector2 inkMin;
     private Vector2 inkMax;
+    private bool measureInk;
 
     /// <summary>Local transform applied before the pixel mapping (rigs turn limbs and lean bodies with it).</summary>
     public Matrix3x2 Matrix = Matrix3x2.Identity;
@@ -33,8 +34,8 @@ public sealed class Pen
     public IRenderer Renderer => renderer;
 
     /// <summary>
-    /// Target pixels covered by everything drawn since <see cref="Begin"/> (rotated quads by their
-    /// bounds); empty when nothing was drawn. The baker trims frames to it.
+    /// Target pixels covered by everything drawn since a <see cref="Begin"/> that measures ink
+    /// (rotated quads by their bounds); empty when nothing was drawn. The baker trims frames to it.
     /// </summary>
     public RectF InkBounds => inkMax.X > inkMin.X && inkMax.Y > inkMin.Y
         ? new RectF(inkMin.X, inkMin.Y, inkMax.X - inkMin.X, inkMax.Y - inkMin.Y)
@@ -43,8 +44,10 @@ public sealed class Pen
     /// <summary>Pixels per local unit at the identity matrix.</summary>
     public float Scale => scale;
 
-    public void Begin(IRenderer target, Vector2 originPixels, float pixelsPerUnit)
+    /// <param name="measureInk">Keep <see cref="InkBounds"/> up to date (baking); live drawing needs no bounds.</param>
+    public void Begin(IRenderer target, Vector2 originPixels, float pixelsPerUnit, bool measureInk = false)
     {
+        this.measureInk = measureInk;
         renderer = target;
         origin = originPixels;
         scale = pixelsPerUnit;
@@ -190,6 +193,10 @@ public sealed class Pen
             return;
         }
         renderer.DrawTexture(tex.Texture, tex.Source, new RectF(centre.X, centre.Y, size.X, size.Y), size / 2f, rotation, color);
+        if (!measureInk)
+        {
+            return;
+        }
         var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
         var half = new Vector2(MathF.Abs(cos) * size.X + MathF.Abs(sin) * size.Y, MathF.Abs(sin) * size.X + MathF.Abs(cos) * size.Y) * 0.5f;
         Ink(centre - half, centre + half);
@@ -227,7 +234,10 @@ public sealed class Pen
             c = GrowFrom(centre, c, grow);
         }
         renderer.DrawTriangle(a, b, c, color);
-        Ink(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+        if (measureInk)
+        {
+            Ink(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+        }
     }
 
     private static Vector2 GrowFrom(Vector2 centre, Vector2 p, float by)
