@@ -40,6 +40,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private Raylib_cs.RenderTexture2D worldLayer;
     private bool worldLayerLoaded;
     private bool inWorldLayer;
+    private bool worldLayerUnavailable;
     private RColor frameClear;
     private BlendMode blend = BlendMode.Alpha;
     private Raylib_cs.Shader fillShader;
@@ -70,7 +71,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>The world goes into a plain (not multisampled) layer the size of the window.</summary>
     public void BeginWorldLayer()
     {
-        if (inWorldLayer)
+        if (inWorldLayer || worldLayerUnavailable)
         {
             return;
         }
@@ -86,7 +87,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             worldLayerLoaded = worldLayer.Id != 0;
             if (!worldLayerLoaded)
             {
-                // No layer to be had: the world simply draws straight into the window.
+                // No layer to be had: the world simply draws straight into the window, and no frame asks again.
+                worldLayerUnavailable = true;
                 return;
             }
         }
