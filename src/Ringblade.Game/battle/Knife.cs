@@ -128,8 +128,9 @@ public sealed class Knife : Behaviour
     {
         while (true)
         {
-            // A hidden ring (the hero down, a ring put away) neither turns nor strikes.
-            if (!IsActiveAndEnabled)
+            // A hidden ring (a ring put away) or the ring of a hero who is down neither turns nor counts,
+            // so a revived hero's ring takes a whole spacing before it strikes again.
+            if (!IsActiveAndEnabled || HeroLookup.Current is { Data.Hp: <= 0f })
             {
                 yield return Routines.WaitForOneFrame;
                 continue;
@@ -138,7 +139,6 @@ public sealed class Knife : Behaviour
             var ring = content ?? Transform;
             ring.LocalRotation += step;
             angle += step;
-            // While the hero is down the angle keeps growing, so the first frame after a revive strikes at once.
             if (MathF.Abs(angle) > 360f / number && HeroLookup.Current is { } hero && hero.Data.Hp > 0f)
             {
                 Strike();

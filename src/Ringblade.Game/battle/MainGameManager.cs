@@ -151,8 +151,20 @@ public sealed class MainGameManager : Behaviour
 
     private void OnChangeAds()
     {
-        // The ads manager has no way to destroy the banner yet; with ads removed it stays hidden.
-        AppManager.Ads?.HideBanner();
+        var ads = AppManager.Ads;
+        if (ads == null)
+        {
+            return;
+        }
+        // Removing ads is for good: the banner goes, not just out of sight.
+        if (DataManager.Save.General.Ads)
+        {
+            ads.HideBanner();
+        }
+        else
+        {
+            ads.DestroyBanner();
+        }
     }
 
     private void OnClearWave()

@@ -109,17 +109,24 @@ public class KnifeRingTests : BattleFixture
     }
 
     [Fact]
-    public void ADeadHeroStrikesNothingAndStrikesAtOnceWhenRevived()
+    public void ADeadHerosRingStandsStillAndARevivedOneWaitsAWholeSpacing()
     {
         var hero = HeroWithOuterRing(4);
         var target = TestTarget.At(hero.Transform.Position + new Vector3(1f, 0f, 0f));
+        var ring = hero.knifeOut!.content!;
+        float turned = ring.LocalRotation;
         hero.SetHp(0f);
 
         StepSeconds(1f);
         Assert.Empty(target.Hits);
-        hero.SetHp(hero.Data.MaxHp);
-        Step();
+        Assert.Equal(turned, ring.LocalRotation);
+        Assert.Equal(0f, hero.knifeOut.angle);
 
+        // Revived: no strike on the first frame; 4 knives strike after 90 degrees, 0.45 s at 200 a second.
+        hero.SetHp(hero.Data.MaxHp);
+        StepSeconds(0.4f);
+        Assert.Empty(target.Hits);
+        StepSeconds(0.1f);
         Assert.Single(target.Hits);
     }
 
