@@ -6,7 +6,8 @@ namespace Ringblade.Platform.Diagnostics;
 /// <summary>
 /// Appends log lines, with stacks of exceptions, to a file. The previous run's log is kept as
 /// "&lt;file&gt;.1". Nothing here throws: a file that cannot be opened or written (full disk, read-only
-/// folder) gives one warning on standard error, and from then on the lines go to standard error instead.
+/// folder) gives one warning on standard error, and from then on warnings and errors go to standard error
+/// instead; info lines are dropped, as standard error carries only problems.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -16,20 +17,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     private readonly TextWriter fallback;
-    private readonly LogLevel? shownElsewhereFrom;
+    private readonly bool warningsShownElsewhere;
     private StreamWriter? writer;
 
     /// <param name="path">The log file; an existing non-empty one is renamed to "&lt;path&gt;.1" first.</param>
     /// <param name="fallback">Where the lines go once the file fails; standard error by default.</param>
-    /// <param name="shownElsewhereFrom">
-    /// The lowest level another sink already prints on <paramref name="fallback"/>; such lines are not
-    /// printed twice. Null repeats every line.
+    /// <param name="warningsShownElsewhere">
+    /// True when another sink already prints warnings and errors on standard error, so they are not printed
+    /// twice once the file fails.
     /// </param>
-    public FileLogSink(string path, TextWriter? fallback = null, LogLevel? shownElsewhereFrom = null)
+    public FileLogSink(string path, TextWriter? fallback = null, bool warningsShownElsewhere = false)
     {
         Path = path;
         this.fallback = fallback ?? Console.Error;
-        this.shownElsewhereFrom = shownElsewhereFrom;
+        this.warningsShownElsewhere = warningsShownElsewhere;
         if (DataFolder.SkipsWritesTo(path))
         {
             // The read-only folder was reported once already; a second warning would say the same.
@@ -53,7 +54,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The log file.</summary>
     public string Path { get; }
 
-    /// <summary>True once the file failed and lines go to the fallback.</summary>
+    /// <summary>True once the file failed and warnings and errors go to the fallback.</summary>
     public bool Degraded { get; private set; }
 
     public void Write(LogLevel level, string message, Exception? exception)
@@ -74,11 +75,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 Degrade("cannot be written", e);
             }
         }
-        if (shownElsewhereFrom is LogLevel shown && level >= shown)
+        if (level != LogLevel.Info && !warningsShownElsewhere)
         {
-            return;
+            TryFallback($"[{level}] {message}");
         }
-        TryFallback($"[{level}] {message}");
     }
 
     public void Dispose() => CloseWriter();
@@ -105,7 +105,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         Degraded = true;
         CloseWriter();
-        TryFallback($"[Warning] log file {Path} {what} ({e.GetType().Name}: {e.Message}); log lines go to standard error");
+        TryFallback($"[Warning] log file {Path} {what} ({e.GetType().Name}: {e.Message}); only warnings and errors are shown, on standard error");
     }
 
     private void CloseWriter()

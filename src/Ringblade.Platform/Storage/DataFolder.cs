@@ -75,14 +75,20 @@ public sealed class DataFolder
     /// </summary>
     public bool CheckWritable()
     {
-        string probe = FilePath(string.Create(CultureInfo.InvariantCulture, $".write-probe-{Environment.ProcessId}"));
+        // Named as a temporary file, so a probe left by a crash is removed by the next start's lock.
+        string probe = TempFileName.For(FilePath(".write-probe"));
         try
         {
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
             }
             File.Delete(probe);
             ReadOnlyFolders.TryRemove(Key(Path), out _);
+            return true;
+        }
+        catch (IOException e) when (IsDiskFull(e))
+        {
+            // Full is not read-only: the saves report their own failures, and succeed again once there is room.
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,6 +111,10 @@ public sealed class DataFolder
         string? parent = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath));
         return parent != null && ReadOnlyFolders.ContainsKey(Key(parent));
     }
+
+    // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private static bool IsDiskFull(IOException e) =>
+        e.HResult == 28 || e.HResult == unchecked((int)0x80070070) || e.HResult == unchecked((int)0x80070027);
 
     private static string Key(string folderPath) => System.IO.Path.TrimEndingDirectorySeparator(folderPath);
 

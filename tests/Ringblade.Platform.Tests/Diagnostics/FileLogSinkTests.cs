@@ -44,22 +44,22 @@ public class FileLogSinkTests : IDisposable
         Assert.Equal("kept\n", File.ReadAllText(LogPath + ".1"));
     }
 
-    public static TheoryData<LogLevel?, string[]> FullDiskCases => new()
+    public static TheoryData<bool, string[]> FullDiskCases => new()
     {
-        { null, ["[Info] saving", "[Error] Save 'User' could not be written", "[Info] next"] },
-        { LogLevel.Warning, ["[Info] saving", "[Info] next"] },
+        { false, ["[Error] Save 'User' could not be written"] },
+        { true, [] },
     };
 
     [Theory]
     [MemberData(nameof(FullDiskCases))]
-    public void AFullDiskGivesOneWarningAndTheLinesGoToStandardError(LogLevel? shownElsewhereFrom, string[] echoed)
+    public void AFullDiskGivesOneWarningAndTheProblemsGoToStandardError(bool warningsShownElsewhere, string[] echoed)
     {
         if (!File.Exists("/dev/full"))
         {
             return;
         }
         // Every write to /dev/full fails with "no space left on device".
-        using var sink = new FileLogSink("/dev/full", stderr, shownElsewhereFrom);
+        using var sink = new FileLogSink("/dev/full", stderr, warningsShownElsewhere);
 
         sink.Write(LogLevel.Info, "saving", null);
         sink.Write(LogLevel.Error, "Save 'User' could not be written", new IOException("disk full"));
@@ -81,6 +81,7 @@ public class FileLogSinkTests : IDisposable
 
         using var sink = new FileLogSink(path, stderr);
         sink.Write(LogLevel.Warning, "still shown", null);
+        sink.Write(LogLevel.Info, "dropped", null);
 
         string[] lines = stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);

@@ -124,6 +124,7 @@ public class DataFolderLockTests : IDisposable
     [Theory]
     [InlineData("General.123.4.tmp", 123)]
     [InlineData("Preferences.json.9.9223372036854775807.tmp", 9)]
+    [InlineData(".write-probe.77.1.tmp", 77)]
     [InlineData("General.tmp", null)]
     [InlineData("General.123.tmp", null)]
     [InlineData(".123.4.tmp", null)]
