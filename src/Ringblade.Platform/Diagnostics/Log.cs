@@ -62,9 +62,18 @@ public static class Log
                 }
                 return;
             }
-            foreach (var sink in sinks)
+            for (int i = 0; i < sinks.Count; i++)
             {
-                sink.Write(level, message, exception);
+                try
+                {
+                    sinks[i].Write(level, message, exception);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    // Logging must never stop the game: a sink that fails is dropped, once, with a word on stderr.
+                    Console.Error.WriteLine($"[Warning] log sink {sinks[i].GetType().Name} failed ({e.GetType().Name}: {e.Message}); removed");
+                    sinks.RemoveAt(i--);
+                }
             }
         }
     }

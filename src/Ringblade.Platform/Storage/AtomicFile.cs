@@ -10,11 +10,17 @@ internal static class AtomicFile
 
     /// <summary>
     /// Writes the text to a temporary file beside <paramref name="path"/>, flushes it to the disk and only
-    /// then renames it over the old file, so a crash mid-write leaves the old file whole.
+    /// then renames it over the old file, so a crash mid-write leaves the old file whole. The temporary name
+    /// is unique to this process and write, so another writer never renames a half-written file. Nothing is
+    /// written into a data folder found read-only at start-up.
     /// </summary>
     public static void WriteAllText(string path, string text)
     {
-        string temp = path + ".tmp";
+        if (DataFolder.SkipsWritesTo(path))
+        {
+            return;
+        }
+        string temp = TempFileName.For(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

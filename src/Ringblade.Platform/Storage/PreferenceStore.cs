@@ -5,7 +5,8 @@ namespace Ringblade.Platform.Storage;
 
 /// <summary>
 /// Integer preferences by key, kept in "Preferences.json" in the data folder. Every change is written at
-/// once, atomically; a damaged file is kept aside and the preferences start empty.
+/// once, atomically; a damaged file is kept aside and the preferences start empty. A write that fails (full
+/// disk) keeps the value in memory and is logged once, so a preference never stops the game.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -14,6 +15,7 @@ public sealed class PreferenceStore
 
     private readonly string path;
     private readonly Dictionary<string, int> values;
+    private bool writeFailed;
 
     /// <summary>Opens the preferences of <paramref name="folder"/>, reading the file when present.</summary>
     public PreferenceStore(DataFolder folder, IClock? clock = null)
@@ -45,7 +47,22 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Write() => AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values));
+    private void Write()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values));
+            writeFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailed)
+            {
+                writeFailed = true;
+                Log.Warning($"Preferences could not be written ({e.GetType().Name}: {e.Message}); kept in memory");
+            }
+        }
+    }
 
     private static Dictionary<string, int> Read(string path, IClock clock)
     {

@@ -102,7 +102,7 @@ public class ColliderComponentTests : EngineFixture
         Step();
 
         Assert.Equal(new[] { "a enter walker" }, log);
-        Assert.Equal(1, Diagnostics.ExceptionReport.Count);
+        Assert.Equal(1, Ringblade.Platform.Diagnostics.ExceptionReport.Count);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class MainThreadDispatcherTests : EngineFixture
 
         Engine.Step(Frame);
         Assert.Equal(["first", "after the fault"], log);
-        Assert.Equal(1, Diagnostics.ExceptionReport.Count);
+        Assert.Equal(1, Ringblade.Platform.Diagnostics.ExceptionReport.Count);
 
         Engine.Step(Frame);
         Assert.Equal(["first", "after the fault", "posted by first"], log);

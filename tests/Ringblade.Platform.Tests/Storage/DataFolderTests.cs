@@ -1,3 +1,4 @@
+using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Storage;
@@ -29,5 +30,60 @@ public class DataFolderTests : IDisposable
 
         Assert.Equal(Path.Combine(root, expectedPart), folder.Path);
         Assert.True(Directory.Exists(folder.Path));
+    }
+
+    [Fact]
+    public void AWritableFolderPassesTheCheckAndKeepsNoProbe()
+    {
+        var folder = DataFolder.Resolve(Path.Combine(root, "data"));
+
+        Assert.True(folder.CheckWritable());
+        Assert.False(folder.IsReadOnly);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void AFolderUnderARegularFileCannotBeMade()
+    {
+        // Root ignores permission bits, so "cannot be written" is shown by paths no one can create.
+        Directory.CreateDirectory(root);
+        string file = Path.Combine(root, "file");
+        File.WriteAllText(file, "");
+
+        Assert.ThrowsAny<IOException>(() => DataFolder.Resolve(Path.Combine(file, "data")));
+    }
+
+    [Fact]
+    public void AReadOnlyFolderWarnsOnceAndEveryStoreSkipsItsWritesSilently()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            // /proc exists and accepts no new file, even from root.
+            var folder = DataFolder.Resolve("/proc");
+
+            Assert.False(folder.CheckWritable());
+            Assert.False(folder.CheckWritable());
+            Assert.True(folder.IsReadOnly);
+
+            new SaveStore(folder, ["General"], "PWD").Save("General", new SampleRecord());
+            new PreferenceStore(folder).SetInt("FirstGemShop", 0);
+            using (var sink = new FileLogSink(Path.Combine(folder.Path, "ringblade.log"), TextWriter.Null))
+            {
+                sink.Write(LogLevel.Info, "line", null);
+                Assert.True(sink.Degraded);
+            }
+
+            Assert.Equal([(LogLevel.Warning, "data folder /proc is read-only: progress will not be saved")], log.Lines);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
     }
 }

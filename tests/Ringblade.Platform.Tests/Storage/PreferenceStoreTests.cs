@@ -49,4 +49,22 @@ public class PreferenceStoreTests : IDisposable
         prefs.SetInt("FirstGemShop", 1);
         Assert.Equal(1, new PreferenceStore(temp.Folder).GetInt("FirstGemShop"));
     }
+
+    [Fact]
+    public void AWriteThatFailsKeepsTheValueAndWarnsOnce()
+    {
+        // A folder where the file should be makes every write fail, as a full disk does.
+        Directory.CreateDirectory(Path.Combine(temp.Path, PreferenceStore.FileName));
+        var prefs = new PreferenceStore(temp.Folder);
+
+        prefs.SetInt("FirstGemShop", 0);
+        prefs.SetInt("Other", 2);
+
+        Assert.Equal(0, prefs.GetInt("FirstGemShop", 1));
+        Assert.Equal(2, prefs.GetInt("Other"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith("Preferences could not be written (", warning.Message, StringComparison.Ordinal);
+        Assert.Equal([PreferenceStore.FileName], temp.FileNames().Concat(Directory.GetDirectories(temp.Path).Select(Path.GetFileName)!));
+    }
 }

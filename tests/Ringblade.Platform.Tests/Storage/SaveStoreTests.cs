@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Storage;
@@ -47,8 +48,8 @@ public class SaveStoreTests : IDisposable
         var store = new SaveStore(temp.Folder, ["General"], "P");
         store.Save("General", new SampleItem { Level = 1 });
         byte[] before = File.ReadAllBytes(store.PathOf("General"));
-        // A folder where the temporary file should go makes the write fail before the swap.
-        Directory.CreateDirectory(store.PathOf("General") + ".tmp");
+        // A folder where the next temporary file should go makes the write fail before the swap.
+        Directory.CreateDirectory(NextTemporaryName(store.PathOf("General")));
 
         var error = Assert.ThrowsAny<Exception>(() => store.Save("General", new SampleItem { Level = 2 }));
 
@@ -56,5 +57,14 @@ public class SaveStoreTests : IDisposable
 
         Assert.Equal(before, File.ReadAllBytes(store.PathOf("General")));
         Assert.Equal(1, store.Load("General", new SampleItem()).Level);
+    }
+
+    // Temporary names end in ".<pid>.<count>.tmp"; tests run one at a time, so the next write takes count + 1.
+    private static string NextTemporaryName(string path)
+    {
+        string last = TempFileName.For(path);
+        string[] parts = last.Split('.');
+        parts[^2] = (long.Parse(parts[^2], CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
+        return string.Join('.', parts);
     }
 }

@@ -1,0 +1,70 @@
+using System.Text.Json;
+using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Services;
+
+namespace Ringblade.Platform.Tests.Services;
+
+public class JsonLinesFileTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "ringblade-tests", Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+
+    public JsonLinesFileTests()
+    {
+        Directory.CreateDirectory(dir);
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void TheFileRotatesAtItsSizeAndKeepsTwoGenerations()
+    {
+        var file = new JsonLinesFile(Path.Combine(dir, "analytics.jsonl"), maxBytes: 200);
+
+        for (int i = 0; i < 40; i++)
+        {
+            file.Append(w => w.WriteNumber("n", i));
+        }
+
+        Assert.Equal(["analytics.jsonl", "analytics.jsonl.1"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.All(Directory.GetFiles(dir), f => Assert.InRange(new FileInfo(f).Length, 1, 200));
+        var kept = file.ReadLines().Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()).ToList();
+        Assert.Equal(39, kept[^1]);
+        Assert.Equal(Enumerable.Range(40 - kept.Count, kept.Count), kept);
+        Assert.InRange(kept.Count, 200 / 9, 400 / 8);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ALineLongerThanTheLimitStillGoesIntoAFileOfItsOwn()
+    {
+        var file = new JsonLinesFile(Path.Combine(dir, "attribution.jsonl"), maxBytes: 16);
+
+        file.Append(w => w.WriteString("event", "af_rewarded_api_called"));
+        file.Append(w => w.WriteString("event", "af_inters_displayed"));
+
+        Assert.Equal(["{\"event\":\"af_rewarded_api_called\"}", "{\"event\":\"af_inters_displayed\"}"], file.ReadLines());
+    }
+
+    [Fact]
+    public void AFullDiskDropsEventsWithOneWarningAndNeverThrows()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+        var file = new JsonLinesFile("/dev/full", maxBytes: 1);
+
+        file.Append(w => w.WriteString("event", "level_start"));
+        file.Append(w => w.WriteString("event", "level_complete"));
+
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal((LogLevel.Warning, "full cannot be written (IOException); events are dropped"), warning);
+        Assert.True(File.Exists("/dev/full"));
+    }
+}
