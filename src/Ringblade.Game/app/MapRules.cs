@@ -27,6 +27,8 @@ internal static class MapRules
             {
                 throw new StartupException($"{display}: cannot be read: {e.Message}");
             }
+            if (string.IsNullOrWhiteSpace(json))
+                throw new StartupException($"{display}: empty file (the map of {zoneTable.File} row {row})");
             try
             {
                 MapBuilder.Prepare(number, MapFile.Parse(json, display), display);

@@ -49,7 +49,7 @@ public static class EnumText
         if (TryReadExact(text, out T value) && Enum.IsDefined(value))
             return value;
         string where = item is { } i ? $"item {i}: " : "";
-        throw row.Error(field, $"{where}'{text}' is not a {typeof(T).Name} (one of {string.Join(", ", Enum.GetNames<T>())})");
+        throw row.Error(field, $"{where}'{text}' is not one of the {typeof(T).Name} names: {string.Join(", ", Enum.GetNames<T>())}");
     }
 
     /// <summary>True when the text is exactly the name of a member.</summary>
