@@ -34,6 +34,7 @@ public static class ContentCheck
     {
         TableDatabase source = ShippedTables.Open(Path.Combine(contentFolder, "tables"));
         var tables = new Dictionary<string, Table>();
+        Task? maps = null;
         try
         {
             foreach (string name in TableNames.All)
@@ -44,7 +45,11 @@ public static class ContentCheck
             }
             HashSet<int> enemies = TableRules.Enemies(tables[TableNames.Enemy]);
             TableRules.Heroes(tables[TableNames.Hero]);
-            (int zoneCount, SortedDictionary<int, int> maps) = ZoneRules.Check(tables[TableNames.Zone], enemies);
+            (int zoneCount, SortedDictionary<int, int> mapRows) = ZoneRules.Check(tables[TableNames.Zone], enemies);
+            // Parsing and baking the maps is the slow part; it needs only the zone rows, so it runs beside the rest.
+            Table zoneTable = tables[TableNames.Zone];
+            string mapsFolder = Path.Combine(contentFolder, "maps");
+            maps = Task.Run(() => MapRules.Check(mapsFolder, mapRows, zoneTable.File));
             HashSet<int> abilities = TableRules.Abilities(tables[TableNames.Ability], zoneCount);
             TableRules.Equipment(tables[TableNames.Equipment], abilities);
             TableRules.Packages(tables[TableNames.Gold]);
@@ -56,11 +61,20 @@ public static class ContentCheck
             // The loaders parse what the rules above leave alone: amounts in rewards, stat values...
             LoadAll(source);
             ConfigRules.Check(config, enemies);
-            MapRules.Check(Path.Combine(contentFolder, "maps"), maps, tables[TableNames.Zone]);
+            // A table fault found above wins over a map fault, so the first fault reported does not depend on timing.
+            maps.GetAwaiter().GetResult();
             LanguageRules.Check(tables[TableNames.Ability], tables[TableNames.Enemy], tables[TableNames.Equipment], tables[TableNames.Zone], zoneCount);
         }
         finally
         {
+            // Wait for the maps even when a table fault is on its way out; their own fault is then dropped.
+            try
+            {
+                maps?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
             foreach (Table table in tables.Values)
                 table.Dispose();
         }

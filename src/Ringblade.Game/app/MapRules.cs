@@ -8,7 +8,7 @@ namespace Ringblade.Game.App;
 internal static class MapRules
 {
     /// <param name="maps">Each map number with the first zone row using it.</param>
-    public static void Check(string mapsFolder, SortedDictionary<int, int> maps, Table zoneTable)
+    public static void Check(string mapsFolder, SortedDictionary<int, int> maps, string zoneFile)
     {
         foreach ((int number, int row) in maps)
         {
@@ -21,21 +21,21 @@ internal static class MapRules
             }
             catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
             {
-                throw new TableDataException(zoneTable.File, row, "Map", $"map {number} has no file {display}");
+                throw new TableDataException(zoneFile, row, "Map", $"map {number} has no file {display}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 throw new StartupException($"{display}: cannot be read: {e.Message}");
             }
             if (string.IsNullOrWhiteSpace(json))
-                throw new StartupException($"{display}: empty file (the map of {zoneTable.File} row {row})");
+                throw new StartupException($"{display}: empty file (the map of {zoneFile} row {row})");
             try
             {
                 MapBuilder.Prepare(number, MapFile.Parse(json, display), display);
             }
             catch (MapDataException e)
             {
-                throw new StartupException($"{e.Message} (the map of {zoneTable.File} row {row})".ReplaceLineEndings(" "));
+                throw new StartupException($"{e.Message} (the map of {zoneFile} row {row})".ReplaceLineEndings(" "));
             }
         }
     }
