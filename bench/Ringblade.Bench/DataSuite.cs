@@ -80,16 +80,7 @@ public sealed class DataSuite : IBenchSuite
     }
 
     // The same ten loaders, in the same order, as the start-up.
-    private static void LoadAll(TableDatabase source)
-    {
-        IDataTable[] loaders =
-        {
-            new GeneralTable(), new EnemyTable(), new HeroTable(), new ZoneTable(), new AbilityTable(),
-            new GoldTable(), new GemTable(), new ChestTable(), new EquipmentTable(), new RarityTable(),
-        };
-        foreach (IDataTable loader in loaders)
-            loader.GetDatabase(source);
-    }
+    private static void LoadAll(TableDatabase source) => ContentCheck.LoadAll(source);
 
     private static int CountRows(TableDatabase source)
     {

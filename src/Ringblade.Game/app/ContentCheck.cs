@@ -111,7 +111,8 @@ public static class ContentCheck
         return maps.ToList();
     }
 
-    private static void LoadAll(TableDatabase source)
+    /// <summary>The ten loaders in start-up order, each filled once from the source.</summary>
+    internal static void LoadAll(TableDatabase source)
     {
         IDataTable[] loaders =
         {
