@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Ringblade.Game.App;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Tables;
 
 namespace Ringblade.Bench;
 
-/// <summary>Start-up cost of the static tables: reading and building every table once.</summary>
+/// <summary>Start-up cost of the static tables: reading and building every table once, and the whole content check.</summary>
 public sealed class DataSuite : IBenchSuite
 {
     public string Name => "data";
@@ -16,7 +19,10 @@ public sealed class DataSuite : IBenchSuite
         int runs = options.Quick ? 20 : 200;
         var rows = new List<BenchRow>();
         if (Directory.Exists(ShippedTables.Folder))
+        {
             rows.Add(Measure("load all tables (shipped)", ShippedTables.Open(), runs));
+            rows.Add(MeasureCheck(Math.Max(5, runs / 10)));
+        }
 
         string big = Path.Combine(Path.GetTempPath(), "ringblade-bench-tables-" + Environment.ProcessId);
         try
@@ -49,17 +55,32 @@ public sealed class DataSuite : IBenchSuite
         return new BenchRow(name, rowCount, watch.Elapsed.TotalMilliseconds / runs, null, (double)bytes / runs, null);
     }
 
-    // The same ten loaders, in the same order, as the start-up.
-    private static void LoadAll(TableDatabase source)
+    // The start-up check of tables, maps, tuning and texts; the row's n is the number of maps it bakes.
+    private static BenchRow MeasureCheck(int runs)
     {
-        IDataTable[] loaders =
-        {
-            new GeneralTable(), new EnemyTable(), new HeroTable(), new ZoneTable(), new AbilityTable(),
-            new GoldTable(), new GemTable(), new ChestTable(), new EquipmentTable(), new RarityTable(),
-        };
-        foreach (IDataTable loader in loaders)
-            loader.GetDatabase(source);
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        GameConfig config = GameConfig.Load(Path.Combine(content, "config", "GameConfig.json"));
+        Localization.Load(Path.Combine(content, "lang"), "en");
+        var first = Stopwatch.StartNew();
+        ContentCheck.Validate(content, config);
+        Console.Error.WriteLine($"content check, first call (with JIT): {first.Elapsed.TotalMilliseconds:F1} ms");
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 500)
+            ContentCheck.Validate(content, config);
+        GC.Collect();
+        // The maps are checked on a worker thread, so count every thread's allocations.
+        long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < runs; i++)
+            ContentCheck.Validate(content, config);
+        watch.Stop();
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+        int maps = ContentCheck.MapNumbers(ShippedTables.Folder).Count;
+        return new BenchRow("content check (shipped)", maps, watch.Elapsed.TotalMilliseconds / runs, null, (double)bytes / runs, null);
     }
+
+    // The same ten loaders, in the same order, as the start-up.
+    private static void LoadAll(TableDatabase source) => ContentCheck.LoadAll(source);
 
     private static int CountRows(TableDatabase source)
     {

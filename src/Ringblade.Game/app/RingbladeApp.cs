@@ -59,8 +59,7 @@ public sealed class RingbladeApp : IGameApp
     {
         GameRandom.Seed(seed);
         GameContext.Headless = backend.IsHeadless;
-        GameContext.LoadContent();
-        ContentCheck.Validate(GameContext.TablesFolder);
+        ContentCheck.LoadAndValidate();
         // The font is needed by the first frame; the bake of rigs, icons and sounds waits until the splash shows.
         Art.GameFont.Load(backend.Renderer);
         renderer = backend.Renderer;

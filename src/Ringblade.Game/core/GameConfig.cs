@@ -303,6 +303,7 @@ public sealed class GameConfig
         }
 
         config.CheckLists(sourceName);
+        GameConfigRanges.Check(config, sourceName);
         return config;
     }
 

@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Ringblade.Platform.Tables;
 
 namespace Ringblade.Game.Data;
 
 /// <summary>
 /// Reads an enumeration member as the tables store it: the member's exact name (case matters) or a decimal
 /// value. Any other text, the empty one included, reads as the member whose value is 0, so a misspelt
-/// rarity reads as Common. The content check flags such texts; loading does not.
+/// rarity reads as Common. The content check reads through <see cref="Require{T}(TableRow, string)"/>, which
+/// stops at such texts; loading does not.
 /// </summary>
 public static class EnumText
 {
@@ -32,6 +34,22 @@ public static class EnumText
         }
         value = default;
         return false;
+    }
+
+    /// <summary>The member a text field names; any other text is a data error naming row, field and text.</summary>
+    public static T Require<T>(TableRow row, string field) where T : struct, Enum
+        => Require<T>(row, field, row.GetString(field), null);
+
+    /// <summary>
+    /// The member named by a piece of a field's text (a mission type, a stat name); <paramref name="item"/> is the
+    /// list entry counted from 1, or null for a single text. A decimal must be the value of a member.
+    /// </summary>
+    public static T Require<T>(TableRow row, string field, string text, int? item) where T : struct, Enum
+    {
+        if (TryReadExact(text, out T value) && Enum.IsDefined(value))
+            return value;
+        string where = item is { } i ? $"item {i}: " : "";
+        throw row.Error(field, $"{where}'{text}' is not one of the {typeof(T).Name} names: {string.Join(", ", Enum.GetNames<T>())}");
     }
 
     /// <summary>True when the text is exactly the name of a member.</summary>

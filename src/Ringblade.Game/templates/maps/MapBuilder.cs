@@ -29,11 +29,12 @@ public static class MapBuilder
     public static readonly NavBakeSettings Bake = new(0.5f, 0.4f);
 
     /// <summary>Parses the map and bakes its walk grid; safe to run while another scene plays.</summary>
-    public static PreparedMap Prepare(int number)
+    public static PreparedMap Prepare(int number) => Prepare(number, MapCatalog.Load(number), MapCatalog.SceneName(number) + ".json");
+
+    /// <summary>Bakes the walk grid of a parsed map; the hero, boss and teleport points must stand on walkable ground.</summary>
+    public static PreparedMap Prepare(int number, MapData map, string source)
     {
-        MapData map = MapCatalog.Load(number);
         NavGrid grid = BakeGrid(map);
-        string source = MapCatalog.SceneName(number) + ".json";
         RequireWalkable(grid, map.Hero, source, "hero");
         RequireWalkable(grid, map.PosBoss, source, "posBoss");
         RequireWalkable(grid, map.PosTelePort, source, "posTelePort");
