@@ -135,10 +135,21 @@ public sealed class RingbladeApp : IGameApp
         renderer.EndScissor();
     }
 
+    /// <summary>Runs after the quit was broadcast, so the records are already written; the line tells what was kept.</summary>
     public void OnQuit()
     {
         UIButton.ClickSound = null;
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        if (DataManager.Save is { } save)
+        {
+            var user = save.User;
+            Platform.Diagnostics.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Quit: saved coins={user.GetCurrency(Data.CurrencyType.Coin)} diamonds={user.GetCurrency(Data.CurrencyType.Diamond)} zone={save.Zone.Zone} level={save.Zone.Level}"));
+        }
+        else
+        {
+            Platform.Diagnostics.Log.Info("Quit: nothing was loaded, nothing saved");
+        }
     }
 
     private static void OnSceneLoaded(Scene scene)
