@@ -1,11 +1,13 @@
 using System.Globalization;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Game.Templates.Enemies;
 using Ringblade.Game.Templates.Hero;
 using Ringblade.Game.Templates.Scenes;
 using Ringblade.Game.App.Autoplay;
 using Ringblade.Game.Services;
+using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Rendering;
@@ -143,12 +145,12 @@ public sealed class RingbladeApp : IGameApp
         if (DataManager.Save is { } save)
         {
             var user = save.User;
-            Platform.Diagnostics.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Quit: saved coins={user.GetCurrency(Data.CurrencyType.Coin)} diamonds={user.GetCurrency(Data.CurrencyType.Diamond)} zone={save.Zone.Zone} level={save.Zone.Level}"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Quit: saved coins={user.GetCurrency(CurrencyType.Coin)} diamonds={user.GetCurrency(CurrencyType.Diamond)} zone={save.Zone.Zone} level={save.Zone.Level}"));
         }
         else
         {
-            Platform.Diagnostics.Log.Info("Quit: nothing was loaded, nothing saved");
+            Log.Info("Quit: nothing was loaded, nothing saved");
         }
     }
 
