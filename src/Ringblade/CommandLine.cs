@@ -63,7 +63,7 @@ public sealed class CommandLine
         {
             return new CommandLine { Help = true };
         }
-        if (result.Errors.Count > 0)
+        if (result.Errors.Count > 0 || result.Tokens.Any(t => t.Type == TokenType.Directive))
         {
             throw new UsageException(Describe(result, syntax));
         }
@@ -114,15 +114,17 @@ public sealed class CommandLine
         {
             switch (error.SymbolResult)
             {
-                case OptionResult { Tokens.Count: 0 } option:
+                case OptionResult { Tokens.Count: 0, Option.Arity.MinimumNumberOfValues: > 0 } option:
                     return $"{option.Option.Name} needs a value";
                 case OptionResult or ArgumentResult:
                     return error.Message;
             }
         }
-        if (result.UnmatchedTokens.Count > 0)
+        // A leading [word] would be taken as a directive and dropped without a word; it is as unknown as any other.
+        string? stray = result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? result.UnmatchedTokens.FirstOrDefault();
+        if (stray != null)
         {
-            string token = result.UnmatchedTokens[0];
+            string token = stray;
             bool flag = token.StartsWith('-');
             string name = flag ? token.Split('=', ':')[0] : token;
             var near = flag ? FlagSuggestion.For(name, syntax.Names()) : [];

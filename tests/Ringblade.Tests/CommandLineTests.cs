@@ -70,6 +70,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void VersionAloneAsksForTheVersion()
+    {
+        var c = CommandLine.Parse(["--version"]);
+
+        Assert.True(c.Version);
+        Assert.False(c.Help);
+    }
+
+    [Fact]
     public void TheUsageListsEveryOptionWithItsValue()
     {
         foreach (var shown in (string[])["--data-dir <DIR>", "--windowed <WxH>", "--fullscreen", "--mute", "--seed <N>", "--headless",
