@@ -1,30 +1,27 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Ringblade;
 
 /// <summary>The parsed command line. A bad flag or value throws <see cref="UsageException"/> with one line.</summary>
 public sealed class CommandLine
 {
-    public const string Usage = """
-        Usage: Ringblade [options]
+    private static readonly Lazy<string> UsageText = new(() =>
+    {
+        var text = new StringWriter();
+        new CommandLineSyntax().Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = text });
+        return text.ToString().TrimEnd();
+    });
 
-          --help                 show this text
-          --data-dir DIR         keep saves and logs in DIR (default $XDG_DATA_HOME/ringblade)
-          --windowed WxH         window size in pixels (default 540x960)
-          --fullscreen           start in fullscreen (F11 toggles)
-          --mute                 no sound device
-          --seed N               seed of the game's random source (default 1)
-          --headless             no window: fixed 1/60 s steps as fast as possible
-          --autoplay             a bot plays through the player's input
-          --frames N             stop after N frames
-          --seconds S            stop after S seconds of game time
-          --zone Z               start in zone Z, level 0
-          --report FILE.json     write a report of the run
-          --screenshot FILE.png  save what the window shows...
-          --at SECONDS           ...at this many seconds of game time (default 1)
-        """;
+    private static readonly ParserConfiguration Parser = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>The standard help: usage line and every option with its value and meaning.</summary>
+    public static string Usage => UsageText.Value;
 
     public bool Help { get; private set; }
+
+    /// <summary>True for --version: print the version and stop.</summary>
+    public bool Version { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -59,106 +56,82 @@ public sealed class CommandLine
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
-        var c = new CommandLine();
-        bool atGiven = false;
-        for (int i = 0; i < args.Count; i++)
+        var syntax = new CommandLineSyntax();
+        ParseResult result = syntax.Root.Parse(args, Parser);
+        // Help wins over everything else on the line, as it does for other tools.
+        if (result.GetResult(syntax.Help) != null)
         {
-            string flag = args[i];
-            switch (flag)
-            {
-                case "--help" or "-h":
-                    c.Help = true;
-                    break;
-                case "--data-dir":
-                    c.DataDir = Value(args, ref i, flag);
-                    break;
-                case "--windowed":
-                    (c.Width, c.Height) = Size(Value(args, ref i, flag));
-                    c.WindowChosen = true;
-                    break;
-                case "--fullscreen":
-                    c.Fullscreen = true;
-                    c.WindowChosen = true;
-                    break;
-                case "--mute":
-                    c.Mute = true;
-                    break;
-                case "--seed":
-                    c.Seed = Int(Value(args, ref i, flag), flag, int.MinValue);
-                    break;
-                case "--headless":
-                    c.Headless = true;
-                    break;
-                case "--autoplay":
-                    c.Autoplay = true;
-                    break;
-                case "--frames":
-                    c.Frames = Int(Value(args, ref i, flag), flag, 1);
-                    break;
-                case "--seconds":
-                    c.Seconds = Number(Value(args, ref i, flag), flag);
-                    break;
-                case "--zone":
-                    c.Zone = Int(Value(args, ref i, flag), flag, 0);
-                    break;
-                case "--report":
-                    c.ReportPath = Value(args, ref i, flag);
-                    break;
-                case "--screenshot":
-                    c.ScreenshotPath = Value(args, ref i, flag);
-                    break;
-                case "--at":
-                    c.ScreenshotAt = Number(Value(args, ref i, flag), flag);
-                    atGiven = true;
-                    break;
-                default:
-                    throw new UsageException($"unknown option '{flag}'");
-            }
+            return new CommandLine { Help = true };
         }
-        if (atGiven && c.ScreenshotPath == null)
+        if (result.Errors.Count > 0 || result.Tokens.Any(t => t.Type == TokenType.Directive))
         {
-            throw new UsageException("--at needs --screenshot");
+            throw new UsageException(Describe(result, syntax));
+        }
+        if (result.GetResult(syntax.Version) != null)
+        {
+            return new CommandLine { Version = true };
+        }
+
+        var c = new CommandLine
+        {
+            DataDir = result.GetValue(syntax.DataDir),
+            Fullscreen = result.GetValue(syntax.Fullscreen),
+            WindowChosen = Given(result, syntax.Windowed) || Given(result, syntax.Fullscreen),
+            Mute = result.GetValue(syntax.Mute),
+            Headless = result.GetValue(syntax.Headless),
+            Autoplay = result.GetValue(syntax.Autoplay),
+            Frames = result.GetValue(syntax.Frames),
+            Seconds = result.GetValue(syntax.Seconds),
+            Zone = result.GetValue(syntax.Zone),
+            ReportPath = result.GetValue(syntax.Report),
+            ScreenshotPath = result.GetValue(syntax.Screenshot),
+        };
+        if (Given(result, syntax.Seed))
+        {
+            c.Seed = result.GetValue(syntax.Seed);
+        }
+        if (Given(result, syntax.Windowed))
+        {
+            (c.Width, c.Height) = result.GetValue(syntax.Windowed);
+        }
+        if (Given(result, syntax.At))
+        {
+            if (c.ScreenshotPath == null)
+            {
+                throw new UsageException("--at needs --screenshot");
+            }
+            c.ScreenshotAt = result.GetValue(syntax.At);
         }
         return c;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string flag)
-    {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            throw new UsageException($"{flag} needs a value");
-        }
-        return args[++i];
-    }
+    private static bool Given(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
-    private static int Int(string text, string flag, int min)
+    /// <summary>One line for the first thing wrong: a bad value before a stray word, as a reader meets them.</summary>
+    private static string Describe(ParseResult result, CommandLineSyntax syntax)
     {
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
+        foreach (var error in result.Errors)
         {
-            throw new UsageException($"{flag}: '{text}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}");
+            switch (error.SymbolResult)
+            {
+                case OptionResult { Tokens.Count: 0, Option.Arity.MinimumNumberOfValues: > 0 } option:
+                    return $"{option.Option.Name} needs a value";
+                case OptionResult or ArgumentResult:
+                    return error.Message;
+            }
         }
-        return v;
-    }
-
-    private static double Number(string text, string flag)
-    {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || v <= 0 || double.IsInfinity(v))
+        // A leading [word] would be taken as a directive and dropped without a word; it is as unknown as any other.
+        string? stray = result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? result.UnmatchedTokens.FirstOrDefault();
+        if (stray != null)
         {
-            throw new UsageException($"{flag}: '{text}' is not a positive number");
+            string token = stray;
+            bool flag = token.StartsWith('-');
+            string name = flag ? token.Split('=', ':')[0] : token;
+            var near = flag ? FlagSuggestion.For(name, syntax.Names()) : [];
+            return near.Count == 0
+                ? $"unknown option '{name}'"
+                : $"unknown option '{name}' (did you mean {string.Join(" or ", near)}?)";
         }
-        return v;
-    }
-
-    private static (int, int) Size(string text)
-    {
-        var parts = text.Split('x', 'X');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            || w < 180 || h < 320 || w > 8192 || h > 8192)
-        {
-            throw new UsageException($"--windowed: '{text}' is not a size like 540x960 (at least 180x320)");
-        }
-        return (w, h);
+        return result.Errors[0].Message;
     }
 }

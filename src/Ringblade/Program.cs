@@ -8,8 +8,15 @@ using Ringblade.Platform.Tables;
 
 namespace Ringblade;
 
+/// <summary>
+/// Exit codes: 0 the run ended (window closed, run limit, quit signal); 1 an unexpected fault, or the report
+/// could not be written; 2 a bad command line or a start-up check failed. Every failure is one "error:" line
+/// on standard error; stacks go only to the log.
+/// </summary>
 public static class Program
 {
+    private const string NoWindowHint = "run with --headless for no window, or under 'xvfb-run -a' on a machine without a screen";
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -23,11 +30,24 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        string version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Ringblade " + version);
+            return 0;
+        }
+        // Refused before anything runs: a report lost after a long run is the worst moment to find out.
+        if (OutputPaths.FirstProblem(options) is { } problem)
+        {
+            Console.Error.WriteLine("error: " + problem);
+            return 2;
+        }
+        using var signals = QuitSignals.Listen();
 
         DataFolder folder;
         try
@@ -36,28 +56,36 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"error: cannot use the data folder: {e.Message}");
+            Console.Error.WriteLine($"error: cannot use the data folder: {OneLine(e.Message)}");
             return 2;
         }
+        // The folder is ours from here on: what guards it and what writes the log come next, in that order.
         GameContext.DataFolder = folder;
-        using var logFile = new FileLogSink(Path.Combine(folder.Path, "ringblade.log"));
+        string logPath = Path.Combine(folder.Path, "ringblade.log");
+        using var logFile = new FileLogSink(logPath);
         Log.AddSink(logFile);
         Log.AddSink(new ConsoleSink());
-        GameContext.Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+        GameContext.Version = version;
 
         try
         {
-            return Run(options);
+            return Run(options, signals.Token);
         }
         catch (Exception e) when (e is TableDataException or GameConfigException or SettingsException or StartupException)
         {
-            Log.Write(LogLevel.Info, "Start-up stopped: " + e.Message, e);
-            Console.Error.WriteLine("error: " + e.Message);
-            return 2;
+            return Stop(2, e.Message, e);
+        }
+        catch (HostStartupException e)
+        {
+            return Stop(2, $"{e.Message}: {NoWindowHint}", e);
+        }
+        catch (Exception e)
+        {
+            return Stop(1, $"unexpected {e.GetType().Name}: {OneLine(e.Message)} (the details are in {logPath})", e);
         }
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, CancellationToken stop)
     {
         var app = new RingbladeApp(options.Seed, options.Zone, options.Autoplay);
         var hostOptions = new HostOptions
@@ -67,6 +95,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,
             QuitAfterScreenshot = options.ScreenshotPath != null && options.Frames == 0 && options.Seconds == 0,
+            Stop = stop,
         };
         IHostBackend backend = options.Headless
             ? new HeadlessBackend(options.Width, options.Height)
@@ -85,8 +114,29 @@ public static class Program
             + $" zonesWon={stats.ZonesWon} levelsCleared={stats.LevelsCleared} kills={stats.Kills} deaths={stats.HeroDeaths} exceptions={ExceptionReport.Count}");
         if (options.ReportPath != null)
         {
-            RunReport.Write(options.ReportPath, summary, stats, app.Bot, options.Seed);
+            try
+            {
+                RunReport.Write(options.ReportPath, summary, stats, app.Bot, options.Seed);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Stop(1, $"--report: cannot write '{options.ReportPath}': {OneLine(e.Message)}", e);
+            }
         }
         return 0;
+    }
+
+    /// <summary>The whole error goes to the log; the user gets its one line.</summary>
+    private static int Stop(int code, string message, Exception e)
+    {
+        Log.Write(LogLevel.Info, "Stopped: " + message, e);
+        Console.Error.WriteLine("error: " + message);
+        return code;
+    }
+
+    private static string OneLine(string text)
+    {
+        int end = text.IndexOfAny(['\r', '\n']);
+        return end < 0 ? text : text[..end];
     }
 }

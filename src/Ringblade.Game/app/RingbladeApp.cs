@@ -1,11 +1,13 @@
 using System.Globalization;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Game.Templates.Enemies;
 using Ringblade.Game.Templates.Hero;
 using Ringblade.Game.Templates.Scenes;
 using Ringblade.Game.App.Autoplay;
 using Ringblade.Game.Services;
+using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Rendering;
@@ -134,10 +136,21 @@ public sealed class RingbladeApp : IGameApp
         renderer.EndScissor();
     }
 
+    /// <summary>Runs after the quit was broadcast, so the records are already written; the line tells what was kept.</summary>
     public void OnQuit()
     {
         UIButton.ClickSound = null;
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        if (DataManager.Save is { } save)
+        {
+            var user = save.User;
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Quit: saved coins={user.GetCurrency(CurrencyType.Coin)} diamonds={user.GetCurrency(CurrencyType.Diamond)} zone={save.Zone.Zone} level={save.Zone.Level}"));
+        }
+        else
+        {
+            Log.Info("Quit: nothing was loaded, nothing saved");
+        }
     }
 
     private static void OnSceneLoaded(Scene scene)

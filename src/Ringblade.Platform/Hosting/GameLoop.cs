@@ -36,97 +36,112 @@ public static class GameLoop
         var stepWatch = new Stopwatch();
         bool screenshotDone = options.ScreenshotPath == null;
 
-        while (!backend.ShouldClose && !app.WantsToQuit)
+        try
         {
-            if (options.Frames > 0 && summary.Frames >= options.Frames)
+            while (!backend.ShouldClose && !app.WantsToQuit && !options.Stop.IsCancellationRequested)
             {
-                break;
-            }
-            if (options.Seconds > 0 && Time.UnscaledTime >= options.Seconds - 1e-9)
-            {
-                break;
-            }
-            backend.PollHostKeys();
-            if (backend.IsFocused != focused)
-            {
-                focused = backend.IsFocused;
-                app.OnFocusChanged(!focused);
-                Engine.BroadcastApplicationPause(!focused);
-            }
-            CanvasSpace.Fit(backend.WindowWidth, backend.WindowHeight);
-            GameInput.Poll();
-            app.BeforeFrame();
-
-            float dt = backend.NextFrameDelta();
-            stepWatch.Restart();
-            Engine.Step(dt);
-            stepWatch.Stop();
-            double ms = stepWatch.Elapsed.TotalMilliseconds;
-            stepTicksTotal += ms;
-            if (ms > summary.WorstFrameMs && summary.Frames > 0)
-            {
-                summary.WorstFrameMs = ms;
-            }
-            summary.Frames++;
-
-            if (Time.UnscaledTime >= WarmUpSeconds)
-            {
-                long now = GC.GetAllocatedBytesForCurrentThread();
-                if (bytesAtWarm < 0)
-                {
-                    bytesAtWarm = now;
-                }
-                else
-                {
-                    warmFrames++;
-                    warmBytes = now - bytesAtWarm;
-                }
-            }
-
-            var r = backend.Renderer;
-            r.BeginFrame(new Rendering.Color(18, 20, 28));
-            try
-            {
-                r.BeginWorldLayer();
-                try
-                {
-                    app.DrawWorld(r);
-                }
-                finally
-                {
-                    r.EndWorldLayer();
-                }
-                UISystem.Instance.Draw(r);
-                app.DrawOverlay(r);
-            }
-            catch (Exception e)
-            {
-                ExceptionReport.Report(e, Scenes.SceneManager.ActiveScene.Name, "draw");
-            }
-            r.EndFrame();
-            backend.Audio.Update();
-            if (summary.Frames == 1)
-            {
-                summary.FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            }
-
-            if (!screenshotDone && Time.UnscaledTime >= options.ScreenshotAt)
-            {
-                screenshotDone = true;
-                summary.ScreenshotSaved = r.SaveScreenshot(options.ScreenshotPath!);
-                if (!summary.ScreenshotSaved)
-                {
-                    Log.Warning("Screenshot not saved (no window to capture): " + options.ScreenshotPath);
-                }
-                if (options.QuitAfterScreenshot)
+                if (options.Frames > 0 && summary.Frames >= options.Frames)
                 {
                     break;
                 }
+                if (options.Seconds > 0 && Time.UnscaledTime >= options.Seconds - 1e-9)
+                {
+                    break;
+                }
+                backend.PollHostKeys();
+                if (backend.IsFocused != focused)
+                {
+                    focused = backend.IsFocused;
+                    app.OnFocusChanged(!focused);
+                    Engine.BroadcastApplicationPause(!focused);
+                }
+                CanvasSpace.Fit(backend.WindowWidth, backend.WindowHeight);
+                GameInput.Poll();
+                try
+                {
+                    app.BeforeFrame();
+                }
+                catch (Exception e)
+                {
+                    // A fault of the bot or a debug hook is counted like one in a behaviour; the frame still runs.
+                    ExceptionReport.Report(e, Scenes.SceneManager.ActiveScene.Name, "before frame");
+                }
+
+                float dt = backend.NextFrameDelta();
+                stepWatch.Restart();
+                Engine.Step(dt);
+                stepWatch.Stop();
+                double ms = stepWatch.Elapsed.TotalMilliseconds;
+                stepTicksTotal += ms;
+                if (ms > summary.WorstFrameMs && summary.Frames > 0)
+                {
+                    summary.WorstFrameMs = ms;
+                }
+                summary.Frames++;
+
+                if (Time.UnscaledTime >= WarmUpSeconds)
+                {
+                    long now = GC.GetAllocatedBytesForCurrentThread();
+                    if (bytesAtWarm < 0)
+                    {
+                        bytesAtWarm = now;
+                    }
+                    else
+                    {
+                        warmFrames++;
+                        warmBytes = now - bytesAtWarm;
+                    }
+                }
+
+                var r = backend.Renderer;
+                r.BeginFrame(new Rendering.Color(18, 20, 28));
+                try
+                {
+                    r.BeginWorldLayer();
+                    try
+                    {
+                        app.DrawWorld(r);
+                    }
+                    finally
+                    {
+                        r.EndWorldLayer();
+                    }
+                    UISystem.Instance.Draw(r);
+                    app.DrawOverlay(r);
+                }
+                catch (Exception e)
+                {
+                    ExceptionReport.Report(e, Scenes.SceneManager.ActiveScene.Name, "draw");
+                }
+                r.EndFrame();
+                backend.Audio.Update();
+                if (summary.Frames == 1)
+                {
+                    summary.FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                }
+
+                if (!screenshotDone && Time.UnscaledTime >= options.ScreenshotAt)
+                {
+                    screenshotDone = true;
+                    summary.ScreenshotSaved = r.SaveScreenshot(options.ScreenshotPath!);
+                    if (!summary.ScreenshotSaved)
+                    {
+                        Log.Warning("Screenshot not saved (no window to capture): " + options.ScreenshotPath);
+                    }
+                    if (options.QuitAfterScreenshot)
+                    {
+                        break;
+                    }
+                }
             }
         }
-
-        app.OnQuit();
-        Engine.BroadcastApplicationQuit();
+        finally
+        {
+            // Whatever ended the loop (close, signal, run limit, or a fault that escaped it), every behaviour
+            // hears of the quit first, so the player's progress is saved before the game lets go.
+            Engine.BroadcastApplicationQuit();
+            app.OnQuit();
+        }
         summary.WallSeconds = wall.Elapsed.TotalSeconds;
         summary.SimulatedSeconds = Time.UnscaledTime;
         summary.MeanFrameMs = summary.Frames > 0 ? stepTicksTotal / summary.Frames : 0;

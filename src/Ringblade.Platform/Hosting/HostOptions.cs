@@ -17,4 +17,10 @@ public sealed class HostOptions
 
     /// <summary>Quit right after the screenshot was taken.</summary>
     public bool QuitAfterScreenshot { get; init; }
+
+    /// <summary>
+    /// Once cancelled (a quit signal, from any thread), the loop ends at the next frame boundary and takes the
+    /// usual quit path, so the game saves as it does when the window is closed.
+    /// </summary>
+    public CancellationToken Stop { get; init; }
 }

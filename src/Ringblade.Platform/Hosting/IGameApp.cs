@@ -26,7 +26,10 @@ public interface IGameApp
     {
     }
 
-    /// <summary>Called once when the loop ends, before the backend closes.</summary>
+    /// <summary>
+    /// Called once when the loop ends, after every behaviour was told of the quit (so the saves are written),
+    /// before the backend closes.
+    /// </summary>
     void OnQuit();
 
     /// <summary>True when the game asks to end the run (the bot finished, a fatal data error).</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
@@ -19,7 +20,7 @@ public sealed class RaylibBackend : IHostBackend
         windowedHeight = height;
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, title);
+        OpenWindow(width, height, title);
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         if (targetFps > 0)
@@ -81,6 +82,66 @@ public sealed class RaylibBackend : IHostBackend
         {
             ToggleFullscreen();
         }
+    }
+
+    /// <summary>
+    /// Without a display, raylib logs a warning and then crashes the whole process inside InitWindow; so on Linux
+    /// the X server is asked first, and the window is checked before anything else touches it.
+    /// </summary>
+    private static void OpenWindow(int width, int height, string title)
+    {
+        if (OperatingSystem.IsLinux() && X11Problem() is { } problem)
+        {
+            throw new HostStartupException("no window could be opened " + problem);
+        }
+        try
+        {
+            RL.InitWindow(width, height, title);
+        }
+        catch (DllNotFoundException e)
+        {
+            throw new HostStartupException("no window could be opened (the raylib library did not load)", e);
+        }
+        if (!RL.IsWindowReady())
+        {
+            throw new HostStartupException("no window could be opened (the display refused it)");
+        }
+    }
+
+    /// <summary>Why the X server named by DISPLAY cannot be reached (raylib's window system on Linux), or null when it can.</summary>
+    private static string? X11Problem()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return "(DISPLAY is not set)";
+        }
+        try
+        {
+            IntPtr connection = X11.XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return $"(display '{display}' did not answer)";
+            }
+            X11.XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "(the X11 library libX11.so.6 is missing)";
+        }
+    }
+
+    /// <summary>The two calls of Xlib that tell whether a display answers.</summary>
+    private static class X11
+    {
+        private const string Library = "libX11.so.6";
+
+        [DllImport(Library)]
+        public static extern IntPtr XOpenDisplay(IntPtr name);
+
+        [DllImport(Library)]
+        public static extern int XCloseDisplay(IntPtr display);
     }
 
     public void Dispose()

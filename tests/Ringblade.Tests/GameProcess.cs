@@ -1,0 +1,98 @@
+using System.Diagnostics;
+
+namespace Ringblade.Tests;
+
+/// <summary>Runs the built game as its own process, as a player's shell would, with a data folder of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly string GameDll = Path.Combine(AppContext.BaseDirectory, "Ringblade.dll");
+    private readonly Process process;
+    private readonly Task<string> stdout;
+    private readonly Task<string> stderr;
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public int Id => process.Id;
+
+    /// <summary>Starts the game; <paramref name="environment"/> entries with a null value are removed.</summary>
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        // The game must not depend on whatever screen the machine running the tests has.
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+        var started = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        started.StandardInput.Close();
+        return new GameProcess(started);
+    }
+
+    /// <summary>Runs the game to its end.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    {
+        using var game = Start(args, environment);
+        return game.Wait(timeoutSeconds);
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public Result Wait(int timeoutSeconds = 60)
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeoutSeconds} s");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        process.Dispose();
+    }
+
+    /// <summary>What one run left behind on the console.</summary>
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public IReadOnlyList<string> ErrorLines => Lines(Stderr).Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
+
+        /// <summary>Lines of a .NET stack trace on either stream.</summary>
+        public IReadOnlyList<string> StackLines => Lines(Stdout + "\n" + Stderr).Where(l => l.StartsWith("   at ", StringComparison.Ordinal)).ToList();
+
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
+
+        private static IEnumerable<string> Lines(string text) => text.Split('\n').Select(l => l.TrimEnd('\r'));
+    }
+}
