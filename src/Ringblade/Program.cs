@@ -61,10 +61,24 @@ public static class Program
         }
         // The folder is ours from here on: what guards it and what writes the log come next, in that order.
         GameContext.DataFolder = folder;
-        string logPath = Path.Combine(folder.Path, "ringblade.log");
-        using var logFile = new FileLogSink(logPath);
-        Log.AddSink(logFile);
+        // Warnings of the checks below reach the player before the file log exists.
         Log.AddSink(new ConsoleSink());
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = folder.Lock();
+        }
+        catch (DataFolderLockedException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return 2;
+        }
+        // Before the log sink: a second instance must not rename the first one's log.
+        using var heldLock = folderLock;
+        folder.CheckWritable();
+        string logPath = Path.Combine(folder.Path, "ringblade.log");
+        using var logFile = new FileLogSink(logPath, warningsShownElsewhere: true);
+        Log.AddSink(logFile);
         GameContext.Version = version;
 
         try

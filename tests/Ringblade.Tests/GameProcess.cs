@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ringblade.Tests;
 
@@ -74,6 +75,35 @@ public sealed class GameProcess : IDisposable
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Sends a POSIX signal to the game; 0 when it was delivered.</summary>
+    public int Signal(int signal) => Kill(process.Id, signal);
+
+    /// <summary>Waits until the game's log holds <paramref name="line"/>; fails when the game ends first.</summary>
+    public void WaitForLogLine(string log, string line, int timeoutSeconds = 30)
+    {
+        var until = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (File.Exists(log) && ReadLog(log).Contains(line, StringComparison.Ordinal))
+            {
+                return;
+            }
+            if (HasExited)
+            {
+                Assert.Fail($"the game ended before '{line}': " + Wait(1));
+            }
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no '{line}' in the log within {timeoutSeconds} s");
+    }
+
+    /// <summary>Reads a log the game may still be writing.</summary>
+    public static string ReadLog(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)
@@ -95,4 +125,7 @@ public sealed class GameProcess : IDisposable
 
         private static IEnumerable<string> Lines(string text) => text.Split('\n').Select(l => l.TrimEnd('\r'));
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }

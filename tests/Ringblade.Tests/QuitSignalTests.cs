@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -22,7 +21,7 @@ public sealed partial class QuitSignalTests : IDisposable
     public void ASignalInBattleSavesWhatThePlayerHeld(string name, int signal)
     {
         string data = temp["data"];
-        var store = Store(data);
+        var store = SavedGame.Store(data);
         var user = new UserSave();
         user.Currency[CurrencyType.Coin] = CoinsBefore;
         store.Save(DatasaveManager.UserId, user);
@@ -31,21 +30,21 @@ public sealed partial class QuitSignalTests : IDisposable
 
         using var game = GameProcess.Start(["--headless", "--autoplay", "--seconds", "36000", "--data-dir", data, "--report", report]);
         // The first level is cleared and the second under way, so there is progress to lose.
-        WaitForLine(game, log, "Play level: 1");
+        game.WaitForLogLine(log, "Play level: 1");
         var signalled = DateTime.UtcNow;
-        Assert.Equal(0, Kill(game.Id, signal));
+        Assert.Equal(0, game.Signal(signal));
         var run = game.Wait(30);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.StackLines);
-        string text = ReadShared(log);
+        string text = GameProcess.ReadLog(log);
         Assert.Contains($"Signal {name}: the run ends at the next frame", text);
         var quit = QuitLine().Match(text);
         Assert.True(quit.Success, text);
         ulong coinsHeld = ulong.Parse(quit.Groups["coins"].Value);
         int levelHeld = int.Parse(quit.Groups["level"].Value);
 
-        var saved = Store(data);
+        var saved = SavedGame.Store(data);
         Assert.True(File.GetLastWriteTimeUtc(saved.PathOf(DatasaveManager.UserId)) >= signalled.AddSeconds(-1));
         Assert.Equal(coinsHeld, saved.Load(DatasaveManager.UserId, new UserSave()).GetCurrency(CurrencyType.Coin));
         Assert.True(coinsHeld >= CoinsBefore);
@@ -57,40 +56,6 @@ public sealed partial class QuitSignalTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    /// <summary>The store the game writes, with the password the build ships (or its environment override).</summary>
-    private static SaveStore Store(string folder)
-    {
-        var settings = BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"));
-        return new SaveStore(DataFolder.Resolve(folder), DatasaveManager.Identifiers, settings.SavePassword);
-    }
-
-    private static void WaitForLine(GameProcess game, string log, string line)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < until)
-        {
-            if (File.Exists(log) && ReadShared(log).Contains(line, StringComparison.Ordinal))
-            {
-                return;
-            }
-            if (game.HasExited)
-            {
-                Assert.Fail("the game ended before the battle: " + game.Wait(1));
-            }
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"no '{line}' in the log within 30 s");
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
     [GeneratedRegex(@"Quit: saved coins=(?<coins>\d+) diamonds=\d+ zone=\d+ level=(?<level>\d+)")]
     private static partial Regex QuitLine();
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }
