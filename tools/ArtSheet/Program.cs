@@ -9,7 +9,8 @@ namespace Ringblade.Tools.ArtSheet;
 /// <summary>
 /// Bakes the art in a real window and writes contact sheets: one PNG per rig (a row per clip and skin) and
 /// one per icon atlas, so the art can be looked at without playing.
-/// Usage: dotnet run --project tools/ArtSheet -- [--out DIR] [--only PREFIX]
+/// With --icon it writes only the application icon (a square PNG, 256 pixels unless --size says otherwise).
+/// Usage: dotnet run --project tools/ArtSheet -- [--out DIR] [--only PREFIX] [--icon FILE.png [--size N]]
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,8 @@ public static class Program
     {
         string outDir = "/tmp/artsheet";
         string? only = null;
+        string? icon = null;
+        int iconSize = 256;
         for (int i = 0; i < args.Length - 1; i++)
         {
             if (args[i] == "--out")
@@ -30,14 +33,34 @@ public static class Program
             {
                 only = args[i + 1];
             }
+            else if (args[i] == "--icon")
+            {
+                icon = args[i + 1];
+            }
+            else if (args[i] == "--size" && (!int.TryParse(args[i + 1], out iconSize) || iconSize < 16 || iconSize > 1024))
+            {
+                Console.Error.WriteLine("error: --size takes a whole number of pixels from 16 to 1024");
+                return 2;
+            }
         }
-        Directory.CreateDirectory(outDir);
         using var backend = new RaylibBackend("Ringblade art sheet", 540, 960, fullscreen: false, mute: true, targetFps: 0);
         var renderer = backend.Renderer;
         var clock = Stopwatch.StartNew();
         ArtLibrary.Boot(renderer);
         Console.WriteLine($"font: {GameFont.LoadedFrom}");
         Console.WriteLine($"bake: {ArtLibrary.BakeSeconds * 1000:0} ms, {ArtLibrary.BakedCells} cells, {ArtLibrary.BakedPixels / 1e6:0.0} Mpx on {ArtLibrary.BakedPages} pages (with window wait {clock.ElapsedMilliseconds} ms)");
+        if (icon != null)
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(icon));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            IconShot.Write(renderer, iconSize, icon);
+            Console.WriteLine($"icon {iconSize}x{iconSize} in {icon}");
+            return 0;
+        }
+        Directory.CreateDirectory(outDir);
         foreach (var rig in ArtLibrary.Rigs.All)
         {
             if (only != null && !rig.Name.StartsWith(only, StringComparison.Ordinal))
