@@ -105,6 +105,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         Degraded = true;
         CloseWriter();
+        if (DiskFull.Handle(e, notice => TryFallback("[Warning] " + notice)))
+        {
+            return;
+        }
         TryFallback($"[Warning] log file {Path} {what} ({e.GetType().Name}: {e.Message}); only warnings and errors are shown, on standard error");
     }
 

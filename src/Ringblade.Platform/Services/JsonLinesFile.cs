@@ -63,6 +63,10 @@ public sealed class JsonLinesFile
                 if (!warned)
                 {
                     warned = true;
+                    if (DiskFull.Handle(e, Log.Warning))
+                    {
+                        return;
+                    }
                     Log.Warning($"{System.IO.Path.GetFileName(Path)} cannot be written ({e.GetType().Name}); events are dropped");
                 }
             }

@@ -86,7 +86,7 @@ public sealed class DataFolder
             ReadOnlyFolders.TryRemove(Key(Path), out _);
             return true;
         }
-        catch (IOException e) when (IsDiskFull(e))
+        catch (IOException e) when (DiskFull.Is(e))
         {
             // Full is not read-only: the saves report their own failures, and succeed again once there is room.
             return true;
@@ -113,9 +113,6 @@ public sealed class DataFolder
     }
 
     // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
-    private static bool IsDiskFull(IOException e) =>
-        e.HResult == 28 || e.HResult == unchecked((int)0x80070070) || e.HResult == unchecked((int)0x80070027);
-
     private static string Key(string folderPath) => System.IO.Path.TrimEndingDirectorySeparator(folderPath);
 
     /// <summary>Path of a file directly inside the folder. The name must be a plain file name.</summary>

@@ -1,4 +1,5 @@
 using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Diagnostics;
 
@@ -59,6 +60,7 @@ public class FileLogSinkTests : IDisposable
             return;
         }
         // Every write to /dev/full fails with "no space left on device".
+        DiskFull.Reset();
         using var sink = new FileLogSink("/dev/full", stderr, warningsShownElsewhere);
 
         sink.Write(LogLevel.Info, "saving", null);
@@ -66,7 +68,7 @@ public class FileLogSinkTests : IDisposable
         sink.Write(LogLevel.Info, "next", null);
 
         string[] lines = stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.StartsWith("[Warning] log file /dev/full cannot be written (IOException: ", lines[0], StringComparison.Ordinal);
+        Assert.Equal("[Warning] " + DiskFull.Notice, lines[0]);
         Assert.Equal(echoed, lines[1..]);
         Assert.True(sink.Degraded);
         Assert.True(File.Exists("/dev/full"));

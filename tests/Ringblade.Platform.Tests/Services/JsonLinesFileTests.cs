@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Services;
+using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Services;
 
@@ -58,13 +59,17 @@ public class JsonLinesFileTests : IDisposable
         {
             return;
         }
+        DiskFull.Reset();
         var file = new JsonLinesFile("/dev/full", maxBytes: 1);
+        var other = new JsonLinesFile("/dev/full");
 
         file.Append(w => w.WriteString("event", "level_start"));
         file.Append(w => w.WriteString("event", "level_complete"));
+        other.Append(w => w.WriteString("event", "af_ad_reward"));
 
+        // One line for the full disk, whichever writer met it first.
         var warning = Assert.Single(log.Lines);
-        Assert.Equal((LogLevel.Warning, "full cannot be written (IOException); events are dropped"), warning);
+        Assert.Equal((LogLevel.Warning, DiskFull.Notice), warning);
         Assert.True(File.Exists("/dev/full"));
     }
 }
