@@ -19,9 +19,6 @@ public class SavedTakeScenario : BattleSceneFixture
 
     public SavedTakeScenario() => Log.AddSink(log);
 
-    private List<ApplyAbilityData> Applied() =>
-        Posts.Where(p => p.Id == EventID.ApplyAbility).Select(p => (ApplyAbilityData)p.Payload!).ToList();
-
     [Fact]
     public void ATakeSurvivesAProcessThatEndsBeforeTheNextLevel()
     {
