@@ -49,10 +49,18 @@ public sealed class Ability : Behaviour
         ApplyAbilityEquip();
     }
 
-    /// <summary>Logs the take and posts it; active marks a set-up application (no pick-up show).</summary>
+    /// <summary>
+    /// Logs the take and posts it; active marks a set-up application (no pick-up show). An index the table does
+    /// not hold (a table changed under a run, an item granting a removed ability) is skipped with a warning.
+    /// </summary>
     public void ApplyAbility(int index, bool active)
     {
-        Log.Info("Post: " + abilityTable.Dictionary[index].Type);
+        if (!abilityTable.Dictionary.TryGetValue(index, out AbilityEntity? row))
+        {
+            Log.Warning($"Ability {index} is not in the ability table; not applied");
+            return;
+        }
+        Log.Info("Post: " + row.Type);
         this.PostEvent(EventID.ApplyAbility, new ApplyAbilityData { Index = index, Active = active });
     }
 
@@ -101,7 +109,9 @@ public sealed class Ability : Behaviour
         results.Clear();
         foreach (int id in hero.Equipments.Values)
         {
-            EquipmentSave item = owned.Dictionary[id];
+            // Ids and draws that point at nothing grant nothing; the load-time repair removes them.
+            if (!owned.Dictionary.TryGetValue(id, out EquipmentSave? item) || item.Index < 0 || item.Index >= table.List.Count)
+                continue;
             EquipmentEntity row = table.List[item.Index];
             StatData main = row.Main;
             if (main.Type == Stat.Ability)
@@ -109,8 +119,10 @@ public sealed class Ability : Behaviour
             for (int k = 0; k < item.Bonus.Count && k < row.Bonus.Count; k++)
             {
                 StatSave drawn = item.Bonus[k];
+                if (drawn.IndexStat < 0 || drawn.IndexStat >= row.Bonus[k].Count)
+                    continue;
                 StatEntity line = row.Bonus[k][drawn.IndexStat];
-                if (line.Type == Stat.Ability)
+                if (line.Type == Stat.Ability && drawn.IndexValue >= 0 && drawn.IndexValue < line.Value.Count)
                     results.Add(line.Value[drawn.IndexValue]);
             }
         }
@@ -121,5 +133,6 @@ public sealed class Ability : Behaviour
         ApplyAbility();
         if (abilityLive.Value != null)
             abilitySave.SetData(abilityLive.Value);
+        abilitySave.TakesApplied();
     }
 }

@@ -25,7 +25,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         tables.Init(Transform);
         var save = DatasaveManager.S!;
         var folder = GameContext.DataFolder ??= DataFolder.Resolve(null);
-        save.Configure(folder, GameContext.Settings?.SavePassword ?? "", new TableSaveTables(tables.Zone, tables.Equipment, tables.Rarity, tables.Chest));
+        save.Configure(folder, GameContext.Settings?.SavePassword ?? "", new TableSaveTables(tables.Zone, tables.Equipment, tables.Rarity, tables.Chest, tables.Ability));
         save.Init(GameObject);
     }
 }

@@ -175,14 +175,13 @@ public sealed class Hero : Human
         abilityTable = DataManager.Base.Ability;
         zoneLive = DataManager.Live.Zone;
         base.Set();
-        var worn = heroSave.Equipments;
-        if (worn.TryGetValue(EquipmentType.MainWeapon, out int outId))
+        if (WornIndex(EquipmentType.MainWeapon) is { } outIndex)
         {
-            knifeOut?.SetSkill("OutKnife/" + DataManager.Save.Equipment.Dictionary[outId].Index, "OutKnife/0");
+            knifeOut?.SetSkill("OutKnife/" + outIndex, "OutKnife/0");
         }
-        if (worn.TryGetValue(EquipmentType.SecondaryWeapon, out int inId))
+        if (WornIndex(EquipmentType.SecondaryWeapon) is { } inIndex)
         {
-            knifeIn?.SetSkill("InKnife/" + DataManager.Save.Equipment.Dictionary[inId].Index, "InKnife/0");
+            knifeIn?.SetSkill("InKnife/" + inIndex, "InKnife/0");
         }
         knifeIn?.SetNet(heroData.NumberInKnife);
         knifeOut?.SetNet(heroData.NumberOutKnife);
@@ -190,8 +189,14 @@ public sealed class Hero : Human
         knifeOut?.SetSpeed(heroData.RotateSpeed);
         SetStatus(HumanStatus.Idle);
         SetColliders(true);
-        zoneEntity = DataManager.Base.Zone.Dictionary[zoneLive.Value!.Zone];
+        zoneEntity = DataManager.Base.Zone.Dictionary.GetValueOrDefault(zoneLive.Value!.Zone);
     }
+
+    // The table row of the item worn in the slot; none when the slot is empty or names no owned item.
+    private int? WornIndex(EquipmentType slot) =>
+        heroSave.Equipments.TryGetValue(slot, out int id) && DataManager.Save.Equipment.Dictionary.TryGetValue(id, out var item)
+            ? item.Index
+            : null;
 
     protected override void GetData()
     {
@@ -206,7 +211,7 @@ public sealed class Hero : Human
         heroData.RotateSpeed = row.RotateSpeed;
         heroData.NumberInKnife = row.NumberInKnife;
         heroData.NumberOutKnife = row.NumberOutKnife;
-        var stats = WornEquipment.Stats(heroSave, DataManager.Save.Equipment, DataManager.Base.Equipment);
+        var stats = Utils.WearEquipment(heroSave, DataManager.Save.Equipment, DataManager.Base.Equipment);
         data.ApplyStat(stats, row);
         heroData.ApplyStat(stats, row);
         data.Hp = data.MaxHp * heroSave.PerHp;

@@ -27,5 +27,5 @@ public abstract class AbilityModel
             Ability[index] = count;
     }
 
-    public void Clear() => Ability.Clear();
+    public virtual void Clear() => Ability.Clear();
 }

@@ -40,9 +40,10 @@ internal static class AtomicFile
 
     /// <summary>
     /// Renames a file that could not be read to "&lt;name&gt;.corrupt-&lt;utc&gt;" so the player's data is not
-    /// overwritten by the next save. Returns the new file name, or null when the move itself failed.
+    /// overwritten by the next save; with <paramref name="copy"/>, copies it there instead and leaves it in
+    /// place (a file that was read and repaired). Returns the new file name, or null when that failed.
     /// </summary>
-    public static string? KeepAside(string path, DateTime utcNow)
+    public static string? KeepAside(string path, DateTime utcNow, bool copy = false)
     {
         string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
@@ -54,7 +55,14 @@ internal static class AtomicFile
 
         try
         {
-            File.Move(path, target);
+            if (copy)
+            {
+                File.Copy(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
             return Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

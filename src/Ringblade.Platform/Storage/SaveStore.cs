@@ -18,6 +18,9 @@ public sealed class SaveStore
     private readonly string password;
     private readonly IClock clock;
 
+    // Identifier to the name of the copy kept aside since it was last loaded.
+    private readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
+
     /// <param name="folder">Where the files live.</param>
     /// <param name="identifiers">Every identifier the game uses; each must be letters, digits or '_'.</param>
     /// <param name="password">The encryption password; never logged.</param>
@@ -73,9 +76,47 @@ public sealed class SaveStore
     /// Reads the record stored under <paramref name="identifier"/>; <paramref name="defaultValue"/> when
     /// nothing is stored, the stored JSON is null, or the file is damaged (then kept aside with a warning).
     /// </summary>
-    public T Load<T>(string identifier, T defaultValue)
+    public T Load<T>(string identifier, T defaultValue) => Load(identifier, defaultValue, tolerant: false);
+
+    /// <summary>
+    /// Reads the record like <see cref="Load{T}"/>, but a member, map entry or list element that cannot be
+    /// read is dropped alone, keeping the record's default for it and every other stored value: each drop is
+    /// logged as a warning naming the record and the field, and the original file is copied aside (see
+    /// <see cref="KeepCopy"/>). Only a file that cannot be read as a whole falls back to the default.
+    /// </summary>
+    public T LoadRepairing<T>(string identifier, T defaultValue) => Load(identifier, defaultValue, tolerant: true);
+
+    /// <summary>
+    /// Copies the stored file, as it is on disk, to "&lt;name&gt;.corrupt-&lt;utc&gt;" before a repaired record
+    /// replaces it; the file stays in place. One copy per load: a second call after the same load returns the
+    /// first copy's name. Returns null when there is no file or the copy failed (logged).
+    /// </summary>
+    public string? KeepCopy(string identifier)
     {
         string path = PathOf(identifier);
+        if (kept.TryGetValue(identifier, out string? name))
+        {
+            return name;
+        }
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        name = AtomicFile.KeepAside(path, clock.UtcNow, copy: true);
+        if (name == null)
+        {
+            Log.Warning($"Save '{identifier}' was repaired, but its original could not be copied aside");
+            return null;
+        }
+        kept[identifier] = name;
+        Log.Info($"Save '{identifier}' was repaired; original kept as '{name}'");
+        return name;
+    }
+
+    private T Load<T>(string identifier, T defaultValue, bool tolerant)
+    {
+        string path = PathOf(identifier);
+        kept.Remove(identifier);
         if (!File.Exists(path))
         {
             Log.Info($"Save '{identifier}' not found; using defaults");
@@ -94,18 +135,34 @@ public sealed class SaveStore
             return defaultValue;
         }
 
+        var dropped = new List<string>();
+        T? value;
         try
         {
-            T? value = Deserialize<T>(Decrypt(text));
-            return value is null ? defaultValue : value;
+            string json = Decrypt(text);
+            value = tolerant ? SaveJson.DeserializeTolerant<T>(json, dropped) : Deserialize<T>(json);
         }
         catch (Exception e) when (IsDamage(e))
         {
-            string? kept = AtomicFile.KeepAside(path, clock.UtcNow);
-            string where = kept != null ? $"kept aside as '{kept}'" : "could not be moved aside";
+            string? aside = AtomicFile.KeepAside(path, clock.UtcNow);
+            if (aside != null)
+            {
+                kept[identifier] = aside;
+            }
+            string where = aside != null ? $"kept aside as '{aside}'" : "could not be moved aside";
             Log.Warning($"Save '{identifier}' is damaged ({Describe(e)}); {where}; using defaults");
             return defaultValue;
         }
+
+        foreach (string field in dropped)
+        {
+            Log.Warning($"Save '{identifier}' field '{field}' cannot be read; dropped, the rest of the record kept");
+        }
+        if (dropped.Count > 0)
+        {
+            KeepCopy(identifier);
+        }
+        return value is null ? defaultValue : value;
     }
 
     internal string Serialize<T>(T value) => JsonSerializer.Serialize(value, SaveJson.Options);

@@ -14,9 +14,6 @@ namespace Ringblade.Game.Tests.Abilities;
 /// </summary>
 public class AbilityCarryOverScenario : BattleSceneFixture
 {
-    private List<ApplyAbilityData> Applied() =>
-        Posts.Where(p => p.Id == EventID.ApplyAbility).Select(p => (ApplyAbilityData)p.Payload!).ToList();
-
     [Fact]
     public void TakenAbilityActsNextLevelOnceAndAgainAfterARestart()
     {

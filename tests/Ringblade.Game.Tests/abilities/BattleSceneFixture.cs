@@ -99,6 +99,10 @@ public abstract class BattleSceneFixture : GameFixture
         return hits;
     }
 
+    /// <summary>The ApplyAbility posts seen since <see cref="Posts"/> was last cleared.</summary>
+    protected List<ApplyAbilityData> Applied() =>
+        Posts.Where(p => p.Id == EventID.ApplyAbility).Select(p => (ApplyAbilityData)p.Payload!).ToList();
+
     protected static AbilityEntity Row(AbilityType type, int skip = 0) =>
         DataManager.Base.Ability.Dictionary.Values.Where(r => r.Type == type).Skip(skip).First();
 

@@ -62,7 +62,7 @@ public abstract class ScreenFixture : GameFixture
         db.Source = Tables.Database;
         db.Init(null);
         var save = DatasaveManager.S!;
-        save.Configure(DataFolder.Resolve(saveDir), "TST", new TableSaveTables(db.Zone, db.Equipment, db.Rarity, db.Chest));
+        save.Configure(DataFolder.Resolve(saveDir), "TST", new TableSaveTables(db.Zone, db.Equipment, db.Rarity, db.Chest, db.Ability));
         save.Init(null);
         SceneManager.SceneLoaded += OnSceneLoaded;
     }

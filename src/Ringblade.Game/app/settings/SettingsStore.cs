@@ -22,11 +22,35 @@ public sealed class SettingsStore
 
     public string FilePath => store.PathOf(FileName);
 
+    /// <summary>
+    /// The stored settings, or the defaults. A value out of range is clamped with a warning and the file is
+    /// written again with it, so the next start reads a sound file.
+    /// </summary>
     public PlayerSettings Load()
     {
-        var loaded = store.Load<PlayerSettings?>(FileName, null) ?? new PlayerSettings();
-        loaded.Shake = Math.Clamp(loaded.Shake, 0, 100);
-        loaded.Keys ??= new Dictionary<string, string[]>();
+        var loaded = store.Load<PlayerSettings?>(FileName, null);
+        if (loaded == null)
+        {
+            return new PlayerSettings();
+        }
+        bool repaired = false;
+        int shake = Math.Clamp(loaded.Shake, 0, 100);
+        if (shake != loaded.Shake)
+        {
+            Log.Warning($"Settings field 'Shake' was {loaded.Shake}; set to {shake}");
+            loaded.Shake = shake;
+            repaired = true;
+        }
+        if (loaded.Keys == null)
+        {
+            Log.Warning("Settings field 'Keys' was missing; default keys used");
+            loaded.Keys = new Dictionary<string, string[]>();
+            repaired = true;
+        }
+        if (repaired)
+        {
+            Save(loaded);
+        }
         return loaded;
     }
 

@@ -87,26 +87,42 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
 
     public void Load()
     {
+        // A value that cannot be read is dropped alone (with a warning), so one bad field keeps the rest.
         var s = Store;
-        general = s.Load(GeneralId, new GeneralSave());
-        remoteConfig = s.Load(RemoteConfigId, new RemoteConfigSave());
-        user = s.Load(UserId, new UserSave());
-        zone = s.Load(ZoneId, new ZoneSave());
-        ability = s.Load(AbilityId, new AbilitySave());
-        hero = s.Load(HeroId, new HeroSave());
-        chest = s.Load(ChestsId, new ChestsSave());
-        equipment = s.Load(EquipmentsId, new EquipmentsSave());
+        general = s.LoadRepairing(GeneralId, new GeneralSave());
+        remoteConfig = s.LoadRepairing(RemoteConfigId, new RemoteConfigSave());
+        user = s.LoadRepairing(UserId, new UserSave());
+        zone = s.LoadRepairing(ZoneId, new ZoneSave());
+        ability = s.LoadRepairing(AbilityId, new AbilitySave());
+        hero = s.LoadRepairing(HeroId, new HeroSave());
+        chest = s.LoadRepairing(ChestsId, new ChestsSave());
+        equipment = s.LoadRepairing(EquipmentsId, new EquipmentsSave());
     }
 
+    /// <summary>
+    /// Repairs every record against the tables and sane ranges, field by field, then the references between
+    /// records; each change is one warning line, and the original file of every changed record is copied aside
+    /// before it is written again. Offer takes of the last session then join the ability counts.
+    /// </summary>
     public void FixData()
     {
-        general.Fix();
-        user.Fix();
-        ability.Fix();
-        hero.Fix();
+        var repairs = new SaveRepairs();
+        general.Fix(repairs);
+        remoteConfig.Fix(repairs);
+        user.Fix(Tables, repairs);
+        ability.Fix(Tables, repairs);
+        hero.Fix(repairs);
         // After ability and hero: finishing a zone clears both.
-        zone.Fix(Tables, user, ability, hero);
-        equipment.Fix(Tables);
+        zone.Fix(Tables, user, ability, hero, repairs);
+        equipment.Fix(Tables, repairs);
+        chest.Fix(Tables, repairs);
+        // Worn items name owned ones, so only once both are repaired.
+        hero.FixWorn(equipment, Tables, repairs);
+        foreach (string id in repairs.Changed)
+        {
+            store?.KeepCopy(id);
+        }
+        ability.ResumeTakes();
     }
 
     /// <summary>
@@ -115,15 +131,37 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     /// </summary>
     public void Save()
     {
+        foreach (string id in Identifiers)
+        {
+            Save(id);
+        }
+    }
+
+    /// <summary>Writes one record at once (an offer's take), as <see cref="Save()"/> writes it.</summary>
+    public void Save(string identifier)
+    {
         var s = Store;
-        Write(s, GeneralId, general);
-        Write(s, RemoteConfigId, remoteConfig);
-        Write(s, UserId, user);
-        Write(s, ZoneId, zone);
-        Write(s, AbilityId, ability);
-        Write(s, HeroId, hero);
-        Write(s, ChestsId, chest);
-        Write(s, EquipmentsId, equipment);
+        switch (identifier)
+        {
+            case GeneralId: Write(s, identifier, general); break;
+            case RemoteConfigId: Write(s, identifier, remoteConfig); break;
+            case UserId: Write(s, identifier, user); break;
+            case ZoneId: Write(s, identifier, zone); break;
+            case AbilityId: Write(s, identifier, ability); break;
+            case HeroId: Write(s, identifier, hero); break;
+            case ChestsId: Write(s, identifier, chest); break;
+            case EquipmentsId: Write(s, identifier, equipment); break;
+            default: throw new ArgumentException($"unknown save identifier '{identifier}'", nameof(identifier));
+        }
+    }
+
+    /// <summary><see cref="Save(string)"/> once the records were loaded; before that nothing is written.</summary>
+    public void SaveIfLoaded(string identifier)
+    {
+        if (store != null)
+        {
+            Save(identifier);
+        }
     }
 
     protected override void OnApplicationPause(bool paused)

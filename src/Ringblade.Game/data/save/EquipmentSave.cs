@@ -44,32 +44,80 @@ public class EquipmentSave
     public void Fix() => Fix(DataManager.Save.Tables);
 
     /// <summary>Pulls stored bonus draws back inside the row's lists after the equipment table changed.</summary>
-    public void Fix(ISaveTables tables)
+    public void Fix(ISaveTables tables) => Fix(tables, new SaveRepairs(), $"Dictionary.{Id}");
+
+    /// <summary>
+    /// Repairs the item's own values: a count below 1, a negative level, a rarity that does not exist, missing
+    /// or null bonus draws, draws outside the row's lists. <paramref name="field"/> names the item in the
+    /// warnings. The power is computed again when the level or rarity changed.
+    /// </summary>
+    public void Fix(ISaveTables tables, SaveRepairs repairs, string field)
     {
-        Bonus ??= [];
+        const string record = DatasaveManager.EquipmentsId;
+        if (Bonus == null)
+        {
+            repairs.Missing(record, $"{field}.{nameof(Bonus)}");
+            Bonus = [];
+        }
+        for (int i = Bonus.Count - 1; i >= 0; i--)
+        {
+            if (Bonus[i] == null)
+            {
+                repairs.Dropped(record, $"{field}.{nameof(Bonus)}[{i}]", "is null");
+                Bonus.RemoveAt(i);
+            }
+        }
+        if (Count < 1)
+        {
+            repairs.Set(record, $"{field}.{nameof(Count)}", Count, 1);
+            Count = 1;
+        }
+        bool recompute = false;
+        if (Level < 0)
+        {
+            repairs.Set(record, $"{field}.{nameof(Level)}", Level, 0);
+            Level = 0;
+            recompute = true;
+        }
+        if (!Enum.IsDefined(Rarity))
+        {
+            Rarity rarity = Rarity < Rarity.Common ? Rarity.Common : Rarity.Legendary;
+            repairs.Note(record, $"{field}.{nameof(Rarity)}", $"was {(int)Rarity}, not a rarity; set to {rarity}");
+            Rarity = rarity;
+            recompute = true;
+        }
         // An item whose row is gone has nothing to be checked against.
         if (Index < 0 || Index >= tables.EquipmentCount)
         {
             return;
+        }
+        if (recompute)
+        {
+            Calculator(tables);
         }
 
         int lists = tables.BonusListCount(Index);
         for (int i = 0; i < Bonus.Count && i < lists; i++)
         {
             StatSave stat = Bonus[i];
+            string at = $"{field}.{nameof(Bonus)}[{i}]";
             int candidates = tables.BonusCandidateCount(Index, i);
-            if (stat.IndexStat >= candidates)
+            int indexStat = Math.Clamp(stat.IndexStat, 0, Math.Max(0, candidates - 1));
+            if (indexStat != stat.IndexStat)
             {
-                stat.IndexStat = Math.Max(0, candidates - 1);
+                repairs.Set(record, $"{at}.{nameof(StatSave.IndexStat)}", stat.IndexStat, indexStat);
+                stat.IndexStat = indexStat;
             }
-            if (stat.IndexStat < 0 || stat.IndexStat >= candidates)
+            if (stat.IndexStat >= candidates)
             {
                 continue;
             }
             int values = tables.BonusValueCount(Index, i, stat.IndexStat);
-            if (stat.IndexValue >= values)
+            int indexValue = Math.Clamp(stat.IndexValue, 0, Math.Max(0, values - 1));
+            if (indexValue != stat.IndexValue)
             {
-                stat.IndexValue = Math.Max(0, values - 1);
+                repairs.Set(record, $"{at}.{nameof(StatSave.IndexValue)}", stat.IndexValue, indexValue);
+                stat.IndexValue = indexValue;
             }
         }
     }

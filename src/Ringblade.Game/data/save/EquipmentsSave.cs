@@ -22,9 +22,15 @@ public class EquipmentsSave : IDataSave
             bonus.Add(new StatSave(indexStat, indexValue));
         }
 
+        // Ids run 0, 1, 2...; after a repair dropped an item the count may name one still held.
+        int id = Dictionary.Count;
+        if (Dictionary.ContainsKey(id))
+        {
+            id = Dictionary.Keys.Max() + 1;
+        }
         var item = new EquipmentSave
         {
-            Id = Dictionary.Count,
+            Id = id,
             Index = index,
             Count = 1,
             Rarity = rarity,
@@ -49,12 +55,35 @@ public class EquipmentsSave : IDataSave
 
     public void Fix() => Fix(DataManager.Save.Tables);
 
-    public void Fix(ISaveTables tables)
+    public void Fix(ISaveTables tables) => Fix(tables, new SaveRepairs());
+
+    /// <summary>
+    /// Drops the entries that cannot be an item (null, or a row the equipment table does not hold), keeps every
+    /// item's id equal to its key (the key is what the worn slots name), and repairs each item's own values.
+    /// </summary>
+    public void Fix(ISaveTables tables, SaveRepairs repairs)
     {
-        Dictionary ??= [];
-        foreach (var item in Dictionary.Values)
+        const string record = DatasaveManager.EquipmentsId;
+        if (Dictionary == null)
         {
-            item.Fix(tables);
+            repairs.Missing(record, nameof(Dictionary));
+            Dictionary = [];
+        }
+        foreach ((int id, EquipmentSave? item) in Dictionary.ToList())
+        {
+            string field = $"{nameof(Dictionary)}.{id}";
+            if (item == null || item.Index < 0 || item.Index >= tables.EquipmentCount)
+            {
+                Dictionary.Remove(id);
+                repairs.Dropped(record, field, item == null ? "is null" : $"has row {item.Index}, not in the equipment table");
+                continue;
+            }
+            if (item.Id != id)
+            {
+                repairs.Set(record, $"{field}.{nameof(EquipmentSave.Id)}", item.Id, id);
+                item.Id = id;
+            }
+            item.Fix(tables, repairs, field);
         }
     }
 }

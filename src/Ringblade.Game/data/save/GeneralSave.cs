@@ -56,8 +56,36 @@ public class GeneralSave : IDataSave
 
     public void IncreaseCountLevel(int value) => CountLevel += value;
 
-    public void Fix()
+    public void Fix() => Fix(new SaveRepairs());
+
+    /// <summary>Counters below zero go back to 0; a volume outside 0..1 is clamped, one that is not a number is 1.</summary>
+    public void Fix(SaveRepairs repairs)
     {
+        CountLevel = AtLeastZero(repairs, nameof(CountLevel), CountLevel);
+        CountInterAds = AtLeastZero(repairs, nameof(CountInterAds), CountInterAds);
+        CountRewardAds = AtLeastZero(repairs, nameof(CountRewardAds), CountRewardAds);
+        Sound = Volume(repairs, nameof(Sound), Sound);
+        Music = Volume(repairs, nameof(Music), Music);
+    }
+
+    private static int AtLeastZero(SaveRepairs repairs, string field, int value)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+        repairs.Set(DatasaveManager.GeneralId, field, value, 0);
+        return 0;
+    }
+
+    private static float Volume(SaveRepairs repairs, string field, float value)
+    {
+        float fixedValue = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+        if (fixedValue != value)
+        {
+            repairs.Set(DatasaveManager.GeneralId, field, value, fixedValue);
+        }
+        return fixedValue;
     }
 
     // A clock set back (or a save from a later session) must not give negative play time.

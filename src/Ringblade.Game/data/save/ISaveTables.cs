@@ -33,6 +33,15 @@ public interface ISaveTables
     /// <summary>Number of bonus stats an item of this rarity gets.</summary>
     int RarityBonusAmount(Rarity rarity);
 
+    /// <summary>The slot the equipment row at <paramref name="index"/> is worn in.</summary>
+    EquipmentType EquipmentSlot(int index);
+
+    /// <summary>True when the ability table has a row with this index.</summary>
+    bool HasAbility(int index);
+
+    /// <summary>True when the chest table has a row for this kind.</summary>
+    bool HasChest(ChestType type);
+
     /// <summary>Seconds between free openings of the chest.</summary>
     long ChestTimeFree(ChestType type);
 }

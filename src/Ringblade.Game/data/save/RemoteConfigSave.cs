@@ -7,7 +7,31 @@ public class RemoteConfigSave
 
     public RemoteConfigSave()
     {
-        Configs = new Dictionary<string, string>
+        Configs = Defaults();
+    }
+
+    /// <summary>A missing map, or a null value of a known key, takes the defaults.</summary>
+    public void Fix(SaveRepairs repairs)
+    {
+        const string record = DatasaveManager.RemoteConfigId;
+        if (Configs == null)
+        {
+            repairs.Missing(record, nameof(Configs));
+            Configs = Defaults();
+            return;
+        }
+        foreach ((string key, string value) in Defaults())
+        {
+            if (Configs.TryGetValue(key, out string? held) && held == null)
+            {
+                repairs.Set(record, $"{nameof(Configs)}.{key}", held, value);
+                Configs[key] = value;
+            }
+        }
+    }
+
+    private static Dictionary<string, string> Defaults() =>
+        new Dictionary<string, string>
         {
             [RemoteConfigKey.AB_21_4] = "1",
             [RemoteConfigKey.CountLevelT1] = "3",
@@ -20,5 +44,4 @@ public class RemoteConfigSave
             [RemoteConfigKey.StartZoneT3] = "1",
             [RemoteConfigKey.StartLevelT3] = "4",
         };
-    }
 }

@@ -75,19 +75,70 @@ public class UserSave : IDataSave
 
     public int GetNextZone() => CompletedZone.Count == 0 ? 0 : CompletedZone[^1] + 1;
 
-    public void Fix()
+    public void Fix() => Fix(null, new SaveRepairs());
+
+    /// <summary>
+    /// Fills in what an older save lacks, and repairs what cannot be right: unknown kinds, negative item stacks,
+    /// completed zones the zone table does not hold (with <paramref name="tables"/>) or listed twice, stamina
+    /// above the top.
+    /// </summary>
+    public void Fix(ISaveTables? tables, SaveRepairs repairs)
     {
-        // A save from an older build may lack entries added since, or hold null maps.
-        Currency ??= [];
-        SpecItem ??= [];
-        CompletedZone ??= [];
+        const string record = DatasaveManager.UserId;
+        if (Currency == null)
+        {
+            repairs.Missing(record, nameof(Currency));
+            Currency = [];
+        }
+        if (SpecItem == null)
+        {
+            repairs.Missing(record, nameof(SpecItem));
+            SpecItem = [];
+        }
+        if (CompletedZone == null)
+        {
+            repairs.Missing(record, nameof(CompletedZone));
+            CompletedZone = [];
+        }
+        repairs.DropUnknownKeys(Currency, record, nameof(Currency));
+        repairs.DropUnknownKeys(SpecItem, record, nameof(SpecItem));
+        // A save from an older build may lack entries added since.
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
         {
             Currency.TryAdd(type, 0);
         }
         foreach (SpecialItemType type in Enum.GetValues<SpecialItemType>())
         {
-            SpecItem.TryAdd(type, Constant.MaxItemStack);
+            if (!SpecItem.TryAdd(type, Constant.MaxItemStack) && SpecItem[type] < 0)
+            {
+                repairs.Set(record, $"{nameof(SpecItem)}.{type}", SpecItem[type], 0);
+                SpecItem[type] = 0;
+            }
+        }
+        var kept = new List<int>(CompletedZone.Count);
+        for (int i = 0; i < CompletedZone.Count; i++)
+        {
+            int zone = CompletedZone[i];
+            string why = kept.Contains(zone) ? $"lists zone {zone} twice"
+                : tables != null && !tables.HasZone(zone) ? $"holds {zone}, not a zone"
+                : "";
+            if (why.Length > 0)
+            {
+                repairs.Dropped(record, $"{nameof(CompletedZone)}[{i}]", why);
+            }
+            else
+            {
+                kept.Add(zone);
+            }
+        }
+        if (kept.Count != CompletedZone.Count)
+        {
+            CompletedZone = kept;
+        }
+        if (Stamina > Constant.MaxStamina)
+        {
+            repairs.Set(record, nameof(Stamina), Stamina, Constant.MaxStamina);
+            Stamina = Constant.MaxStamina;
         }
     }
 }

@@ -124,8 +124,9 @@ public sealed class UIClearWave : Behaviour
         AbilityData live = abilityLive.Value ??= new AbilityData();
         foreach ((int index, int count) in live.Ability)
         {
-            AbilityEntity r = abilityTable.Dictionary[index];
-            if (!AbilityRules.CanOffer(r, count, zone, hero?.HeroData, hero?.HeroEntity))
+            // A count for an ability the table no longer holds is never offered.
+            if (!abilityTable.Dictionary.TryGetValue(index, out AbilityEntity? r)
+                || !AbilityRules.CanOffer(r, count, zone, hero?.HeroData, hero?.HeroEntity))
                 continue;
             if (!dicFind.TryGetValue(r.Rarity, out List<int>? list))
             {
@@ -198,12 +199,21 @@ public sealed class UIClearWave : Behaviour
         CheckBoughtAll();
     }
 
+    /// <summary>
+    /// Counts the take in the live set and writes it to the saved abilities at once, so quitting before the next
+    /// level keeps it; the next level start applies it and counts it in.
+    /// </summary>
     public void AcceptAbility(int index)
     {
         AbilityData live = abilityLive.Value!;
         live.AcceptAbility(index);
-        AbilityEntity r = abilityTable.Dictionary[index];
-        if (live.Ability[index] >= r.Max && dicFind.TryGetValue(r.Rarity, out List<int>? list))
+        if (DataManager.Save is { } save)
+        {
+            save.Ability.Take(index);
+            save.SaveIfLoaded(DatasaveManager.AbilityId);
+        }
+        if (abilityTable.Dictionary.TryGetValue(index, out AbilityEntity? r)
+            && live.Ability[index] >= r.Max && dicFind.TryGetValue(r.Rarity, out List<int>? list))
         {
             list.Remove(index);
             if (list.Count == 0)
@@ -245,10 +255,12 @@ public sealed class UIClearWave : Behaviour
         if (!IsShowing || objBtnContinue is { ActiveSelf: false })
             return;
         ZoneData live = zoneLive.Value!;
-        LevelEntity level = DataManager.Base.Zone.Dictionary[live.Zone].Level[live.Level];
+        bool boss = DataManager.Base.Zone.Dictionary.TryGetValue(live.Zone, out ZoneEntity? zone)
+            && live.Level >= 0 && live.Level < zone.Level.Count
+            && zone.Level[live.Level].Mission.Type == MissionType.KillBoss;
         Reset();
         MainGameManager.S?.Zone.CheckShowAdsFull();
-        if (level.Mission.Type != MissionType.KillBoss)
+        if (!boss)
             this.PostEvent(EventID.AcceptAbility);
         else
             this.PostEvent(EventID.BonusStage, false);

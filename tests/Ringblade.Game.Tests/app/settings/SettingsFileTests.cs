@@ -99,6 +99,33 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Shake\": 250, \"DamageNumbers\": false}", "Shake", 100)]
+    [InlineData("{\"Shake\": -4, \"DamageNumbers\": false}", "Shake", 0)]
+    [InlineData("{\"Shake\": 40, \"DamageNumbers\": false, \"Keys\": null}", "Keys", 40)]
+    public void ARepairedValueIsWrittenBackWithAWarning(string json, string field, int shake)
+    {
+        var log = new Ringblade.Platform.Diagnostics.MemoryLogSink();
+        Ringblade.Platform.Diagnostics.Log.AddSink(log);
+        string path = Path.Combine(dir, "Settings");
+        File.WriteAllText(path, json);
+
+        try
+        {
+            SettingsManager.Init(folder);
+        }
+        finally
+        {
+            Ringblade.Platform.Diagnostics.Log.RemoveSink(log);
+        }
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(shake, doc.RootElement.GetProperty("Shake").GetInt32());
+        Assert.False(doc.RootElement.GetProperty("DamageNumbers").GetBoolean());
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.GetProperty("Keys").ValueKind);
+        Assert.Single(log.Lines, l => l.Level == Ringblade.Platform.Diagnostics.LogLevel.Warning && l.Message.StartsWith($"Settings field '{field}'", StringComparison.Ordinal));
+    }
+
+    [Theory]
     // A key twice, a reserved key, an unknown name, a number for a name, an action left out, both slots empty.
     [InlineData("\"MoveUp\": [\"W\", \"None\"], \"MoveDown\": [\"W\", \"None\"]")]
     [InlineData("\"MoveUp\": [\"Enter\", \"None\"]")]

@@ -17,6 +17,12 @@ internal sealed class FixtureTables : ISaveTables
 
     public Dictionary<Rarity, int> Amount = new() { [Rarity.Common] = 1, [Rarity.Rare] = 2, [Rarity.Epic] = 3, [Rarity.Legendary] = 3 };
 
+    /// <summary>The slot of each equipment row, by row position.</summary>
+    public List<EquipmentType> Slots = [EquipmentType.Shirt, EquipmentType.Ring];
+
+    /// <summary>Indices of the ability table.</summary>
+    public HashSet<int> Abilities = [3, 7, 51];
+
     public Dictionary<ChestType, long> TimeFree = new() { [ChestType.Silver] = 14400, [ChestType.Royal] = 86400 };
 
     public int LastZoneId => Zones.Keys.Last();
@@ -36,6 +42,12 @@ internal sealed class FixtureTables : ISaveTables
     public int BonusValueCount(int index, int list, int candidate) => Equipment[index].Bonus[list][candidate];
 
     public int RarityBonusAmount(Rarity rarity) => Amount[rarity];
+
+    public EquipmentType EquipmentSlot(int index) => Slots[index];
+
+    public bool HasAbility(int index) => Abilities.Contains(index);
+
+    public bool HasChest(ChestType type) => TimeFree.ContainsKey(type);
 
     public long ChestTimeFree(ChestType type) => TimeFree[type];
 }

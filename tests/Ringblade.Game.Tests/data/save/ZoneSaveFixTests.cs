@@ -8,13 +8,17 @@ public class ZoneSaveFixTests
     [Theory]
     [InlineData(0, 3, 0, 3, false, new int[0])]
     [InlineData(1, 14, 1, 14, false, new int[0])]
-    [InlineData(7, 2, 2, 2, false, new int[0])]
-    [InlineData(-1, 0, 2, 0, false, new int[0])]
+    // an unknown zone is the next one the player may play, from its start: zone 0 when none is completed
+    [InlineData(7, 2, 0, 0, false, new int[0])]
+    [InlineData(-1, 0, 0, 0, false, new int[0])]
+    [InlineData(0, -1, 0, 0, false, new int[0])]
+    [InlineData(1, int.MinValue, 1, 0, false, new int[0])]
     [InlineData(0, 15, 1, 0, true, new[] { 0 })]
     [InlineData(1, 40, 2, 0, true, new[] { 1 })]
     // a finished last zone stays within the table, replayed from its first level
     [InlineData(2, 15, 2, 0, true, new[] { 2 })]
-    [InlineData(9, 15, 2, 0, true, new[] { 2 })]
+    // a level past the end of an unknown zone says nothing of the zone the run lands on
+    [InlineData(9, 15, 0, 0, false, new int[0])]
     public void KeepsTheRunOnAZoneAndLevelThatExist(int zone, int level, int expectedZone, int expectedLevel, bool runCleared, int[] completed)
     {
         var save = new ZoneSave { Zone = zone, Level = level, CanRevive = false, DropHp = 2 };
