@@ -35,6 +35,7 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     private string? password;
     private DataFolder? folder;
     private SaveStore? store;
+    private readonly HashSet<string> failing = new(StringComparer.Ordinal);
 
     public GeneralSave General => general;
 
@@ -190,15 +191,24 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
         }
     }
 
-    private static void Write<T>(SaveStore s, string id, T record)
+    // A record that keeps failing (full disk, a file made unwritable) is reported once, not at every save,
+    // and again only after it was written once more.
+    private void Write<T>(SaveStore s, string id, T record)
     {
         try
         {
             s.Save(id, record);
+            failing.Remove(id);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Save '{id}' could not be written ({e.GetType().Name}: {e.Message})");
+            string detail = $"Save '{id}' could not be written ({e.GetType().Name}: {e.Message})";
+            if (!failing.Add(id) || DiskFull.Handle(e, Log.Warning))
+            {
+                Log.Info(detail);
+                return;
+            }
+            Log.Error(detail);
         }
     }
 }

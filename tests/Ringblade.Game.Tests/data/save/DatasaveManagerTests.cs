@@ -115,6 +115,28 @@ public class DatasaveManagerTests : GameFixture
         Assert.Single(Directory.GetFiles(dir, "Zone.corrupt-*"));
     }
 
+    [Fact]
+    public void ARecordThatKeepsFailingIsReportedOnceUntilItIsWrittenAgain()
+    {
+        var save = Start();
+        // A folder where the User file belongs: every write of that record fails, the others go through.
+        string user = Path.Combine(dir, DatasaveManager.UserId);
+        Directory.CreateDirectory(user);
+
+        save.Save();
+        save.Save();
+        Directory.Delete(user);
+        save.Save();
+        File.Delete(user);
+        Directory.CreateDirectory(user);
+        save.Save();
+
+        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.StartsWith("Save 'User' could not be written", e, StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(dir, DatasaveManager.ZoneId)));
+    }
+
     private DatasaveManager Start()
     {
         var save = DatasaveManager.S!;
