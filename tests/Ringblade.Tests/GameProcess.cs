@@ -21,7 +21,7 @@ public sealed class GameProcess : IDisposable
     public int Id => process.Id;
 
     /// <summary>Starts the game; <paramref name="environment"/> entries with a null value are removed.</summary>
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? gameFolder = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -31,7 +31,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(GameDll);
+        info.ArgumentList.Add(gameFolder == null ? GameDll : Path.Combine(gameFolder, "Ringblade.dll"));
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -56,10 +56,34 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60, string? gameFolder = null)
     {
-        using var game = Start(args, environment);
+        using var game = Start(args, environment, gameFolder);
         return game.Wait(timeoutSeconds);
+    }
+
+    /// <summary>
+    /// Copies the built game, its content folder included, into <paramref name="folder"/>, so a test can break
+    /// the copy's shipped data without touching the build.
+    /// </summary>
+    public static string CopyGame(string folder)
+    {
+        string from = AppContext.BaseDirectory;
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(from, file);
+            string name = Path.GetFileName(file);
+            // The test host's own files are not the game's.
+            if (name.StartsWith("Ringblade.Tests", StringComparison.Ordinal) || name.StartsWith("testhost", StringComparison.Ordinal)
+                || name.StartsWith("xunit", StringComparison.Ordinal) || name.StartsWith("Microsoft.", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            string to = Path.Combine(folder, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return folder;
     }
 
     public bool HasExited => process.HasExited;
