@@ -26,11 +26,11 @@ public sealed class ScaleSuite : IBenchSuite
         {
             ScaleArena.PrepareArt();
             // A throwaway arena first, so the first measured case is not paying for the JIT.
-            Measure(200, options.Quick ? 60 : 200, 30, 0, "warm-up");
+            Measure(200, options.Quick ? 60 : 200, 15, 0, "warm-up");
             foreach (int n in options.Counts ?? DefaultCounts)
             {
-                var (warm, frames) = Frames(n, options.Quick);
-                rows.Add(Measure(n, warm, frames, ReferenceFrames(n, options), null));
+                var (warm, pairs) = Frames(n, options.Quick);
+                rows.Add(Measure(n, warm, pairs, ReferenceFrames(n, options), null));
             }
         }
         finally
@@ -41,7 +41,7 @@ public sealed class ScaleSuite : IBenchSuite
         return rows;
     }
 
-    private static BenchRow Measure(int n, int warm, int frames, int referenceFrames, string? label)
+    private static BenchRow Measure(int n, int warm, int framePairs, int referenceFrames, string? label)
     {
         using var arena = ScaleArena.Open(n);
         for (int f = 0; f < warm; f++)
@@ -54,7 +54,7 @@ public sealed class ScaleSuite : IBenchSuite
         long ticks = 0;
         long bytes = 0;
         FrameProfile.Clear();
-        for (int f = 0; f < frames; f++)
+        for (int f = 0; f < framePairs; f++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -63,12 +63,15 @@ public sealed class ScaleSuite : IBenchSuite
             bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             arena.KeepAlive();
 
+            // The clocks allocate nothing, so these frames count for the bytes too.
+            b0 = GC.GetAllocatedBytesForCurrentThread();
             FrameProfile.Enabled = true;
             arena.Step();
             FrameProfile.Enabled = false;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             arena.KeepAlive();
         }
-        var phases = PhaseSplit.PerFrame(frames);
+        var phases = PhaseSplit.PerFrame(framePairs);
 
         int pairs = arena.TouchingPairs;
         long referenceTicks = 0;
@@ -93,17 +96,20 @@ public sealed class ScaleSuite : IBenchSuite
             throw new InvalidOperationException($"the crowd shrank from {n} to {arena.Alive}; the numbers would not be for {n} enemies");
         }
         double? reference = referenceFrames > 0 ? Ms(referenceTicks, referenceFrames) : null;
-        return new BenchRow(label ?? $"battle frame, chase + rings ({pairs} pairs)", n, Ms(ticks, frames), reference, (double)bytes / frames, null)
+        return new BenchRow(label ?? $"battle frame, chase + rings ({pairs} pairs)", n, Ms(ticks, framePairs), reference, bytes / (2.0 * framePairs), null)
         {
             PhasesMs = phases,
         };
     }
 
-    /// <summary>Warm-up frames and measured frame pairs: fewer for the largest crowds, whose frames are long.</summary>
-    private static (int Warm, int Frames) Frames(int n, bool quick) => (n > LargestReferenceCrowd, quick) switch
+    /// <summary>
+    /// Warm-up frames and measured frame pairs: the pairs cover the same stretch of battle the suite always timed
+    /// (300 frames, 60 quick); fewer for the largest crowds, whose frames are long.
+    /// </summary>
+    private static (int Warm, int Pairs) Frames(int n, bool quick) => (n > LargestReferenceCrowd, quick) switch
     {
-        (false, false) => (300, 300),
-        (false, true) => (120, 60),
+        (false, false) => (300, 150),
+        (false, true) => (120, 30),
         (true, false) => (120, 100),
         (true, true) => (60, 20),
     };
