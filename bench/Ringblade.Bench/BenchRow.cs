@@ -11,4 +11,7 @@ public sealed record BenchRow(
 {
     /// <summary>Milliseconds a frame spent in each part of the engine, by name, for suites that split the frame.</summary>
     public IReadOnlyDictionary<string, double>? PhasesMs { get; init; }
+
+    /// <summary>The median frame, for suites that keep every frame: a stall of the machine moves it less than the mean.</summary>
+    public double? MedianMsPerFrame { get; init; }
 }

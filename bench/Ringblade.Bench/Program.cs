@@ -64,6 +64,7 @@ public static class Program
                     referenceMsPerFrame = r.ReferenceMsPerFrame,
                     bytesPerFrame = r.BytesPerFrame,
                     fps = r.Fps,
+                    medianMsPerFrame = r.MedianMsPerFrame,
                     phasesMs = r.PhasesMs,
                 }),
             });
@@ -97,12 +98,12 @@ public static class Program
             return;
         }
         Console.WriteLine("-- ms/frame by subsystem (frames with the phase clocks on)");
-        Console.WriteLine($"{"n",7} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{c.Header,9}")));
+        Console.WriteLine($"{"n",7} {"median",9} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{c.Header,9}")));
         foreach (var r in rows)
         {
             if (r.PhasesMs is { } phases)
             {
-                Console.WriteLine($"{Fmt(r.N),7} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{Fmt(phases.GetValueOrDefault(c.Key)),9}")));
+                Console.WriteLine($"{Fmt(r.N),7} {Fmt(r.MedianMsPerFrame),9} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{Fmt(phases.GetValueOrDefault(c.Key)),9}")));
             }
         }
     }

@@ -53,13 +53,16 @@ public sealed class ScaleSuite : IBenchSuite
 
         long ticks = 0;
         long bytes = 0;
+        var times = new double[framePairs];
         FrameProfile.Clear();
         for (int f = 0; f < framePairs; f++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             arena.Step();
-            ticks += Stopwatch.GetTimestamp() - t0;
+            long took = Stopwatch.GetTimestamp() - t0;
+            ticks += took;
+            times[f] = Ms(took, 1);
             bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             arena.KeepAlive();
 
@@ -99,6 +102,7 @@ public sealed class ScaleSuite : IBenchSuite
         return new BenchRow(label ?? $"battle frame, chase + rings ({pairs} pairs)", n, Ms(ticks, framePairs), reference, bytes / (2.0 * framePairs), null)
         {
             PhasesMs = phases,
+            MedianMsPerFrame = Median(times),
         };
     }
 
@@ -123,6 +127,12 @@ public sealed class ScaleSuite : IBenchSuite
         (<= 500, true) => 10,
         _ => 3,
     };
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
 
     private static double Ms(long ticks, int frames) => ticks * 1000.0 / Stopwatch.Frequency / frames;
 
