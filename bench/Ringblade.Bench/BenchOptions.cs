@@ -5,4 +5,7 @@ public sealed class BenchOptions
 {
     /// <summary>Shorter runs for a quick look (fewer frames per case).</summary>
     public bool Quick { get; init; }
+
+    /// <summary>Crowd sizes asked for with --n; null leaves each suite its own.</summary>
+    public IReadOnlyList<int>? Counts { get; init; }
 }

@@ -7,4 +7,11 @@ public sealed record BenchRow(
     double? MsPerFrame,
     double? ReferenceMsPerFrame,
     double? BytesPerFrame,
-    double? Fps);
+    double? Fps)
+{
+    /// <summary>Milliseconds a frame spent in each part of the engine, by name, for suites that split the frame.</summary>
+    public IReadOnlyDictionary<string, double>? PhasesMs { get; init; }
+
+    /// <summary>The median frame, for suites that keep every frame: a stall of the machine moves it less than the mean.</summary>
+    public double? MedianMsPerFrame { get; init; }
+}

@@ -5,11 +5,14 @@ namespace Ringblade.Bench;
 
 public static class Program
 {
+    private const string Usage = "usage: Ringblade.Bench [--suite NAME|all] [--json FILE] [--quick] [--n 500,2000,...]";
+
     public static int Main(string[] args)
     {
         string suite = "all";
         string? jsonPath = null;
         bool quick = false;
+        List<int>? counts = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -17,9 +20,17 @@ public static class Program
                 case "--suite" when i + 1 < args.Length: suite = args[++i]; break;
                 case "--json" when i + 1 < args.Length: jsonPath = args[++i]; break;
                 case "--quick": quick = true; break;
+                case "--n" when i + 1 < args.Length:
+                    counts = ParseCounts(args[++i]);
+                    if (counts == null)
+                    {
+                        Console.Error.WriteLine($"--n wants a comma-separated list of positive crowd sizes, not '{args[i]}'");
+                        return 2;
+                    }
+                    break;
                 default:
                     Console.Error.WriteLine($"unknown argument '{args[i]}'");
-                    Console.Error.WriteLine("usage: Ringblade.Bench [--suite NAME|all] [--json FILE] [--quick]");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
@@ -36,7 +47,7 @@ public static class Program
             return 2;
         }
 
-        var options = new BenchOptions { Quick = quick };
+        var options = new BenchOptions { Quick = quick, Counts = counts };
         var results = new List<object>();
         foreach (var s in chosen)
         {
@@ -53,6 +64,8 @@ public static class Program
                     referenceMsPerFrame = r.ReferenceMsPerFrame,
                     bytesPerFrame = r.BytesPerFrame,
                     fps = r.Fps,
+                    medianMsPerFrame = r.MedianMsPerFrame,
+                    phasesMs = r.PhasesMs,
                 }),
             });
         }
@@ -74,6 +87,40 @@ public static class Program
             string ratio = r.MsPerFrame is > 0 && r.ReferenceMsPerFrame is { } refMs ? $"{refMs / r.MsPerFrame.Value:F1}x" : "-";
             Console.WriteLine($"{r.Name,-40} {Fmt(r.N),7} {Fmt(r.MsPerFrame),10} {Fmt(r.ReferenceMsPerFrame),10} {ratio,8} {Fmt(r.BytesPerFrame),10} {Fmt(r.Fps),8}");
         }
+        PrintPhases(rows);
+    }
+
+    /// <summary>The per-subsystem split of the rows that measured one, in ms a frame.</summary>
+    private static void PrintPhases(IReadOnlyList<BenchRow> rows)
+    {
+        if (!rows.Any(r => r.PhasesMs != null))
+        {
+            return;
+        }
+        Console.WriteLine("-- ms/frame by subsystem (frames with the phase clocks on)");
+        Console.WriteLine($"{"n",7} {"median",9} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{c.Header,9}")));
+        foreach (var r in rows)
+        {
+            if (r.PhasesMs is { } phases)
+            {
+                Console.WriteLine($"{Fmt(r.N),7} {Fmt(r.MedianMsPerFrame),9} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{Fmt(phases.GetValueOrDefault(c.Key)),9}")));
+            }
+        }
+    }
+
+    /// <summary>"500,2000" as crowd sizes; null when any entry is not a positive number.</summary>
+    private static List<int>? ParseCounts(string text)
+    {
+        var counts = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n <= 0)
+            {
+                return null;
+            }
+            counts.Add(n);
+        }
+        return counts.Count > 0 ? counts : null;
     }
 
     private static string Fmt(double? v) => v is { } x ? x.ToString("F3") : "-";

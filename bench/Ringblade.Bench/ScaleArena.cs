@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App;
+using Ringblade.Game.Art;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -9,6 +10,7 @@ using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
+using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.Storage;
@@ -78,6 +80,12 @@ internal sealed class ScaleArena : IDisposable
         Singletons.ResetAll();
     }
 
+    /// <summary>
+    /// The host bakes the art (rigs, icons and the sound bank) once the splash shows; the arena steps the engine
+    /// itself, so it bakes here, headless, whatever another suite baked before.
+    /// </summary>
+    public static void PrepareArt() => ArtLibrary.Bake(new NullRenderer());
+
     /// <summary>Removes the save folder once no arena is left to write into it.</summary>
     public static void DeleteSaves()
     {
@@ -94,7 +102,9 @@ internal sealed class ScaleArena : IDisposable
         GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
         GameContext.DataFolder = DataFolder.Resolve(DataDir);
         UISystem.Install();
-        new RingbladeApp(Seed).Boot(new HeadlessBackend());
+        var backend = new HeadlessBackend();
+        CanvasSpace.Fit(backend.WindowWidth, backend.WindowHeight);
+        new RingbladeApp(Seed).Boot(backend);
         var splash = SceneManager.FindObjectOfType<SplashGame>() ?? throw new InvalidOperationException("no splash screen");
         StepSeconds(3.2f);
         splash.Play();

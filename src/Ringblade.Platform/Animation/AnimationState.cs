@@ -1,3 +1,5 @@
+using Ringblade.Platform.Diagnostics;
+
 namespace Ringblade.Platform.Animation;
 
 /// <summary>
@@ -178,6 +180,7 @@ public sealed class AnimationState
     /// <summary>Advances the track by <paramref name="delta"/> seconds (times <see cref="TimeScale"/>).</summary>
     public void Update(float delta)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.Animation);
         if (current == null)
         {
             return;

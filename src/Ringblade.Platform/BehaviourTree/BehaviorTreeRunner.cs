@@ -1,3 +1,5 @@
+using Ringblade.Platform.Diagnostics;
+
 namespace Ringblade.Platform.BehaviourTree;
 
 /// <summary>
@@ -122,6 +124,7 @@ public sealed class BehaviorTreeRunner
     /// <summary>Advances the tree by one frame of <paramref name="deltaTime"/> game seconds.</summary>
     public void Tick(float deltaTime)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.BehaviourTrees);
         if (ticking)
         {
             throw new InvalidOperationException("A tree cannot be ticked from inside its own tick.");

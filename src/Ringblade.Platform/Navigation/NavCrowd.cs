@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Platform.Diagnostics;
 
 namespace Ringblade.Platform.Navigation;
 
@@ -294,6 +295,7 @@ public sealed class NavCrowd
 
     private void Separate(NavGrid grid, int n, float maxRadius)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.Separation);
         hash.Build(grid.Min, grid.Max, MathF.Max(2f * maxRadius, grid.CellSize), positions.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
 
         // The agents on the mesh, copied out in bucket order: neighbours then sit next to each other in memory.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.Navigation;
@@ -28,6 +29,7 @@ public sealed class NavigationSystem : IEngineSystem
 
     public void Update(float dt)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.Navigation);
         for (int i = 0; i < agents.Count; i++)
             agents[i].ReadTransform();
         NavMesh.Crowd.Step(dt);

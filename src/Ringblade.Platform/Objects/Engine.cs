@@ -54,6 +54,7 @@ public static class Engine
     /// <summary>Advances the game by one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public static void Step(float unscaledDelta)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.Frame);
         Time.BeginFrame(unscaledDelta);
 
         RunStarts();
@@ -63,12 +64,15 @@ public static class Engine
         {
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            FrameProfile.Switch(FrameProfile.Phase.FixedUpdate);
             fixedUpdates.ForEach(static b => b.RunFixedUpdate());
+            FrameProfile.Switch(FrameProfile.Phase.FixedSystems);
             for (int i = 0; i < systems.Count; i++)
             {
                 Guarded(systems[i], static (s, dt) => s.FixedStep(dt), Time.FixedDeltaTime);
             }
         }
+        FrameProfile.Switch(FrameProfile.Phase.Frame);
         if (steps == MaxFixedStepsPerFrame)
         {
             // A long frame must not snowball into ever more catch-up steps.
@@ -76,22 +80,29 @@ public static class Engine
         }
 
         RunStarts();
+        FrameProfile.Switch(FrameProfile.Phase.Update);
         updates.ForEach(static b => b.RunUpdate());
+        FrameProfile.Switch(FrameProfile.Phase.Systems);
         for (int i = 0; i < systems.Count; i++)
         {
             Guarded(systems[i], static (s, dt) => s.Update(dt), Time.DeltaTime);
         }
 
+        FrameProfile.Switch(FrameProfile.Phase.Routines);
         Routines.Routines.Tick();
+        FrameProfile.Switch(FrameProfile.Phase.Tweens);
         Tweens.Tweens.Tick();
 
+        FrameProfile.Switch(FrameProfile.Phase.LateUpdate);
         lateUpdates.ForEach(static b => b.RunLateUpdate());
         for (int i = 0; i < systems.Count; i++)
         {
             Guarded(systems[i], static (s, dt) => s.LateUpdate(dt), Time.DeltaTime);
         }
 
+        FrameProfile.Switch(FrameProfile.Phase.Routines);
         Routines.Routines.TickEndOfFrame();
+        FrameProfile.Switch(FrameProfile.Phase.EndOfFrame);
         FlushDestroys();
         SceneManager.EndOfFrame();
         FlushDestroys();

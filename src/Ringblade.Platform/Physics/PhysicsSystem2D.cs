@@ -41,6 +41,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
 
     public void FixedStep(float dt)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.Physics);
         SyncAll();
         World.StepBodies(dt);
         WriteBackBodies();
@@ -189,6 +190,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
 
     private void SyncAll()
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.PhysicsSync);
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody2D rb = bodies[i];
@@ -230,6 +232,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
 
     private void Deliver(IReadOnlyList<TriggerEvent> events)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.PhysicsDeliver);
         for (int i = 0; i < events.Count; i++)
         {
             TriggerEvent e = events[i];

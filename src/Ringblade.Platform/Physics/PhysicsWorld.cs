@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Platform.Diagnostics;
 
 namespace Ringblade.Platform.Physics;
 
@@ -218,6 +219,7 @@ internal sealed class PhysicsWorld
 
     public void StepBodies(float dt)
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.PhysicsBodies);
         // Only solid statics push bodies out; a crowd's own layers need not be searched for them.
         uint solidStatics = bodies.Count > 0 ? SolidStaticLayers() : 0u;
         for (int i = 0; i < bodies.Count; i++)
@@ -254,6 +256,7 @@ internal sealed class PhysicsWorld
     /// </summary>
     public void UpdateTriggers()
     {
+        using var profile = FrameProfile.Enter(FrameProfile.Phase.PhysicsTriggers);
         CompactIfNeeded();
         if (triggersDirty)
         {
