@@ -13,7 +13,7 @@ namespace Ringblade.Game.Services;
 /// network address. Fetched once per process; until then, and whenever the answers fail, are malformed or
 /// match nothing, the tier is 3.
 /// </summary>
-public sealed class UserTierDefinition : SingletonBehaviourBase<UserTierDefinition>
+public sealed class UserTierDefinition : MonoSingleton<UserTierDefinition>
 {
     public const int DefaultTier = 3;
     public const string GeoIpQuery = "?fields=status,message,country,countryCode";

@@ -12,7 +12,7 @@ public sealed class SkeletonAnimation : SkeletonComponent, IWorldDrawable
     /// <summary>Drawing band; characters stand in <see cref="Rendering.SortLayer.Object"/>.</summary>
     public SortLayer Layer = SortLayer.Object;
 
-    /// <summary>Added to the object's y for depth order (a flying boss sorts by its ground point).</summary>
+    /// <summary>Added to the object's y for depth order (something that flies sorts by its ground point).</summary>
     public float SortOffset;
 
     /// <summary>False hides the skeleton without stopping its animation.</summary>

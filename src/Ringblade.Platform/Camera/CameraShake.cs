@@ -3,22 +3,15 @@ using System.Numerics;
 namespace Ringblade.Platform.Camera;
 
 /// <summary>
-/// Plays named shake presets on the follow camera. Overlapping shakes add up; each fades out over its own
-/// duration. <see cref="GlobalMultiplier"/> scales every shake (0 turns them all off).
+/// Plays named shake presets on the follow camera; it starts with none and the game adds its own. Overlapping
+/// shakes add up; each fades out over its own duration. <see cref="GlobalMultiplier"/> scales every shake
+/// (0 turns them all off).
 /// </summary>
 public sealed class CameraShake
 {
-    /// <summary>The hit shake used when the hero is hurt.</summary>
-    public static readonly ShakePreset ShakeHit = new("ShakeHit", 0.3f, 22f, 0.3f);
-
     private readonly Dictionary<string, ShakePreset> presets = new(StringComparer.Ordinal);
     private readonly List<ActiveShake> active = new();
     private int played;
-
-    public CameraShake()
-    {
-        AddPreset(ShakeHit);
-    }
 
     /// <summary>Scales every shake of every camera; a settings screen sets it. 0 turns shaking off.</summary>
     public static float GlobalMultiplier { get; set; } = 1f;

@@ -93,7 +93,7 @@ internal struct ShapeGeometry
         };
         if (halfSegment <= 0f)
         {
-            // Shorter than it is wide: Unity-style engines turn it into a circle of the width.
+            // Shorter than it is wide: it counts as a circle of the width.
             g.VertexCount = 1;
             g.V0 = center;
         }

@@ -21,7 +21,7 @@ public sealed class SpriteAtlas
         }
     }
 
-    /// <summary>The atlas's own name, e.g. "IconAbility".</summary>
+    /// <summary>The atlas's own name, e.g. "Icons".</summary>
     public string Name { get; }
 
     public int Count => sprites.Count;

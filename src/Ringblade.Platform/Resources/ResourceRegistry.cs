@@ -3,7 +3,7 @@ using Ringblade.Platform.Objects;
 namespace Ringblade.Platform.Resources;
 
 /// <summary>
-/// Templates and assets by resource path ("Prefabs/Enemy/3", "Live/ZoneLive", "OutKnife/0").
+/// Templates and assets by resource path ("Props/Crate", "Effects/Spark/0").
 /// An asset is made by its factory on first load and the same instance is returned after that.
 /// </summary>
 public static class ResourceRegistry

@@ -17,7 +17,7 @@ internal static class SaveJson
     /// <summary>
     /// Reads <paramref name="json"/> as a <typeparamref name="T"/>. When one member, map entry or list
     /// element cannot be read, only that part is dropped (so the record's default stays for it) and its
-    /// path ("Currency.Coin", "Bonus[1]") is added to <paramref name="dropped"/>. Text that is not JSON
+    /// path ("Audio.Music", "Slots[1]") is added to <paramref name="dropped"/>. Text that is not JSON
     /// at all, or a record that still cannot be read, throws as a plain read would.
     /// </summary>
     public static T? DeserializeTolerant<T>(string json, List<string> dropped)

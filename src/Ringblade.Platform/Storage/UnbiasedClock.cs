@@ -4,8 +4,8 @@ namespace Ringblade.Platform.Storage;
 
 /// <summary>
 /// A clock that ignores changes of the device clock made while the game runs: it reads the wall clock
-/// once and then advances with the monotonic timer, so setting the system time forward does not make a
-/// chest free sooner.
+/// once and then advances with the monotonic timer, so setting the system time forward does not bring a
+/// timed reward sooner.
 /// </summary>
 public sealed class UnbiasedClock : IClock
 {

@@ -20,7 +20,7 @@ public sealed class Table : IReadOnlyList<TableRow>, IDisposable
         this.rows = rows;
     }
 
-    /// <summary>Table name, for example "Zone".</summary>
+    /// <summary>Table name: its file name without the extension.</summary>
     public string Name { get; }
 
     /// <summary>Display path of the file, as used in error messages.</summary>

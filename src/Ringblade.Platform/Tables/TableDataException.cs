@@ -7,7 +7,7 @@ namespace Ringblade.Platform.Tables;
 public sealed class TableDataException : Exception
 {
     /// <summary>Creates the error and composes its one-line message.</summary>
-    /// <param name="file">Display path of the table file, for example "content/tables/Zone.json".</param>
+    /// <param name="file">Display path of the table file, for example "content/tables/Items.json".</param>
     /// <param name="row">Row number counted from 1, or null when the fault is not in one row.</param>
     /// <param name="field">Field name, or null when the fault is not in one field.</param>
     /// <param name="problem">What is wrong, for example "expected a whole number".</param>

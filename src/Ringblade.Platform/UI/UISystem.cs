@@ -22,7 +22,7 @@ public sealed class UISystem : IEngineSystem
 
     public static UISystem Instance { get; private set; } = new();
 
-    /// <summary>True while a press that began on a widget is held (the battle ignores such presses).</summary>
+    /// <summary>True while a press that began on a widget is held (game input can ignore such presses).</summary>
     public bool PointerCaptured => pressed != null;
 
     /// <summary>True when the press of this frame landed on a widget.</summary>

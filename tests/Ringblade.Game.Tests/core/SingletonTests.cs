@@ -10,7 +10,7 @@ public class SingletonTests : GameFixture
     {
     }
 
-    private sealed class Tier : SingletonBehaviourBase<Tier>
+    private sealed class Tier : MonoSingleton<Tier>
     {
     }
 

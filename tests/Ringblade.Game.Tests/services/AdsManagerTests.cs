@@ -298,7 +298,7 @@ public class AdsManagerTests : ServicesFixture
         StartServices();
         var fake = new FakeAdMediation();
         Ads.Service = fake;
-        StepUntil(() => AppManagerReady());
+        PumpUntil(() => AppManagerReady());
         fake.Impression(null);
         fake.Impression(new AdImpressionData(unit, "NetA", "inst-7", 0.0125));
         fake.Impression(new AdImpressionData(unit, "NetB", "inst-8", null));

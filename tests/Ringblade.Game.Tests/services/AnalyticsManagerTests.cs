@@ -15,7 +15,7 @@ public class AnalyticsManagerTests : ServicesFixture
         Manager.OnLevelStart(2);
         Assert.False(Manager.IsInitialized);
 
-        StepUntil(() => Manager.IsInitialized);
+        PumpUntil(() => Manager.IsInitialized);
         Manager.OnLevelStart(3);
 
         Assert.Equal([("level_start", """{"level":3}""")], Analytics());
@@ -25,7 +25,7 @@ public class AnalyticsManagerTests : ServicesFixture
     public void LevelEventsCarryTheirTypedParameters()
     {
         StartServices();
-        StepUntil(() => Manager.IsInitialized);
+        PumpUntil(() => Manager.IsInitialized);
 
         Manager.OnLevelStart(12);
         Manager.OnLevelComplete(12, 75.25, 80);
@@ -55,7 +55,7 @@ public class AnalyticsManagerTests : ServicesFixture
     public void AdImpressionsArePickedByAdUnitName(string unit, string? expected)
     {
         StartServices();
-        StepUntil(() => Manager.IsInitialized);
+        PumpUntil(() => Manager.IsInitialized);
 
         Manager.AdImpression("simulated", "Net", unit, "Fmt", "1.5");
 

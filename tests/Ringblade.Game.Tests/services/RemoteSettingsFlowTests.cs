@@ -80,7 +80,7 @@ public class RemoteSettingsFlowTests : ServicesFixture
     private static void RunFlow()
     {
         var remote = AnalyticsManager.S!.RemoteConfig;
-        StepUntil(() => remote.LastFetchStatus != RemoteFetchStatus.None);
+        PumpUntil(() => remote.LastFetchStatus != RemoteFetchStatus.None);
         Step(5);
     }
 }

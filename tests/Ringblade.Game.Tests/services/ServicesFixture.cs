@@ -65,18 +65,6 @@ public abstract class ServicesFixture : GameFixture
         AdsManager.S!.Init(null);
     }
 
-    /// <summary>Steps frames until the condition holds, giving background work wall time to finish.</summary>
-    protected static void StepUntil(Func<bool> done, double wallSeconds = 8)
-    {
-        var until = DateTime.UtcNow.AddSeconds(wallSeconds);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "gave up waiting");
-            Engine.Step(Frame);
-            Thread.Sleep(1);
-        }
-    }
-
     /// <summary>The events of a JSON-lines file: name and the raw JSON of its parameters.</summary>
     protected List<(string Event, string Values)> Lines(string fileName, string member)
     {

@@ -100,7 +100,7 @@ public class UserTierDefinitionTests : ServicesFixture
     {
         UserTierDefinition.UserTierDefinitionInitialize();
         var tier = UserTierDefinition.Instance!;
-        StepUntil(() => !tier.IsFetching);
+        PumpUntil(() => !tier.IsFetching);
         return tier;
     }
 

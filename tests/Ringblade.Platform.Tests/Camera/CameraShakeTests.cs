@@ -5,13 +5,16 @@ namespace Ringblade.Platform.Tests.Camera;
 
 public class CameraShakeTests : CameraFixture
 {
+    private static readonly ShakePreset Hit = new("Hit", 0.3f, 22f, 0.3f);
+
     [Fact]
     public void TheHitShakeIsShortAndDecays()
     {
         Follow.AddTarget(At(0f, 0f));
         Step();
-        Assert.True(Follow.PlayShake("ShakeHit"));
-        Assert.True(Follow.Shake!.TryGetPreset("ShakeHit", out var preset));
+        Follow.Shake!.AddPreset(Hit);
+        Assert.True(Follow.PlayShake("Hit"));
+        Assert.True(Follow.Shake.TryGetPreset("Hit", out var preset));
 
         float early = 0f;
         float late = 0f;
@@ -56,12 +59,13 @@ public class CameraShakeTests : CameraFixture
     public void AnUnknownPresetOrAMissingShakeDoesNothing()
     {
         Follow.AddTarget(At(0f, 0f));
+        Follow.Shake!.AddPreset(Hit);
         Assert.False(Follow.PlayShake("NoSuchShake"));
         Step(5);
         Assert.Equal(Vector2.Zero, Rig.ShakeOffset);
 
         Follow.Shake = null;
-        Assert.False(Follow.PlayShake("ShakeHit"));
+        Assert.False(Follow.PlayShake("Hit"));
         Step(5);
         Assert.Equal(Vector2.Zero, Rig.ShakeOffset);
     }
@@ -70,7 +74,8 @@ public class CameraShakeTests : CameraFixture
     {
         CameraShake.GlobalMultiplier = multiplier;
         var shake = new CameraShake();
-        shake.Shake("ShakeHit");
+        shake.AddPreset(Hit);
+        shake.Shake("Hit");
         float most = 0f;
         for (int i = 0; i < 30; i++)
         {

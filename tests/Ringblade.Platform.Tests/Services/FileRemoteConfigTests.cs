@@ -68,6 +68,6 @@ public class FileRemoteConfigTests : EngineFixture
         bool done = false;
         operation(() => done = true);
         Assert.False(done);
-        WebGetTests.PumpUntil(() => done);
+        PumpUntil(() => done);
     }
 }

@@ -79,15 +79,4 @@ public class WebGetTests : EngineFixture
         Assert.False(request.Succeeded);
         Assert.Equal(0, request.StatusCode);
     }
-
-    internal static void PumpUntil(Func<bool> done, double wallSeconds = 8)
-    {
-        var until = DateTime.UtcNow.AddSeconds(wallSeconds);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "gave up waiting");
-            Engine.Step(Frame);
-            Thread.Sleep(2);
-        }
-    }
 }

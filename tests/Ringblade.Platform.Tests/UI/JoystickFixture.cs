@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringblade.Platform.Input;
-using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Platform.Tests.UI;
@@ -27,27 +26,9 @@ public abstract class JoystickFixture : EngineFixture
 
     protected T Build<T>() where T : Joystick, new()
     {
-        var canvas = Canvas.Create("HUD", 0);
-        var zone = new GameObject("Stick");
-        zone.SetActive(false);
-        zone.Transform.SetParent(canvas.Transform, false);
-        var zoneRect = zone.AddComponent<UIRect>();
-        zoneRect.AnchorMin = new Vector2(0f, 0.5f);
-        zoneRect.AnchorMax = new Vector2(1f, 1f);
-        zoneRect.SizeDelta = Vector2.Zero;
-        zone.AddComponent<UIImage>().Color = Rendering.Color.Transparent;
-
-        var bg = new GameObject("Background");
-        bg.Transform.SetParent(zone.Transform, false);
-        Background = bg.AddComponent<UIRect>().Center(Vector2.Zero, new Vector2(200f, 200f));
-        var knob = new GameObject("Handle");
-        knob.Transform.SetParent(bg.Transform, false);
-        Handle = knob.AddComponent<UIRect>().Center(Vector2.Zero, new Vector2(80f, 80f));
-
-        var stick = zone.AddComponent<T>();
-        stick.Background = Background;
-        stick.Handle = Handle;
-        zone.SetActive(true);
+        var stick = JoystickRig.Build<T>(Vector2.Zero, out var background, out var handle);
+        Background = background;
+        Handle = handle;
         Tick();
         return stick;
     }

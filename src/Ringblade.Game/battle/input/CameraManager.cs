@@ -70,6 +70,7 @@ public class CameraManager : Behaviour
         cam = CameraRig.Main;
         m_Camera ??= Engine.GetSystem<FollowCamera>();
         m_Camera_Shake ??= m_Camera?.Shake;
+        BattleShakes.AddTo(m_Camera_Shake);
     }
 
     protected override void OnDestroy()

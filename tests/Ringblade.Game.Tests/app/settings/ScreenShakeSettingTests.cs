@@ -53,12 +53,15 @@ public sealed class ScreenShakeSettingTests : GameFixture
         Assert.Equal(Vector2.Zero, CameraRig.Main.ShakeOffset);
 
         var reference = new CameraShake();
+        BattleShakes.AddTo(reference);
         reference.Shake("ShakeHit");
         settings.SetShake(100);
         reference.Step(Frame * 5);
         Vector2 fullLater = reference.Offset;
+        Assert.NotEqual(Vector2.Zero, fullLater);
         settings.SetShake(50);
         var halved = new CameraShake();
+        BattleShakes.AddTo(halved);
         halved.Shake("ShakeHit");
         halved.Step(Frame * 5);
         Assert.Equal(fullLater.X * 0.5f, halved.Offset.X, 4);

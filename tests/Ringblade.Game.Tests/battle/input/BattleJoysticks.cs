@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Platform.Input;
-using Ringblade.Platform.Objects;
-using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Tests.Battle.Input;
@@ -74,24 +72,7 @@ public class BattleJoysticks : GameFixture
 
     private T Build<T>() where T : Joystick, new()
     {
-        var canvas = Canvas.Create("HUD", 0);
-        var zone = new GameObject("Stick");
-        zone.SetActive(false);
-        zone.Transform.SetParent(canvas.Transform, false);
-        var rect = zone.AddComponent<UIRect>();
-        rect.AnchorMin = new Vector2(0f, 0.5f);
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        zone.AddComponent<UIImage>().Color = Color.Transparent;
-        var bg = new GameObject("Background");
-        bg.Transform.SetParent(zone.Transform, false);
-        background = bg.AddComponent<UIRect>().Center(ScenePosition, new Vector2(200f, 200f));
-        var knob = new GameObject("Handle");
-        knob.Transform.SetParent(bg.Transform, false);
-        var stick = zone.AddComponent<T>();
-        stick.Background = background;
-        stick.Handle = knob.AddComponent<UIRect>().Center(Vector2.Zero, new Vector2(80f, 80f));
-        zone.SetActive(true);
+        var stick = JoystickRig.Build<T>(ScenePosition, out background, out _);
         Pointer(Vector2.Zero, false);
         return stick;
     }

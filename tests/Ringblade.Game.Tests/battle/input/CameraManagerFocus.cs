@@ -71,6 +71,22 @@ public class CameraManagerFocus : GameFixture
     }
 
     [Fact]
+    public void TheBattleCameraGetsTheHitShakeButKeepsOneSetUpBefore()
+    {
+        var follow = Follow();
+        Manager();
+        Assert.True(follow.Shake!.TryGetPreset("ShakeHit", out var hit));
+        Assert.Same(BattleShakes.ShakeHit, hit);
+
+        var own = new ShakePreset("ShakeHit", 1f, 5f, 2f);
+        follow.Shake = new CameraShake();
+        follow.Shake.AddPreset(own);
+        Manager();
+        Assert.True(follow.Shake.TryGetPreset("ShakeHit", out var kept));
+        Assert.Same(own, kept);
+    }
+
+    [Fact]
     public void FollowTimeLooksAtTheTargetAloneThenGivesTheOldTargetsBack()
     {
         var follow = Follow();

@@ -1,16 +1,25 @@
-namespace Ringblade.Tests;
+using Ringblade.Platform.Storage;
 
-/// <summary>A folder of its own for one test, removed afterwards.</summary>
+namespace Ringblade.TestSupport;
+
+/// <summary>A folder of its own for one test under the system temp folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
         Path = Directory.CreateTempSubdirectory("ringblade-test-").FullName;
+        Folder = DataFolder.Resolve(Path);
     }
 
     public string Path { get; }
 
+    /// <summary>The folder as the game's data folder.</summary>
+    public DataFolder Folder { get; }
+
     public string this[string name] => System.IO.Path.Combine(Path, name);
+
+    /// <summary>The names of the files directly inside, in ordinal order.</summary>
+    public string[] FileNames() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()
     {

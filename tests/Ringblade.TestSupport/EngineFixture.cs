@@ -1,6 +1,6 @@
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Platform.Tests;
+namespace Ringblade.TestSupport;
 
 /// <summary>Gives each test a fresh engine and steps it at a fixed 60 frames a second.</summary>
 public abstract class EngineFixture : IDisposable
@@ -21,6 +21,18 @@ public abstract class EngineFixture : IDisposable
     }
 
     protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Steps frames until the condition holds, giving background work wall time to finish.</summary>
+    public static void PumpUntil(Func<bool> done, double wallSeconds = 8)
+    {
+        var until = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < until, "gave up waiting");
+            Engine.Step(Frame);
+            Thread.Sleep(1);
+        }
+    }
 
     public virtual void Dispose()
     {

@@ -3,13 +3,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Ringblade.Game.Tests.Services;
+namespace Ringblade.TestSupport;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 with an OS-chosen port. Each request is answered by the handler from its
 /// raw target; a null answer holds the connection open without answering. Stops when disposed.
 /// </summary>
-internal sealed class LoopbackHttpServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
