@@ -10,6 +10,21 @@ public sealed class Observer : MonoSingleton<Observer>
 {
     private readonly Dictionary<EventID, List<Action<object?>>> listeners = new();
 
+    /// <summary>The bus's channels, one per event; <see cref="Events"/> reaches them from anywhere.</summary>
+    public EventChannels Channels { get; } = new(inert: false);
+
+    /// <summary>
+    /// For tests and diagnostics: has every later post of every event told to <paramref name="monitor"/>, with its
+    /// payload boxed. It takes its place in each event's order as a listener registered now would.
+    /// </summary>
+    public void Monitor(Action<EventID, object?> monitor)
+    {
+        foreach (var channel in Channels.All)
+        {
+            channel.Monitor(monitor);
+        }
+    }
+
     /// <summary>Events with an entry (an entry may hold an empty list until its next post).</summary>
     public int EntryCount => listeners.Count;
 
