@@ -11,7 +11,7 @@ public sealed class EventChannel : EventChannelBase
     internal EventChannel(EventID id, bool inert)
         : base(id)
     {
-        list = new ListenerList<bool>(id, inert);
+        list = new ListenerList<bool>(inert);
     }
 
     public override bool HasEntry => list.HasEntry;

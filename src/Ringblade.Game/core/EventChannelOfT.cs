@@ -10,7 +10,7 @@ public sealed class EventChannel<T> : EventChannelBase
     internal EventChannel(EventID id, bool inert)
         : base(id)
     {
-        list = new ListenerList<T>(id, inert);
+        list = new ListenerList<T>(inert);
     }
 
     public override bool HasEntry => list.HasEntry;

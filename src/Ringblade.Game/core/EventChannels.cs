@@ -88,10 +88,10 @@ public sealed class EventChannels
     /// <summary>Saved records loaded and fixed.</summary>
     public EventChannel LoadSuccess { get; }
 
-    /// <summary>The ads flag was written.</summary>
+    /// <summary>The ads flag was written; carries its new value.</summary>
     public EventChannel<bool> ChangeAds { get; }
 
-    /// <summary>A currency amount changed.</summary>
+    /// <summary>A currency amount changed; carries which currency.</summary>
     public EventChannel<CurrencyType> ChangeCurrency { get; }
 
     /// <summary>Stamina rose.</summary>
@@ -100,19 +100,19 @@ public sealed class EventChannels
     /// <summary>A wave spawned an enemy.</summary>
     public EventChannel SpawnEnemy { get; }
 
-    /// <summary>An enemy died.</summary>
+    /// <summary>An enemy died; carries its death record.</summary>
     public EventChannel<DieData> DieEnemy { get; }
 
     /// <summary>A kill was counted.</summary>
     public EventChannel KillEnemy { get; }
 
-    /// <summary>A wave started.</summary>
+    /// <summary>A wave started; carries the wave id.</summary>
     public EventChannel<int> SpawnWave { get; }
 
-    /// <summary>A wave paused at its live maximum.</summary>
+    /// <summary>A wave paused at its live maximum; carries the wave id.</summary>
     public EventChannel<int> PauseWave { get; }
 
-    /// <summary>A paused wave resumed.</summary>
+    /// <summary>A paused wave resumed; carries the wave key.</summary>
     public EventChannel<int> ResumeWave { get; }
 
     /// <summary>The hero took a hit.</summary>
@@ -130,7 +130,7 @@ public sealed class EventChannels
     /// <summary>Move on to the next level.</summary>
     public EventChannel AcceptAbility { get; }
 
-    /// <summary>Apply one ability.</summary>
+    /// <summary>Apply one ability; carries the ability index and whether it is a set-up re-application.</summary>
     public EventChannel<ApplyAbilityData> ApplyAbility { get; }
 
     /// <summary>Replay confirmed on the pause screen.</summary>
@@ -139,19 +139,19 @@ public sealed class EventChannels
     /// <summary>The zone is won.</summary>
     public EventChannel WinGame { get; }
 
-    /// <summary>Show the win screen.</summary>
+    /// <summary>Show the win screen; carries a copy of the live zone data.</summary>
     public EventChannel<ZoneData> ShowWinGame { get; }
 
-    /// <summary>The next level began.</summary>
+    /// <summary>The next level began; carries true when it lies on another map.</summary>
     public EventChannel<bool> NextLevel { get; }
 
     /// <summary>The clear-wave screen is about to show continue.</summary>
     public EventChannel ShowCwSuccess { get; }
 
-    /// <summary>The level's boss spawned.</summary>
+    /// <summary>The level's boss spawned; carries the identity given to it.</summary>
     public EventChannel<string> SpawnBoss { get; }
 
-    /// <summary>The run is lost.</summary>
+    /// <summary>The run is lost; carries a copy of the live zone data.</summary>
     public EventChannel<ZoneData> LoseGame { get; }
 
     /// <summary>Going home confirmed on the pause screen.</summary>
@@ -169,13 +169,13 @@ public sealed class EventChannels
     /// <summary>The revive was skipped.</summary>
     public EventChannel SkipRevive { get; }
 
-    /// <summary>A boss finished its spawn animation.</summary>
+    /// <summary>A boss finished its spawn animation; carries its enemy data.</summary>
     public EventChannel<EnemyData> ShowAlert { get; }
 
-    /// <summary>The boss alert closed.</summary>
+    /// <summary>The boss alert closed; carries the identity of the alerted enemy.</summary>
     public EventChannel<string> HideAlert { get; }
 
-    /// <summary>The bonus stage begins.</summary>
+    /// <summary>The bonus stage begins; carries true when the zone's last level was cleared.</summary>
     public EventChannel<bool> BonusStage { get; }
 
     /// <summary>An item was worn.</summary>
@@ -184,7 +184,7 @@ public sealed class EventChannels
     /// <summary>An item was taken off.</summary>
     public EventChannel UnEquip { get; }
 
-    /// <summary>An item was upgraded.</summary>
+    /// <summary>An item was upgraded; carries its slot.</summary>
     public EventChannel<EquipmentType> UpgradeEquip { get; }
 
     /// <summary>Best items were worn at once.</summary>

@@ -13,13 +13,7 @@ internal sealed class ListenerList<T> : IBehaviourBound
     private readonly bool inert;
     private Entry[] entries = None;
 
-    public ListenerList(EventID id, bool inert)
-    {
-        Id = id;
-        this.inert = inert;
-    }
-
-    public EventID Id { get; }
+    public ListenerList(bool inert) => this.inert = inert;
 
     /// <summary>Set by a registration; an entry whose callbacks were all removed is dropped at the next post.</summary>
     public bool HasEntry { get; private set; }
