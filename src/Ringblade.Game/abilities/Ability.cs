@@ -18,17 +18,9 @@ public sealed class Ability : Behaviour
     private AbilityTable abilityTable = null!;
     private AbilityLive abilityLive = null!;
 
-    private readonly Action<object?> onRunGame;
     private readonly List<int> pending = [];
 
-    public Ability()
-    {
-        onRunGame = _ => OnRunGame();
-    }
-
-    protected override void Awake() => this.RegisterListener(EventID.RunGame, onRunGame);
-
-    protected override void OnDestroy() => this.RemoveListener(EventID.RunGame, onRunGame);
+    protected override void Awake() => Events.RunGame.Listen(this, OnRunGame);
 
     public void Set()
     {
@@ -61,7 +53,7 @@ public sealed class Ability : Behaviour
             return;
         }
         Log.Info("Post: " + row.Type);
-        this.PostEvent(EventID.ApplyAbility, new ApplyAbilityData { Index = index, Active = active });
+        Events.ApplyAbility.Post(new ApplyAbilityData { Index = index, Active = active });
     }
 
     /// <summary>Posts what the live set holds beyond the saved set, as new takes.</summary>

@@ -85,23 +85,9 @@ public sealed class Factory : Behaviour
     private readonly Dictionary<string, Enemy> Enemies = new();
     private readonly List<Enemy> snapshot = [];
     private readonly List<Collider2D> found = [];
-    private readonly Action<object?> onApplyAbility;
-    private readonly Action<object?> onDieEnemy;
-    private readonly Action<object?> onSpawnBoss;
-    private readonly Action<object?> onHideAlert;
-    private readonly Action<object?> onBonusStage;
     private readonly List<RoutineHandle> droneHandles = [];
     private RoutineHandle bonusHandle;
     private RoutineHandle freezeHandle;
-
-    public Factory()
-    {
-        onApplyAbility = p => OnApplyAbility((ApplyAbilityData)p!);
-        onDieEnemy = p => OnDieEnemy((DieData)p!);
-        onSpawnBoss = p => OnSpawnBoss((string)p!);
-        onHideAlert = p => OnHideAlert((string)p!);
-        onBonusStage = p => OnBonusStage((bool)p!);
-    }
 
     public IReadOnlyDictionary<string, Enemy> DicEnemies => Enemies;
 
@@ -123,20 +109,15 @@ public sealed class Factory : Behaviour
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.ApplyAbility, onApplyAbility);
-        this.RegisterListener(EventID.DieEnemy, onDieEnemy);
-        this.RegisterListener(EventID.SpawnBoss, onSpawnBoss);
-        this.RegisterListener(EventID.HideAlert, onHideAlert);
-        this.RegisterListener(EventID.BonusStage, onBonusStage);
+        Events.ApplyAbility.Listen(this, OnApplyAbility);
+        Events.DieEnemy.Listen(this, OnDieEnemy);
+        Events.SpawnBoss.Listen(this, OnSpawnBoss);
+        Events.HideAlert.Listen(this, OnHideAlert);
+        Events.BonusStage.Listen(this, OnBonusStage);
     }
 
     protected override void OnDestroy()
     {
-        this.RemoveListener(EventID.ApplyAbility, onApplyAbility);
-        this.RemoveListener(EventID.DieEnemy, onDieEnemy);
-        this.RemoveListener(EventID.SpawnBoss, onSpawnBoss);
-        this.RemoveListener(EventID.HideAlert, onHideAlert);
-        this.RemoveListener(EventID.BonusStage, onBonusStage);
         Routines.Kill(bonusHandle);
         Routines.Kill(freezeHandle);
         for (int i = 0; i < droneHandles.Count; i++)

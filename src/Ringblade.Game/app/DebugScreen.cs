@@ -109,16 +109,16 @@ public sealed class DebugScreen
                 battle.Hero.Die();
                 break;
             case "alert":
-                battle.PostEvent(EventID.ShowAlert, new EnemyData { Id = BossId(DataManager.Live.Zone.Value?.Zone ?? 0), Indentity = "" });
+                Events.ShowAlert.Post(new EnemyData { Id = BossId(DataManager.Live.Zone.Value?.Zone ?? 0), Indentity = "" });
                 break;
             case "offer":
-                battle.PostEvent(EventID.ClearWave);
+                Events.ClearWave.Post();
                 break;
             case "win":
-                battle.PostEvent(EventID.WinGame);
+                Events.WinGame.Post();
                 break;
             case "menu":
-                battle.PostEvent(EventID.Surrender);
+                Events.Surrender.Post();
                 break;
         }
     }

@@ -101,7 +101,7 @@ public sealed class RingbladeApp : IGameApp
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
         SceneManager.SceneLoaded += OnSceneLoaded;
         Stats.Attach();
-        Core.Observer.S!.RegisterListener(Core.EventID.LoadSuccess, _ => Stats.Baseline());
+        Core.Events.LoadSuccess.Listen(Stats.Baseline);
         if (autoplay)
         {
             // The bot's fingers replace the player's: mouse and keys of the window are not read.

@@ -33,7 +33,7 @@ public sealed class SplashGame : Behaviour
         {
             txtVersion.Text = "Version: " + GameContext.Version;
         }
-        this.RegisterListener(EventID.LoadSuccess, OnLoadSuccess);
+        Events.LoadSuccess.Listen(this, ChangeScene);
         if (btnTap2Play != null)
         {
             btnTap2Play.GameObject.SetActive(false);
@@ -51,7 +51,6 @@ public sealed class SplashGame : Behaviour
 
     protected override void OnDestroy()
     {
-        this.RemoveListener(EventID.LoadSuccess, OnLoadSuccess);
         if (btnTap2Play != null)
         {
             btnTap2Play.Clicked -= Play;
@@ -60,8 +59,6 @@ public sealed class SplashGame : Behaviour
 
     /// <summary>Lets the waiting map scene take over.</summary>
     public void Play() => MonoScene.S?.Active(0f);
-
-    private void OnLoadSuccess(object? _) => ChangeScene();
 
     private void ChangeScene()
     {

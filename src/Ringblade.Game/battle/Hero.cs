@@ -84,14 +84,6 @@ public sealed class Hero : Human
     // its own critical; no hit keeps the record past its call.
     private readonly DamageData knifeDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
     private readonly DamageData wispDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
-    private Action<object?>? onAcceptAbility;
-    private Action<object?>? onApplyAbility;
-    private Action<object?>? onRunGame;
-    private Action<object?>? onClearWave;
-    private Action<object?>? onDieEnemy;
-    private Action<object?>? onSpawnBoss;
-    private Action<object?>? onHideAlert;
-    private Action<object?>? onBonusStage;
 
     /// <summary>The newest hero of the scene.</summary>
     internal static Hero? Current { get; private set; }
@@ -107,22 +99,14 @@ public sealed class Hero : Human
     {
         base.Awake();
         Current = this;
-        onAcceptAbility = OnAcceptAbility;
-        onApplyAbility = OnApplyAbility;
-        onRunGame = OnRunGame;
-        onClearWave = OnClearWave;
-        onDieEnemy = OnDieEnemy;
-        onSpawnBoss = OnSpawnBoss;
-        onHideAlert = OnHideAlert;
-        onBonusStage = OnBonusStage;
-        this.RegisterListener(EventID.AcceptAbility, onAcceptAbility);
-        this.RegisterListener(EventID.ApplyAbility, onApplyAbility);
-        this.RegisterListener(EventID.RunGame, onRunGame);
-        this.RegisterListener(EventID.ClearWave, onClearWave);
-        this.RegisterListener(EventID.DieEnemy, onDieEnemy);
-        this.RegisterListener(EventID.SpawnBoss, onSpawnBoss);
-        this.RegisterListener(EventID.HideAlert, onHideAlert);
-        this.RegisterListener(EventID.BonusStage, onBonusStage);
+        Events.AcceptAbility.Listen(this, OnAcceptAbility);
+        Events.ApplyAbility.Listen(this, OnApplyAbility);
+        Events.RunGame.Listen(this, OnRunGame);
+        Events.ClearWave.Listen(this, OnClearWave);
+        Events.DieEnemy.Listen(this, OnDieEnemy);
+        Events.SpawnBoss.Listen(this, OnSpawnBoss);
+        Events.HideAlert.Listen(this, OnHideAlert);
+        Events.BonusStage.Listen(this, OnBonusStage);
     }
 
     protected override void Start()
@@ -159,14 +143,6 @@ public sealed class Hero : Human
         {
             Current = null;
         }
-        this.RemoveListener(EventID.AcceptAbility, onAcceptAbility!);
-        this.RemoveListener(EventID.ApplyAbility, onApplyAbility!);
-        this.RemoveListener(EventID.RunGame, onRunGame!);
-        this.RemoveListener(EventID.ClearWave, onClearWave!);
-        this.RemoveListener(EventID.DieEnemy, onDieEnemy!);
-        this.RemoveListener(EventID.SpawnBoss, onSpawnBoss!);
-        this.RemoveListener(EventID.HideAlert, onHideAlert!);
-        this.RemoveListener(EventID.BonusStage, onBonusStage!);
     }
 
     /// <summary>Battle start: numbers from the tables and equipment, knife looks and counts, idle, colliders on.</summary>
@@ -265,7 +241,7 @@ public sealed class Hero : Human
         {
             return;
         }
-        this.PostEvent(EventID.HitHero);
+        Events.HitHero.Post();
         if (damage.IsDirect && !handleImmune.IsRunning)
         {
             handleImmune = Routines.Run(this, _Immune(ImmuneAfterHit, true));
@@ -311,7 +287,7 @@ public sealed class Hero : Human
         SetColliders(false);
         objHp?.SetActive(false);
         posKnife?.GameObject.SetActive(false);
-        this.PostEvent(EventID.DieHero);
+        Events.DieHero.Post();
     }
 
     public void Revive()
@@ -604,9 +580,8 @@ public sealed class Hero : Human
         wispValue += v;
     }
 
-    private void OnApplyAbility(object? payload)
+    private void OnApplyAbility(ApplyAbilityData request)
     {
-        var request = (ApplyAbilityData)payload!;
         var ability = (abilityTable ?? DataManager.Base.Ability).Dictionary[request.Index];
         if (request.Active)
         {
@@ -629,13 +604,13 @@ public sealed class Hero : Human
         or AbilityType.Shield or AbilityType.Amulet or AbilityType.SubJutsu or AbilityType.Coin or AbilityType.Heal
         or AbilityType.Wisp or AbilityType.Giantization;
 
-    private void OnRunGame(object? payload) => LeavePause();
+    private void OnRunGame() => LeavePause();
 
-    private void OnHideAlert(object? payload) => LeavePause();
+    private void OnHideAlert() => LeavePause();
 
-    private void OnSpawnBoss(object? payload) => EnterPause();
+    private void OnSpawnBoss() => EnterPause();
 
-    private void OnClearWave(object? payload)
+    private void OnClearWave()
     {
         EnterPause();
         if (handleGiant.IsValid)
@@ -644,7 +619,7 @@ public sealed class Hero : Human
         }
     }
 
-    private void OnBonusStage(object? payload)
+    private void OnBonusStage()
     {
         if (handleGiant.IsValid)
         {
@@ -652,7 +627,7 @@ public sealed class Hero : Human
         }
     }
 
-    private void OnAcceptAbility(object? payload) => heroSave.PerHp = data.MaxHp > 0f ? data.Hp / data.MaxHp : 1f;
+    private void OnAcceptAbility() => heroSave.PerHp = data.MaxHp > 0f ? data.Hp / data.MaxHp : 1f;
 
     private void LeavePause()
     {
@@ -669,7 +644,7 @@ public sealed class Hero : Human
         healValue = 0f;
     }
 
-    private void OnDieEnemy(object? payload)
+    private void OnDieEnemy(DieData die)
     {
         var zone = zoneLive?.Value;
         if (zoneEntity == null || zone == null || !canDropHp || zone.DropHp >= zoneEntity.MaxDrop || data.MaxHp <= 0f)
@@ -683,7 +658,7 @@ public sealed class Hero : Human
         }
         if (zoneEntity.RateDrop[i - 1] >= GameRandom.Value)
         {
-            DropHp((DieData)payload!);
+            DropHp(die);
         }
     }
 

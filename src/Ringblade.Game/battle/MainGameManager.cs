@@ -30,27 +30,6 @@ public sealed class MainGameManager : Behaviour
     private Zone zone = null!;
     private float preTimeScale = 1f;
 
-    private readonly (EventID Id, Action<object?> Callback)[] handlers;
-
-    public MainGameManager()
-    {
-        handlers =
-        [
-            (EventID.ChangeAds, _ => OnChangeAds()),
-            (EventID.RunGame, _ => ResumeCoroutines()),
-            (EventID.ClearWave, _ => OnClearWave()),
-            (EventID.DieHero, _ => OnDieHero()),
-            (EventID.ShowWinGame, _ => WinGame()),
-            (EventID.Replay, _ => Replay()),
-            (EventID.Surrender, _ => Surrender()),
-            (EventID.AcceptRevive, _ => OnAcceptRevive()),
-            (EventID.SkipRevive, _ => OnSkipRevive()),
-            (EventID.SpawnBoss, _ => PauseCoroutines()),
-            (EventID.HideAlert, _ => ResumeCoroutines()),
-            (EventID.BonusStage, _ => PauseCoroutines()),
-        ];
-    }
-
     public Hero Hero => hero;
 
     public Factory Factory => factory;
@@ -66,8 +45,18 @@ public sealed class MainGameManager : Behaviour
             S = this;
         factory = GameObject.GetComponent<Factory>()!;
         zone = GameObject.GetComponent<Zone>()!;
-        for (int i = 0; i < handlers.Length; i++)
-            this.RegisterListener(handlers[i].Id, handlers[i].Callback);
+        Events.ChangeAds.Listen(this, OnChangeAds);
+        Events.RunGame.Listen(this, ResumeCoroutines);
+        Events.ClearWave.Listen(this, OnClearWave);
+        Events.DieHero.Listen(this, OnDieHero);
+        Events.ShowWinGame.Listen(this, WinGame);
+        Events.Replay.Listen(this, Replay);
+        Events.Surrender.Listen(this, Surrender);
+        Events.AcceptRevive.Listen(this, OnAcceptRevive);
+        Events.SkipRevive.Listen(this, OnSkipRevive);
+        Events.SpawnBoss.Listen(this, PauseCoroutines);
+        Events.HideAlert.Listen(this, ResumeCoroutines);
+        Events.BonusStage.Listen(this, PauseCoroutines);
     }
 
     protected override void Start()
@@ -86,17 +75,12 @@ public sealed class MainGameManager : Behaviour
         hero.Set();
         factory.Set();
         GameObject.GetComponent<Ability>()?.Set();
-        this.PostEvent(EventID.InitGame);
+        Events.InitGame.Post();
         if (zoneLive.Value.Level != 0)
             PauseCoroutines();
     }
 
-    protected override void OnDestroy()
-    {
-        Routines.KillAll();
-        for (int i = 0; i < handlers.Length; i++)
-            this.RemoveListener(handlers[i].Id, handlers[i].Callback);
-    }
+    protected override void OnDestroy() => Routines.KillAll();
 
     public void WinGame()
     {
@@ -179,13 +163,13 @@ public sealed class MainGameManager : Behaviour
         AppManager.Analytics?.OnLevelLose(TrackingId());
         if (zoneLive.Value!.CanRevive)
         {
-            this.PostEvent(EventID.ReviveQuestion);
+            Events.ReviveQuestion.Post();
             preTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             PauseCoroutines();
             return;
         }
-        this.PostEvent(EventID.LoseGame, zoneLive.Value.Clone());
+        Events.LoseGame.Post(zoneLive.Value.Clone());
         LoseGame();
     }
 
@@ -202,7 +186,7 @@ public sealed class MainGameManager : Behaviour
     private void OnSkipRevive()
     {
         Time.TimeScale = preTimeScale;
-        this.PostEvent(EventID.LoseGame, zoneLive.Value!.Clone());
+        Events.LoseGame.Post(zoneLive.Value!.Clone());
         LoseGame();
     }
 

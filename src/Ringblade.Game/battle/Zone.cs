@@ -38,11 +38,6 @@ public sealed class Zone : Behaviour
 
     public readonly Dictionary<int, RoutineHandle> WaveHandle = new();
 
-    private readonly Action<object?> onRunGame;
-    private readonly Action<object?> onDieEnemy;
-    private readonly Action<object?> onAcceptAbility;
-    private readonly Action<object?> onShowCwSuccess;
-    private readonly Action<object?> onWinGame;
     private readonly List<int> keys = [];
 
     // Identities the waves spawned: only these hold alive capacity, so a boss's minions never move the cap.
@@ -57,15 +52,6 @@ public sealed class Zone : Behaviour
     private RoutineHandle missionHandle;
     private bool cleared;
 
-    public Zone()
-    {
-        onRunGame = _ => RunGame();
-        onDieEnemy = p => OnDieEnemy((DieData)p!);
-        onAcceptAbility = _ => OnAcceptAbility();
-        onShowCwSuccess = _ => OnShowCwSuccess();
-        onWinGame = _ => OnWinGame();
-    }
-
     public LevelEntity LevelEntity => levelEntity;
 
     public LevelData LevelData => levelLive.Value!;
@@ -76,22 +62,17 @@ public sealed class Zone : Behaviour
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.RunGame, onRunGame);
-        this.RegisterListener(EventID.DieEnemy, onDieEnemy);
-        this.RegisterListener(EventID.AcceptAbility, onAcceptAbility);
-        this.RegisterListener(EventID.ShowCwSuccess, onShowCwSuccess);
-        this.RegisterListener(EventID.WinGame, onWinGame);
+        Events.RunGame.Listen(this, RunGame);
+        Events.DieEnemy.Listen(this, OnDieEnemy);
+        Events.AcceptAbility.Listen(this, OnAcceptAbility);
+        Events.ShowCwSuccess.Listen(this, OnShowCwSuccess);
+        Events.WinGame.Listen(this, OnWinGame);
     }
 
     protected override void OnDestroy()
     {
         KillWaves();
         Routines.Kill(missionHandle);
-        this.RemoveListener(EventID.RunGame, onRunGame);
-        this.RemoveListener(EventID.DieEnemy, onDieEnemy);
-        this.RemoveListener(EventID.AcceptAbility, onAcceptAbility);
-        this.RemoveListener(EventID.ShowCwSuccess, onShowCwSuccess);
-        this.RemoveListener(EventID.WinGame, onWinGame);
     }
 
     public void Set()
@@ -140,7 +121,7 @@ public sealed class Zone : Behaviour
     private IEnumerator<float> _SpawnWave(WaveEntity wave, WaveData data)
     {
         yield return Routines.WaitSeconds(wave.Delay);
-        this.PostEvent(EventID.SpawnWave, wave.Id);
+        Events.SpawnWave.Post(wave.Id);
         data.IsExit = true;
         LevelData.SetMaxAmount(CurrentCap());
         while (true)
@@ -154,7 +135,7 @@ public sealed class Zone : Behaviour
             int k = PickKey(data.AmountSpawn);
             int enemyId = wave.IdEnemy[k];
             LevelData.IncreaseAmount(DataManager.Base.Enemy.Dictionary[enemyId].Capacity);
-            this.PostEvent(EventID.SpawnEnemy);
+            Events.SpawnEnemy.Post();
             data.AmountSpawn[k] -= 1;
             string identity = enemyIndex.ToString(CultureInfo.InvariantCulture);
             enemyIndex += 1;
@@ -163,13 +144,13 @@ public sealed class Zone : Behaviour
             waveSpawned.Add(identity);
             MainGameManager.S!.Factory.SpawnEnemy(enemyId, wave, identity, position);
             if (isBoss)
-                this.PostEvent(EventID.SpawnBoss, identity);
+                Events.SpawnBoss.Post(identity);
             if (data.AmountSpawn[k] == 0)
                 data.AmountSpawn.Remove(k);
             if (LevelData.Amount >= LevelData.MaxAmount && WaveHandle.TryGetValue(wave.Id, out RoutineHandle self))
             {
                 Routines.Pause(self);
-                this.PostEvent(EventID.PauseWave, wave.Id);
+                Events.PauseWave.Post(wave.Id);
             }
             yield return Routines.WaitSeconds(wave.IntervalSpawn);
         }
@@ -224,7 +205,7 @@ public sealed class Zone : Behaviour
         LevelData.IncreaseKill(1);
         if (waveSpawned.Remove(die.Indentity))
             LevelData.SubtractAmount(die.Capacity);
-        this.PostEvent(EventID.KillEnemy);
+        Events.KillEnemy.Post();
         if (cleared)
             return;
         MissionEntity mission = levelEntity.Mission;
@@ -249,7 +230,7 @@ public sealed class Zone : Behaviour
             if (handle.IsValid && Routines.IsAliveAndPaused(handle))
             {
                 Routines.Resume(handle);
-                this.PostEvent(EventID.ResumeWave, key);
+                Events.ResumeWave.Post(key);
                 return;
             }
         }
@@ -270,11 +251,11 @@ public sealed class Zone : Behaviour
         Routines.Kill(missionHandle);
         missionHandle = default;
         if (ZoneEntity.Level.Count != ZoneData.Level + 1)
-            this.PostEvent(EventID.ClearWave);
+            Events.ClearWave.Post();
         else if (levelEntity.Mission.Type == MissionType.KillBoss)
-            this.PostEvent(EventID.BonusStage, true);
+            Events.BonusStage.Post(true);
         else
-            this.PostEvent(EventID.WinGame);
+            Events.WinGame.Post();
     }
 
     private void OnAcceptAbility()
@@ -287,7 +268,7 @@ public sealed class Zone : Behaviour
         zoneSave.SetData(ZoneData);
         LevelEntity next = ZoneEntity.Level[ZoneData.Level];
         bool otherMap = next.Map != levelEntity.Map;
-        this.PostEvent(EventID.NextLevel, otherMap);
+        Events.NextLevel.Post(otherMap);
         if (!otherMap)
         {
             levelEntity = next;
@@ -311,7 +292,7 @@ public sealed class Zone : Behaviour
 
     private void OnWinGame()
     {
-        this.PostEvent(EventID.ShowWinGame, ZoneData.Clone());
+        Events.ShowWinGame.Post(ZoneData.Clone());
         DataManager.Save.User.CompleteZone(ZoneData.Zone);
         if (ZoneData.Zone < DataManager.Base.Zone.Dictionary.Count - 1)
         {

@@ -1,6 +1,6 @@
 namespace Ringblade.Game.Core;
 
-/// <summary>Every event of the bus. Each has one fixed payload type, noted per member.</summary>
+/// <summary>Every event of the bus. Each has one fixed payload type, noted per member; its channel in <see cref="EventChannels"/> carries it.</summary>
 public enum EventID
 {
     None = 0,

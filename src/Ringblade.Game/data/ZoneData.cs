@@ -8,19 +8,19 @@ public sealed class ZoneData : ZoneModel
     public override void IncreaseCurrency(CurrencyType type, ulong amount)
     {
         base.IncreaseCurrency(type, amount);
-        Observer.S?.PostEvent(EventID.ChangeCurrency, type);
+        Events.ChangeCurrency.Post(type);
     }
 
     public override void SetCurrency(CurrencyType type, ulong amount)
     {
         base.SetCurrency(type, amount);
-        Observer.S?.PostEvent(EventID.ChangeCurrency, type);
+        Events.ChangeCurrency.Post(type);
     }
 
     public override void SubtractCurrency(CurrencyType type, ulong amount)
     {
         base.SubtractCurrency(type, amount);
-        Observer.S?.PostEvent(EventID.ChangeCurrency, type);
+        Events.ChangeCurrency.Post(type);
     }
 
     /// <summary>A copy for the win and lose screens; its HP-drop count starts again at 0.</summary>

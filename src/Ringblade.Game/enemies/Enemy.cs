@@ -209,7 +209,7 @@ public abstract class Enemy : Human
         {
             if (alertBoss)
             {
-                this.PostEvent(EventID.ShowAlert, enemyData);
+                Events.ShowAlert.Post(enemyData);
                 alertBoss = false;
                 SetStatus(HumanStatus.Idle);
             }
@@ -343,7 +343,7 @@ public abstract class Enemy : Human
                 Capacity = EnemyEntity?.Capacity ?? 0,
                 Id = enemyData.Id,
             };
-            this.PostEvent(EventID.DieEnemy, die);
+            Events.DieEnemy.Post(die);
         }
         SetEnemyStatus(EnemyStatus.None);
         SetEnemyStatus(EnemyStatus.Die);

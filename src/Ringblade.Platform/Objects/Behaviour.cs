@@ -18,6 +18,9 @@ public abstract class Behaviour : Component
     internal int FixedSlot = -1;
     internal readonly BehaviourHooks Hooks;
 
+    // What holds callbacks of this behaviour and must let go of them when it is disabled or destroyed.
+    private List<IBehaviourBound>? bound;
+
     protected Behaviour()
     {
         Hooks = BehaviourHooks.For(GetType());
@@ -51,6 +54,19 @@ public abstract class Behaviour : Component
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Live;
+
+    /// <summary>
+    /// Has <paramref name="holder"/> told after each <see cref="OnDisable"/> and after <see cref="OnDestroy"/>,
+    /// so what it holds for this behaviour ends with it, as its routines do. Binding the same holder again does nothing.
+    /// </summary>
+    public void Bind(IBehaviourBound holder)
+    {
+        bound ??= new List<IBehaviourBound>(4);
+        if (!bound.Contains(holder))
+        {
+            bound.Add(holder);
+        }
+    }
 
     protected virtual void Awake()
     {
@@ -127,6 +143,7 @@ public abstract class Behaviour : Component
             Guard(static b => b.OnDestroy());
         }
         Routines.Routines.KillOwned(this);
+        ReleaseBound(destroyed: true);
         base.InternalDestroy();
     }
 
@@ -142,6 +159,23 @@ public abstract class Behaviour : Component
         Live = false;
         Engine.Unregister(this);
         Guard(static b => b.OnDisable());
+        ReleaseBound(destroyed: false);
+    }
+
+    private void ReleaseBound(bool destroyed)
+    {
+        if (bound == null)
+        {
+            return;
+        }
+        for (int i = 0; i < bound.Count; i++)
+        {
+            bound[i].Release(this, destroyed);
+        }
+        if (destroyed)
+        {
+            bound = null;
+        }
     }
 
     internal void RunApplicationPause(bool paused) => Guard(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));

@@ -24,7 +24,7 @@ public class AbilityCarryOverScenario : BattleSceneFixture
         AbilityEntity lighting = DataManager.Base.Ability.Dictionary.Values.First(r => r.Type == AbilityType.Lighting);
 
         // Step: the level is cleared; the offer shows, the lightning is taken for free, continue.
-        Observer.S!.PostEvent(EventID.ClearWave);
+        Events.ClearWave.Post();
         StepSeconds(2.1f);
         offer.items[0].Set(lighting.Index);
         offer.OnGet(lighting.Index);
@@ -50,7 +50,7 @@ public class AbilityCarryOverScenario : BattleSceneFixture
 
         // Step: a further level start posts nothing again.
         Posts.Clear();
-        Observer.S.PostEvent(EventID.RunGame);
+        Events.RunGame.Post();
         Assert.Empty(Applied());
 
         // Step: the app restarts (live records gone); the saved take is applied at set-up, marked active.
@@ -64,7 +64,7 @@ public class AbilityCarryOverScenario : BattleSceneFixture
         Assert.Equal(1, DataManager.Live.Ability.Value!.Ability[lighting.Index]);
         Assert.Contains(lighting.Id, MainGameManager.S!.Factory.Started);
         Posts.Clear();
-        Observer.S.PostEvent(EventID.RunGame);
+        Events.RunGame.Post();
         Assert.Empty(Applied());
     }
 

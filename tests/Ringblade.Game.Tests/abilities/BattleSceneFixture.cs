@@ -37,11 +37,7 @@ public abstract class BattleSceneFixture : GameFixture
         new RingbladeApp(seed: seed).Boot(new HeadlessBackend());
         var splash = SceneManager.FindObjectOfType<SplashGame>()!;
         StepSeconds(3.2f);
-        foreach (EventID id in Enum.GetValues<EventID>())
-        {
-            EventID captured = id;
-            Observer.S!.RegisterListener(id, p => Posts.Add((captured, p)));
-        }
+        Observer.S!.Monitor((id, p) => Posts.Add((id, p)));
         splash.Play();
         Step(6);
         Battle = MainGameManager.S!;
@@ -50,7 +46,7 @@ public abstract class BattleSceneFixture : GameFixture
     /// <summary>Starts the level's fight with the waves' routines stopped, so only the enemies we place are there.</summary>
     protected void RunWithoutWaves()
     {
-        Observer.S!.PostEvent(EventID.RunGame);
+        Events.RunGame.Post();
         foreach (var handle in Battle.Zone.WaveHandle.Values)
             Platform.Routines.Routines.Kill(handle);
         Factory.Clear();
@@ -107,7 +103,7 @@ public abstract class BattleSceneFixture : GameFixture
         DataManager.Base.Ability.Dictionary.Values.Where(r => r.Type == type).Skip(skip).First();
 
     protected static void Post(AbilityEntity row, bool active = true) =>
-        Observer.S!.PostEvent(EventID.ApplyAbility, new ApplyAbilityData { Index = row.Index, Active = active });
+        Events.ApplyAbility.Post(new ApplyAbilityData { Index = row.Index, Active = active });
 
     public override void Dispose()
     {

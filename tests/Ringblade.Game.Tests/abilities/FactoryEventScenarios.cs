@@ -98,7 +98,7 @@ public class FactoryEventScenarios : BattleSceneFixture
         PlaceEnemy(new Vector2(4f, 0f));
         var before = DataManager.Save.General.LastTimePlayBonus;
 
-        Observer.S!.PostEvent(EventID.BonusStage, false);
+        Events.BonusStage.Post(false);
         Assert.Empty(Factory.DicEnemies);
         StepSeconds(0.05f);
         Assert.Equal(0, Active<SupportPlane>());

@@ -39,7 +39,7 @@ public class OfferTests : BattleSceneFixture
     {
         BootOffer();
         RunWithoutWaves();
-        Observer.S!.PostEvent(EventID.ClearWave);
+        Events.ClearWave.Post();
         StepSeconds(1.9f);
         Assert.False(offer.IsShowing);
         StepSeconds(0.2f);

@@ -28,7 +28,7 @@ public class SavedTakeScenario : BattleSceneFixture
         AbilityEntity lighting = DataManager.Base.Ability.Dictionary.Values.First(r => r.Type == AbilityType.Lighting);
 
         // Step: the offer shows and the lightning is taken; the process is then killed, before any other save.
-        Observer.S!.PostEvent(EventID.ClearWave);
+        Events.ClearWave.Post();
         StepSeconds(2.1f);
         offer.items[0].Set(lighting.Index);
         offer.OnGet(lighting.Index);
@@ -74,7 +74,7 @@ public class SavedTakeScenario : BattleSceneFixture
 
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
         Step(3);
-        Observer.S!.PostEvent(EventID.ClearWave);
+        Events.ClearWave.Post();
         StepSeconds(2.1f);
 
         Assert.True(ExceptionReport.Count == 0, string.Join("\n", ExceptionReport.Samples));

@@ -77,7 +77,7 @@ public class SceneServicesScenario : GameFixture
         Boot(0);
         var offer = SceneManager.FindObjectOfType<UIClearWave>()!;
 
-        Observer.S!.PostEvent(EventID.ClearWave);
+        Events.ClearWave.Post();
         Run(2.2f);
 
         Assert.True(offer.IsShowing);
@@ -96,7 +96,7 @@ public class SceneServicesScenario : GameFixture
         var alert = SceneManager.FindObjectOfType<UIAlert>()!;
         var circle = alert.posBos!.GameObject.GetComponent<UIImage>()!;
 
-        Observer.S!.PostEvent(EventID.ShowAlert, new EnemyData { Id = 11, Indentity = "boss" });
+        Events.ShowAlert.Post(new EnemyData { Id = 11, Indentity = "boss" });
 
         Assert.True(alert.IsShowing);
         Assert.NotNull(circle.Sprite);

@@ -74,7 +74,7 @@ public class HeroAbilityTests : BattleFixture
 
         for (int i = 0; i < 3; i++)
         {
-            Observer.S!.PostEvent(EventID.ApplyAbility, new ApplyAbilityData { Index = 30, Active = false });
+            Events.ApplyAbility.Post(new ApplyAbilityData { Index = 30, Active = false });
         }
         StepSeconds(0.2f);
         int afterFirst = hero.heroData.NumberInKnife;
@@ -161,12 +161,12 @@ public class HeroAbilityTests : BattleFixture
         hero.SetHp(500f);
         hero.ApplyAbility(Ability(AbilityType.Heal, 0.01f, 0.01f), true);
 
-        Observer.S!.PostEvent(EventID.SpawnBoss, "7");
+        Events.SpawnBoss.Post("7");
         StepSeconds(3f);
         Assert.True(hero.IsImmune);
         Assert.Equal(500f, hero.Data.Hp, 3);
 
-        Observer.S!.PostEvent(EventID.HideAlert, "7");
+        Events.HideAlert.Post("7");
         StepSeconds(hero.gameConfig.MinHeal + 0.05f);
         Assert.False(hero.IsImmune);
         Assert.Equal(510f, hero.Data.Hp, 3);
@@ -178,7 +178,7 @@ public class HeroAbilityTests : BattleFixture
         var hero = SpawnHero();
         hero.SetHp(hero.Data.MaxHp * 0.25f);
 
-        Observer.S!.PostEvent(EventID.AcceptAbility);
+        Events.AcceptAbility.Post();
 
         Assert.Equal(0.25f, DataManager.Save.Hero.PerHp, 4);
     }

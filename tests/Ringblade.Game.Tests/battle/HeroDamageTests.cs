@@ -15,8 +15,8 @@ public class HeroDamageTests : BattleFixture
 
     public HeroDamageTests()
     {
-        Observer.S!.RegisterListener(EventID.HitHero, _ => hitHero++);
-        Observer.S!.RegisterListener(EventID.DieHero, _ => dieHero++);
+        Events.HitHero.Listen(() => hitHero++);
+        Events.DieHero.Listen(() => dieHero++);
     }
 
     private static ZoneEntity Zone(float limitHp = 0.3f, float subtract = 0.5f) =>
@@ -148,15 +148,15 @@ public class HeroDamageTests : BattleFixture
         var zone = DataManager.Live.Zone.Value!;
         var die = new DieData { Position = new System.Numerics.Vector3(3f, 4f, 0f) };
 
-        Observer.S!.PostEvent(EventID.DieEnemy, die);
-        Observer.S!.PostEvent(EventID.DieEnemy, die);
+        Events.DieEnemy.Post(die);
+        Events.DieEnemy.Post(die);
         Assert.Equal(1, zone.DropHp);
         Assert.Single(PickUps());
 
         StepSeconds(hero.gameConfig.CooldownDropHpKillEnemy + 0.1f);
-        Observer.S!.PostEvent(EventID.DieEnemy, die);
+        Events.DieEnemy.Post(die);
         StepSeconds(hero.gameConfig.CooldownDropHpKillEnemy + 0.1f);
-        Observer.S!.PostEvent(EventID.DieEnemy, die);
+        Events.DieEnemy.Post(die);
 
         Assert.Equal(2, zone.DropHp);
         Assert.Equal(2, PickUps().Count);
@@ -172,7 +172,7 @@ public class HeroDamageTests : BattleFixture
         RegisterHpItem();
         var hero = HeroAt(900f);
 
-        Observer.S!.PostEvent(EventID.DieEnemy, new DieData());
+        Events.DieEnemy.Post(new DieData());
 
         Assert.Equal(0, DataManager.Live.Zone.Value!.DropHp);
     }

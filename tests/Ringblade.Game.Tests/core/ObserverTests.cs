@@ -1,3 +1,4 @@
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 
@@ -7,15 +8,19 @@ public class ObserverTests : GameFixture
 {
     private readonly List<string> calls = new();
 
-    private void A(object? p) => calls.Add("A" + p);
+    private void A() => calls.Add("A");
 
-    private void B(object? p) => calls.Add("B" + p);
+    private void A(int p) => calls.Add("A" + p);
+
+    private void A(string p) => calls.Add("A" + p);
+
+    private void B(int p) => calls.Add("B" + p);
 
     [Fact]
     public void PostWithoutEntryCallsNothingAndCreatesNoEntry()
     {
         var bus = Observer.S!;
-        bus.PostEvent(EventID.KillEnemy);
+        bus.Channels.KillEnemy.Post();
         Assert.Equal(0, bus.EntryCount);
     }
 
@@ -23,10 +28,10 @@ public class ObserverTests : GameFixture
     public void RemovedLastCallbackLeavesAnEntryThatTheNextPostDrops()
     {
         var bus = Observer.S!;
-        bus.RegisterListener(EventID.KillEnemy, A);
-        bus.RemoveListener(EventID.KillEnemy, A);
+        bus.Channels.KillEnemy.Listen(A);
+        bus.Channels.KillEnemy.Remove(A);
         Assert.True(bus.HasEntry(EventID.KillEnemy));
-        bus.PostEvent(EventID.KillEnemy);
+        bus.Channels.KillEnemy.Post();
         Assert.Empty(calls);
         Assert.False(bus.HasEntry(EventID.KillEnemy));
     }
@@ -34,57 +39,57 @@ public class ObserverTests : GameFixture
     [Fact]
     public void DoubleRegistrationRunsTwiceAndOneRemovalTakesOne()
     {
-        var bus = Observer.S!;
-        bus.RegisterListener(EventID.SpawnWave, A);
-        bus.RegisterListener(EventID.SpawnWave, A);
-        bus.PostEvent(EventID.SpawnWave, 1);
-        bus.RemoveListener(EventID.SpawnWave, A);
-        bus.PostEvent(EventID.SpawnWave, 2);
+        var spawnWave = Observer.S!.Channels.SpawnWave;
+        spawnWave.Listen(A);
+        spawnWave.Listen(A);
+        spawnWave.Post(1);
+        spawnWave.Remove(A);
+        spawnWave.Post(2);
         Assert.Equal(new[] { "A1", "A1", "A2" }, calls);
     }
 
     [Fact]
     public void ChangesDuringADispatchApplyFromTheNextPost()
     {
-        var bus = Observer.S!;
-        void Remover(object? p)
+        var wave = Observer.S!.Channels.SpawnWave;
+        void Remover(int p)
         {
             calls.Add("R" + p);
-            bus.RemoveListener(EventID.RunGame, B);
-            bus.RegisterListener(EventID.RunGame, A);
+            wave.Remove(B);
+            wave.Listen(A);
         }
-        bus.RegisterListener(EventID.RunGame, Remover);
-        bus.RegisterListener(EventID.RunGame, B);
-        bus.PostEvent(EventID.RunGame, 1);
+        wave.Listen(Remover);
+        wave.Listen(B);
+        wave.Post(1);
         Assert.Equal(new[] { "R1", "B1" }, calls);
         calls.Clear();
-        bus.RemoveListener(EventID.RunGame, Remover);
-        bus.PostEvent(EventID.RunGame, 2);
+        wave.Remove(Remover);
+        wave.Post(2);
         Assert.Equal(new[] { "A2" }, calls);
     }
 
     [Fact]
     public void NestedPostsDispatchAtOnce()
     {
-        var bus = Observer.S!;
-        bus.RegisterListener(EventID.DieEnemy, p =>
+        var bus = Observer.S!.Channels;
+        bus.DieEnemy.Listen(_ =>
         {
             calls.Add("die");
-            bus.PostEvent(EventID.KillEnemy);
+            bus.KillEnemy.Post();
             calls.Add("die after kill");
         });
-        bus.RegisterListener(EventID.KillEnemy, _ => calls.Add("kill"));
-        bus.PostEvent(EventID.DieEnemy);
+        bus.KillEnemy.Listen(() => calls.Add("kill"));
+        bus.DieEnemy.Post(new DieData());
         Assert.Equal(new[] { "die", "kill", "die after kill" }, calls);
     }
 
     [Fact]
     public void FailingCallbackStopsTheDispatchAndReachesThePoster()
     {
-        var bus = Observer.S!;
-        bus.RegisterListener(EventID.HitHero, _ => throw new InvalidOperationException("x"));
-        bus.RegisterListener(EventID.HitHero, A);
-        Assert.Throws<InvalidOperationException>(() => bus.PostEvent(EventID.HitHero));
+        var bus = Observer.S!.Channels;
+        bus.HitHero.Listen(() => throw new InvalidOperationException("x"));
+        bus.HitHero.Listen(A);
+        Assert.Throws<InvalidOperationException>(() => bus.HitHero.Post());
         Assert.Empty(calls);
     }
 
@@ -93,15 +98,17 @@ public class ObserverTests : GameFixture
     }
 
     [Fact]
-    public void ExtensionDoesNothingOnceTheBusIsDestroyed()
+    public void ChannelsDoNothingOnceTheBusIsDestroyed()
     {
         var sender = new GameObject().AddComponent<Sender>();
-        sender.RegisterListener(EventID.KillEnemy, A);
-        sender.PostEvent(EventID.KillEnemy, "x");
+        Events.SpawnBoss.Listen(sender, A);
+        Events.SpawnBoss.Post("x");
         GameObject.DestroyImmediate(Observer.S!.GameObject);
         Assert.Null(Observer.S);
-        sender.PostEvent(EventID.KillEnemy, "y");
-        sender.RegisterListener(EventID.KillEnemy, A);
+        Events.SpawnBoss.Post("y");
+        Events.SpawnBoss.Listen(sender, A);
+        Events.SpawnBoss.Post("z");
         Assert.Equal(new[] { "Ax" }, calls);
+        Assert.Equal(0, Events.SpawnBoss.ListenerCount);
     }
 }

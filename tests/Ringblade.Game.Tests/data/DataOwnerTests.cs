@@ -108,9 +108,8 @@ public class DataOwnerTests : GameFixture
     {
         var zone = new ZoneData();
         var told = new List<(CurrencyType, ulong)>();
-        Observer.S!.RegisterListener(EventID.ChangeCurrency, p =>
+        Events.ChangeCurrency.Listen(type =>
         {
-            var type = (CurrencyType)p!;
             told.Add((type, zone.Currency[type]));
         });
 

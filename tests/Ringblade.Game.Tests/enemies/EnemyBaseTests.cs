@@ -14,7 +14,7 @@ public class EnemyBaseTests : EnemyFixture
 
     public EnemyBaseTests()
     {
-        Observer.S!.RegisterListener(EventID.DieEnemy, p => deaths.Add((DieData)p!));
+        Events.DieEnemy.Listen(deaths.Add);
     }
 
     [Fact]

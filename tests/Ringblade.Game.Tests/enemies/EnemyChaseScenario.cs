@@ -21,7 +21,7 @@ public class EnemyChaseScenario : EnemyFixture
         NavMesh.Bake(new Vector2(-30f, -30f), new Vector2(30f, 30f), ReadOnlySpan<NavShape>.Empty, NavBakeSettings.Default);
         var hero = SpawnHero();
         var deaths = new List<DieData>();
-        Observer.S!.RegisterListener(EventID.DieEnemy, p => deaths.Add((DieData)p!));
+        Events.DieEnemy.Listen(deaths.Add);
         var riders = new List<EnemyRider>();
         for (int i = 0; i < 4; i++)
         {

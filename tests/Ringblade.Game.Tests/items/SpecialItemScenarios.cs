@@ -194,12 +194,12 @@ public class SpecialItemScenarios : BattleSceneFixture
         Press(keys, Key.Alpha2);
         Assert.Equal(2, Stock(SpecialItemType.Hp));
 
-        Observer.S!.PostEvent(EventID.ClearWave);
+        Events.ClearWave.Post();
         Assert.False(bar.GameObject.ActiveSelf);
         Press(keys, Key.Alpha1);
         Assert.Equal(3, Stock(SpecialItemType.Nuclear));
 
-        Observer.S.PostEvent(EventID.RunGame);
+        Events.RunGame.Post();
         Assert.True(bar.GameObject.ActiveSelf);
         Press(keys, Key.Alpha1);
         Press(keys, Key.Alpha3);

@@ -148,4 +148,25 @@ public class LifeCycleTests : EngineFixture
         Assert.Null(root.GetComponentInChildren<Probe>());
         Assert.Same(probe, root.GetComponentInChildren<Probe>(includeInactive: true));
     }
+
+    private sealed class Holder : IBehaviourBound
+    {
+        public void Release(Behaviour owner, bool destroyed) => calls.Add(((Probe)owner).Tag + (destroyed ? ".released" : ".let go"));
+    }
+
+    [Fact]
+    public void ABoundHolderIsToldOnceAfterEachDisableAndAfterTheDestroy()
+    {
+        var go = new GameObject("a");
+        var probe = go.AddComponent<Probe>();
+        var holder = new Holder();
+        probe.Bind(holder);
+        probe.Bind(holder);
+        probe.Enabled = false;
+        probe.Enabled = true;
+        GameObject.DestroyImmediate(go);
+        Assert.Equal(
+            new[] { "p.Awake", "p.OnEnable", "p.OnDisable", "p.let go", "p.OnEnable", "p.OnDisable", "p.let go", "p.OnDestroy", "p.released" },
+            calls);
+    }
 }

@@ -10,67 +10,7 @@ namespace Ringblade.Game.App.Autoplay;
 /// </summary>
 public sealed class RunStats
 {
-    private readonly Action<object?> onDieEnemy;
-    private readonly Action<object?> onClearWave;
-    private readonly Action<object?> onWin;
-    private readonly Action<object?> onDieHero;
-    private readonly Action<object?> onRevive;
-    private readonly Action<object?> onAbility;
-    private readonly Action<object?> onCurrency;
-    private readonly Action<object?> onBonus;
     private readonly Dictionary<CurrencyType, ulong> lastSeen = new();
-
-    public RunStats()
-    {
-        onDieEnemy = p =>
-        {
-            Kills++;
-            if (p is DieData die)
-            {
-                KillsByKind[die.Id] = KillsByKind.GetValueOrDefault(die.Id) + 1;
-            }
-        };
-        onClearWave = _ => LevelsCleared++;
-        onBonus = p =>
-        {
-            // The zone's last boss level clears through its bonus stage instead of the offer.
-            if (p is true)
-            {
-                LevelsCleared++;
-            }
-        };
-        onWin = _ => ZonesWon++;
-        onDieHero = _ => HeroDeaths++;
-        onRevive = _ => Revives++;
-        onAbility = p =>
-        {
-            // New takes are applied with Active false at the next level start; set-up re-applications carry true.
-            if (p is ApplyAbilityData { Active: false })
-            {
-                AbilitiesTaken++;
-            }
-        };
-        onCurrency = p =>
-        {
-            if (p is CurrencyType type && DataManager.Save?.User is { } user)
-            {
-                ulong now = user.GetCurrency(type);
-                ulong before = lastSeen.GetValueOrDefault(type, now);
-                if (now > before)
-                {
-                    if (type == CurrencyType.Coin)
-                    {
-                        CoinsEarned += now - before;
-                    }
-                    else if (type == CurrencyType.Diamond)
-                    {
-                        DiamondsEarned += now - before;
-                    }
-                }
-                lastSeen[type] = now;
-            }
-        };
-    }
 
     public int Kills { get; private set; }
 
@@ -92,15 +32,14 @@ public sealed class RunStats
 
     public void Attach()
     {
-        var bus = Observer.S!;
-        bus.RegisterListener(EventID.DieEnemy, onDieEnemy);
-        bus.RegisterListener(EventID.ClearWave, onClearWave);
-        bus.RegisterListener(EventID.BonusStage, onBonus);
-        bus.RegisterListener(EventID.WinGame, onWin);
-        bus.RegisterListener(EventID.DieHero, onDieHero);
-        bus.RegisterListener(EventID.AcceptRevive, onRevive);
-        bus.RegisterListener(EventID.ApplyAbility, onAbility);
-        bus.RegisterListener(EventID.ChangeCurrency, onCurrency);
+        Events.DieEnemy.Listen(OnDieEnemy);
+        Events.ClearWave.Listen(OnClearWave);
+        Events.BonusStage.Listen(OnBonusStage);
+        Events.WinGame.Listen(OnWinGame);
+        Events.DieHero.Listen(OnDieHero);
+        Events.AcceptRevive.Listen(OnAcceptRevive);
+        Events.ApplyAbility.Listen(OnApplyAbility);
+        Events.ChangeCurrency.Listen(OnChangeCurrency);
     }
 
     /// <summary>Remembers the currencies held now, so only later gains count.</summary>
@@ -114,5 +53,59 @@ public sealed class RunStats
         {
             lastSeen[type] = user.GetCurrency(type);
         }
+    }
+
+    private void OnDieEnemy(DieData die)
+    {
+        Kills++;
+        KillsByKind[die.Id] = KillsByKind.GetValueOrDefault(die.Id) + 1;
+    }
+
+    private void OnClearWave() => LevelsCleared++;
+
+    private void OnBonusStage(bool lastLevel)
+    {
+        // The zone's last boss level clears through its bonus stage instead of the offer.
+        if (lastLevel)
+        {
+            LevelsCleared++;
+        }
+    }
+
+    private void OnWinGame() => ZonesWon++;
+
+    private void OnDieHero() => HeroDeaths++;
+
+    private void OnAcceptRevive() => Revives++;
+
+    private void OnApplyAbility(ApplyAbilityData apply)
+    {
+        // New takes are applied with Active false at the next level start; set-up re-applications carry true.
+        if (!apply.Active)
+        {
+            AbilitiesTaken++;
+        }
+    }
+
+    private void OnChangeCurrency(CurrencyType type)
+    {
+        if (DataManager.Save?.User is not { } user)
+        {
+            return;
+        }
+        ulong now = user.GetCurrency(type);
+        ulong before = lastSeen.GetValueOrDefault(type, now);
+        if (now > before)
+        {
+            if (type == CurrencyType.Coin)
+            {
+                CoinsEarned += now - before;
+            }
+            else if (type == CurrencyType.Diamond)
+            {
+                DiamondsEarned += now - before;
+            }
+        }
+        lastSeen[type] = now;
     }
 }

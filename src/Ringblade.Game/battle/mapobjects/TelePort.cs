@@ -64,7 +64,7 @@ public sealed class TelePort : Behaviour
             return;
         done = true;
         AppManager.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), DataManager.Save.General.TimePlayBonus.TotalSeconds);
-        this.PostEvent(isWin ? EventID.WinGame : EventID.AcceptAbility);
+        (isWin ? Events.WinGame : Events.AcceptAbility).Post();
     }
 
     protected override void OnDisable()

@@ -83,7 +83,7 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
         Load();
         FixData();
         Log.Info("Load Success");
-        Observer.S?.PostEvent(EventID.LoadSuccess, null);
+        Events.LoadSuccess.Post();
     }
 
     public void Load()

@@ -49,7 +49,7 @@ public class GeneralSave : IDataSave
     public void SetAds(bool value)
     {
         Ads = value;
-        Observer.S?.PostEvent(EventID.ChangeAds, value);
+        Events.ChangeAds.Post(value);
     }
 
     public void SetCountLevel(int value) => CountLevel = value;

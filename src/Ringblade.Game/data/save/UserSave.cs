@@ -35,7 +35,7 @@ public class UserSave : IDataSave
         ulong held = GetCurrency(type);
         // A huge reward must not wrap the balance round to a small number.
         Currency[type] = amount > ulong.MaxValue - held ? ulong.MaxValue : held + amount;
-        Observer.S?.PostEvent(EventID.ChangeCurrency, type);
+        Events.ChangeCurrency.Post(type);
     }
 
     public void IncreaseCurrency(CurrencyData data) => IncreaseCurrency(data.Type, data.Value);
@@ -49,7 +49,7 @@ public class UserSave : IDataSave
             throw new InvalidOperationException($"cannot subtract {amount} {type}: only {held} held");
         }
         Currency[type] = held - amount;
-        Observer.S?.PostEvent(EventID.ChangeCurrency, type);
+        Events.ChangeCurrency.Post(type);
     }
 
     public void SubtractCurrency(CurrencyData data) => SubtractCurrency(data.Type, data.Value);
@@ -58,7 +58,7 @@ public class UserSave : IDataSave
     {
         ulong sum = (ulong)Stamina + amount;
         Stamina = (uint)Math.Min(sum, Constant.MaxStamina);
-        Observer.S?.PostEvent(EventID.ChangeStamina, null);
+        Events.ChangeStamina.Post();
     }
 
     public void IncreaseSpecItem(SpecialItemType type, int amount) => SpecItem[type] = SpecItem.GetValueOrDefault(type) + amount;

@@ -33,30 +33,18 @@ public sealed class EnemyBigBoss : BossEnemy
     public Vector3 posTarget;
     public GameObject? objAlert;
 
-    private readonly Action<object?> onDieEnemy;
     private RoutineHandle handleCooldown1;
     private RoutineHandle handleCooldown2;
     private RoutineHandle handleCooldown3;
     private RoutineHandle handleRest;
     private RoutineHandle handleLanding;
 
-    public EnemyBigBoss()
-    {
-        onDieEnemy = p => OnDieEnemy((DieData)p!);
-    }
-
     public bool IsAirborne => clMain != null && !clMain.Enabled && enemyData.Waiting;
 
     protected override void Awake()
     {
         base.Awake();
-        this.RegisterListener(EventID.DieEnemy, onDieEnemy);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        this.RemoveListener(EventID.DieEnemy, onDieEnemy);
+        Events.DieEnemy.Listen(this, OnDieEnemy);
     }
 
     public override void Set()

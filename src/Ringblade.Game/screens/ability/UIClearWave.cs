@@ -43,15 +43,6 @@ public sealed class UIClearWave : Behaviour
     private RoutineHandle toastClearHandle;
     private RoutineHandle toastBonusHandle;
 
-    private readonly Action<object?> onClearWave;
-    private readonly Action<object?> onBonusStage;
-
-    public UIClearWave()
-    {
-        onClearWave = _ => OnClearWave();
-        onBonusStage = p => OnBonusStage((bool)p!);
-    }
-
     /// <summary>Ability index to the card showing it in the current offer.</summary>
     public IReadOnlyDictionary<int, UIAbilityItem> DicItem => dicItem;
 
@@ -62,8 +53,8 @@ public sealed class UIClearWave : Behaviour
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.ClearWave, onClearWave);
-        this.RegisterListener(EventID.BonusStage, onBonusStage);
+        Events.ClearWave.Listen(this, OnClearWave);
+        Events.BonusStage.Listen(this, OnBonusStage);
         for (int i = 0; i < items.Count; i++)
             items[i].Set(this);
     }
@@ -72,8 +63,6 @@ public sealed class UIClearWave : Behaviour
 
     protected override void OnDestroy()
     {
-        this.RemoveListener(EventID.ClearWave, onClearWave);
-        this.RemoveListener(EventID.BonusStage, onBonusStage);
         Routines.Kill(showHandle);
         Routines.Kill(continueHandle);
         Routines.Kill(toastClearHandle);
@@ -261,9 +250,9 @@ public sealed class UIClearWave : Behaviour
         Reset();
         MainGameManager.S?.Zone.CheckShowAdsFull();
         if (!boss)
-            this.PostEvent(EventID.AcceptAbility);
+            Events.AcceptAbility.Post();
         else
-            this.PostEvent(EventID.BonusStage, false);
+            Events.BonusStage.Post(false);
     }
 
     public void Hide() => Reset();
@@ -318,7 +307,7 @@ public sealed class UIClearWave : Behaviour
 
     private IEnumerator<float> _Continue()
     {
-        this.PostEvent(EventID.ShowCwSuccess);
+        Events.ShowCwSuccess.Post();
         yield return Routines.WaitSeconds(gameConfig.DelayContinueAbility);
         continueHandle = default;
         objBtnContinue?.SetActive(true);

@@ -27,7 +27,6 @@ public sealed class UIAlert : Behaviour
     public UIText? txtNameEnemy;
     public UIText? txtDescEnemy;
 
-    private readonly Action<object?> onShowAlert;
     private readonly Action<TrackEntry> onFrameComplete;
     private readonly Action<TrackEntry, AnimationEventDef> onFrameEvent;
     private readonly Action<TrackEntry> onPortraitComplete;
@@ -38,7 +37,6 @@ public sealed class UIAlert : Behaviour
 
     public UIAlert()
     {
-        onShowAlert = p => OnShowAlert((EnemyData)p!);
         onFrameComplete = OnFrameComplete;
         onFrameEvent = OnFrameEvent;
         onPortraitComplete = OnPortraitComplete;
@@ -68,7 +66,7 @@ public sealed class UIAlert : Behaviour
         {
             Routines.Kill(plain);
         }
-        this.PostEvent(EventID.HideAlert, indentity);
+        Events.HideAlert.Post(indentity);
         content?.SetActive(false);
         if (enemyGraphic != null)
         {
@@ -88,7 +86,7 @@ public sealed class UIAlert : Behaviour
             ga.AnimationState.Complete += onFrameComplete;
             ga.AnimationState.Event += onFrameEvent;
         }
-        this.RegisterListener(EventID.ShowAlert, onShowAlert);
+        Events.ShowAlert.Listen(this, OnShowAlert);
     }
 
     protected override void OnDestroy()
@@ -98,7 +96,6 @@ public sealed class UIAlert : Behaviour
             ga.AnimationState.Complete -= onFrameComplete;
             ga.AnimationState.Event -= onFrameEvent;
         }
-        this.RemoveListener(EventID.ShowAlert, onShowAlert);
     }
 
     private void OnFrameEvent(TrackEntry entry, AnimationEventDef e)

@@ -21,15 +21,9 @@ public sealed class UILose : Behaviour
     public UIButton? btnContinue;
 
     private readonly List<UIRewardItem> tiles = new();
-    private readonly Action<object?> onLoseGame;
     private Dictionary<CurrencyType, CurrencyData> dicCurrency = new();
     private ZoneData? zoneData;
     private bool leaving;
-
-    public UILose()
-    {
-        onLoseGame = p => OnLoseGame((ZoneData)p!);
-    }
 
     public bool IsShowing => content is { ActiveInHierarchy: true };
 
@@ -79,7 +73,7 @@ public sealed class UILose : Behaviour
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.LoseGame, onLoseGame);
+        Events.LoseGame.Listen(this, OnLoseGame);
         if (btnContinue != null)
         {
             btnContinue.Clicked += OnClickContinue;
@@ -88,7 +82,6 @@ public sealed class UILose : Behaviour
 
     protected override void OnDestroy()
     {
-        this.RemoveListener(EventID.LoseGame, onLoseGame);
         if (btnContinue != null)
         {
             btnContinue.Clicked -= OnClickContinue;

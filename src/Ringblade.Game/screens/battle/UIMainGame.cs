@@ -42,11 +42,6 @@ public sealed class UIMainGame : Behaviour
     /// <summary>Screens that, while open, keep the pause keys from opening the pause screen.</summary>
     public List<GameObject> modals = new();
 
-    private readonly Action<object?> onInitGame;
-    private readonly Action<object?> onKillEnemy;
-    private readonly Action<object?> onSpawnBoss;
-    private readonly Action<object?> onNextLevel;
-    private readonly Action<object?> onHideAlert;
     private ZoneLive? zoneLive;
     private LevelLive? levelLive;
     private LevelEntity? levelEntity;
@@ -57,15 +52,6 @@ public sealed class UIMainGame : Behaviour
     private bool waiting;
     private int shownHp = int.MinValue;
     private float shownMaxHp = float.NaN;
-
-    public UIMainGame()
-    {
-        onInitGame = _ => OnIntGame();
-        onKillEnemy = _ => OnKillEnemy();
-        onSpawnBoss = p => OnSpawnBoss((string)p!);
-        onNextLevel = p => OnNextLevel(p is true);
-        onHideAlert = _ => OnHideAlert();
-    }
 
     public Joystick? Joystick => joystick;
 
@@ -187,11 +173,11 @@ public sealed class UIMainGame : Behaviour
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.InitGame, onInitGame);
-        this.RegisterListener(EventID.KillEnemy, onKillEnemy);
-        this.RegisterListener(EventID.SpawnBoss, onSpawnBoss);
-        this.RegisterListener(EventID.NextLevel, onNextLevel);
-        this.RegisterListener(EventID.HideAlert, onHideAlert);
+        Events.InitGame.Listen(this, OnIntGame);
+        Events.KillEnemy.Listen(this, OnKillEnemy);
+        Events.SpawnBoss.Listen(this, OnSpawnBoss);
+        Events.NextLevel.Listen(this, OnNextLevel);
+        Events.HideAlert.Listen(this, OnHideAlert);
         if (btnPause != null)
         {
             btnPause.Clicked += Pause;
@@ -240,11 +226,6 @@ public sealed class UIMainGame : Behaviour
         {
             progressBoss.Value = 0f;
         }
-        this.RemoveListener(EventID.InitGame, onInitGame);
-        this.RemoveListener(EventID.KillEnemy, onKillEnemy);
-        this.RemoveListener(EventID.SpawnBoss, onSpawnBoss);
-        this.RemoveListener(EventID.NextLevel, onNextLevel);
-        this.RemoveListener(EventID.HideAlert, onHideAlert);
         if (btnPause != null)
         {
             btnPause.Clicked -= Pause;
@@ -364,7 +345,7 @@ public sealed class UIMainGame : Behaviour
         objWave?.SetActive(true);
         objDelay?.SetActive(false);
         joystick?.GameObject.SetActive(true);
-        this.PostEvent(EventID.RunGame);
+        Events.RunGame.Post();
         yield return Routines.WaitSeconds(2f);
         mission?.GameObject.SetActive(true);
         objWave?.SetActive(false);

@@ -60,9 +60,9 @@ public sealed class UIPause : Behaviour
         UpdateUISound();
     }
 
-    public void Home() => Ask("Title Confirm Home", "Des Confirm Home", EventID.Surrender);
+    public void Home() => Ask("Title Confirm Home", "Des Confirm Home", Events.Surrender);
 
-    public void Replay() => Ask("Title Confirm Replay", "Des Confirm Replay", EventID.Replay);
+    public void Replay() => Ask("Title Confirm Replay", "Des Confirm Replay", Events.Replay);
 
     public void UpdateUIMusic() => ShowToggle(general.Music > 0f, iconMusicOn, btnMusicOn, iconMusicOff, btnMusicOff);
 
@@ -96,7 +96,7 @@ public sealed class UIPause : Behaviour
         Listen(buttonSound, ToggleSound, false);
     }
 
-    private void Ask(string title, string description, EventID onYes)
+    private void Ask(string title, string description, EventChannel onYes)
     {
         var confirm = MainGameScene.S?.Confirm;
         if (confirm == null)
@@ -109,7 +109,7 @@ public sealed class UIPause : Behaviour
             {
                 GameObject.SetActive(true);
                 Hide();
-                this.PostEvent(onYes);
+                onYes.Post();
             },
             () => GameObject.SetActive(true));
     }

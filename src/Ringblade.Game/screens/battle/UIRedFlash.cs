@@ -13,13 +13,6 @@ public sealed class UIRedFlash : Behaviour
     public GameConfig? gameConfig;
     public GameObject? content;
 
-    private readonly Action<object?> onHitHero;
-
-    public UIRedFlash()
-    {
-        onHitHero = _ => OnHitHero();
-    }
-
     public bool IsShowing => content is { ActiveSelf: true };
 
     public void OnHitHero()
@@ -38,9 +31,7 @@ public sealed class UIRedFlash : Behaviour
         Routines.Run(this, _Flash());
     }
 
-    protected override void Awake() => this.RegisterListener(EventID.HitHero, onHitHero);
-
-    protected override void OnDestroy() => this.RemoveListener(EventID.HitHero, onHitHero);
+    protected override void Awake() => Events.HitHero.Listen(this, OnHitHero);
 
     private IEnumerator<float> _Flash()
     {

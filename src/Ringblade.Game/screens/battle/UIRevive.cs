@@ -28,7 +28,6 @@ public sealed class UIRevive : Behaviour
     // "09", "08" ... made once: the label changes every frame of the countdown.
     private static readonly string[] Labels = Enumerable.Range(0, 100).Select(i => "0" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    private readonly Action<object?> onReviveQuestion;
     private readonly Action<bool> onAdDone;
     private RoutineHandle handleCountDown;
     private float timeCountDown;
@@ -36,7 +35,6 @@ public sealed class UIRevive : Behaviour
 
     public UIRevive()
     {
-        onReviveQuestion = _ => Show();
         onAdDone = OnAdDone;
     }
 
@@ -80,14 +78,14 @@ public sealed class UIRevive : Behaviour
 
     public void OnClickSkip()
     {
-        this.PostEvent(EventID.SkipRevive);
+        Events.SkipRevive.Post();
         Hide();
     }
 
     protected override void Awake()
     {
         timeCountDown = 9f;
-        this.RegisterListener(EventID.ReviveQuestion, onReviveQuestion);
+        Events.ReviveQuestion.Listen(this, Show);
         if (btnWatchAds != null)
         {
             btnWatchAds.Clicked += OnClickWatchAds;
@@ -100,7 +98,6 @@ public sealed class UIRevive : Behaviour
 
     protected override void OnDestroy()
     {
-        this.RemoveListener(EventID.ReviveQuestion, onReviveQuestion);
         if (btnWatchAds != null)
         {
             btnWatchAds.Clicked -= OnClickWatchAds;
@@ -121,7 +118,7 @@ public sealed class UIRevive : Behaviour
         if (success)
         {
             DataManager.Save?.General.SetLastTimeWatchReward();
-            this.PostEvent(EventID.AcceptRevive);
+            Events.AcceptRevive.Post();
             Hide();
         }
         else

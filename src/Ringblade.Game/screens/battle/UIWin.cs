@@ -24,7 +24,6 @@ public sealed class UIWin : Behaviour
     public UIButton? btnNoThank;
 
     private readonly List<UIRewardItem> tiles = new();
-    private readonly Action<object?> onWinGame;
     private readonly Action<bool> onAdDone;
     private Dictionary<CurrencyType, CurrencyData> dicCurrency = new();
     private ZoneData? zoneData;
@@ -32,7 +31,6 @@ public sealed class UIWin : Behaviour
 
     public UIWin()
     {
-        onWinGame = p => OnWinGame((ZoneData)p!);
         onAdDone = OnAdDone;
     }
 
@@ -83,7 +81,7 @@ public sealed class UIWin : Behaviour
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.ShowWinGame, onWinGame);
+        Events.ShowWinGame.Listen(this, OnWinGame);
         if (btnWatchAds != null)
         {
             btnWatchAds.Clicked += OnClickWatchAds;
@@ -96,7 +94,6 @@ public sealed class UIWin : Behaviour
 
     protected override void OnDestroy()
     {
-        this.RemoveListener(EventID.ShowWinGame, onWinGame);
         if (btnWatchAds != null)
         {
             btnWatchAds.Clicked -= OnClickWatchAds;

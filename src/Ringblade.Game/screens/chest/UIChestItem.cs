@@ -28,13 +28,6 @@ public abstract class UIChestItem : Behaviour
     public ChestStatus status;
     public RoutineHandle handleTick;
 
-    private readonly Action<object?> onChangeCurrency;
-
-    protected UIChestItem()
-    {
-        onChangeCurrency = p => OnChangeCurrency((CurrencyType)p!);
-    }
-
     /// <summary>The key this chest opens with.</summary>
     public abstract CurrencyType currencyType { get; }
 
@@ -127,7 +120,7 @@ public abstract class UIChestItem : Behaviour
         {
             button.Clicked += OnClick;
         }
-        this.RegisterListener(EventID.ChangeCurrency, onChangeCurrency);
+        Events.ChangeCurrency.Listen(this, OnChangeCurrency);
     }
 
     protected override void Start()
@@ -146,7 +139,6 @@ public abstract class UIChestItem : Behaviour
         {
             button.Clicked -= OnClick;
         }
-        this.RemoveListener(EventID.ChangeCurrency, onChangeCurrency);
     }
 
     private TimeSpan Remaining() => save == null ? TimeSpan.Zero : save.LastOpenTime - UnbiasedClock.Now;

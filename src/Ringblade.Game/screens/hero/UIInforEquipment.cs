@@ -150,7 +150,7 @@ public sealed class UIInforEquipment : Behaviour
         equipSave.Upgrade();
         equipment?.UpdatePower();
         UpdatePower();
-        this.PostEvent(EventID.UpgradeEquip, equipEntity.Type);
+        Events.UpgradeEquip.Post(equipEntity.Type);
     }
 
     public void Equip()
@@ -162,7 +162,7 @@ public sealed class UIInforEquipment : Behaviour
         hero.Equip(equipEntity.Type, equipSave.Id);
         hero.Calculator();
         Refresh();
-        this.PostEvent(EventID.Equip);
+        Events.Equip.Post();
         Hide();
     }
 
@@ -175,7 +175,7 @@ public sealed class UIInforEquipment : Behaviour
         hero.UnEquip(equipEntity.Type);
         hero.Calculator();
         Refresh();
-        this.PostEvent(EventID.UnEquip);
+        Events.UnEquip.Post();
         Hide();
     }
 

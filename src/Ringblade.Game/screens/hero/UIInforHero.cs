@@ -25,28 +25,6 @@ public sealed class UIInforHero : Behaviour
     public HeroSave? heroSave;
     public HeroEntity? entity;
 
-    private readonly Action<object?> onWornChanged;
-    private readonly Action<object?> onUpgradeEquip;
-    private readonly Action<object?> onQuickEquip;
-
-    public UIInforHero()
-    {
-        onWornChanged = _ =>
-        {
-            heroSave?.Calculator();
-            UpdateEquip();
-            UpdatePower();
-            UpdateStat();
-        };
-        onUpgradeEquip = p => OnUpgradeEquip((EquipmentType)p!);
-        onQuickEquip = _ =>
-        {
-            UpdateEquip();
-            UpdatePower();
-            UpdateStat();
-        };
-    }
-
     public string Power => txtPower?.Text ?? "";
 
     public string Hp => txtHp?.Text ?? "";
@@ -146,18 +124,25 @@ public sealed class UIInforHero : Behaviour
 
     protected override void OnEnable()
     {
-        this.RegisterListener(EventID.Equip, onWornChanged);
-        this.RegisterListener(EventID.UnEquip, onWornChanged);
-        this.RegisterListener(EventID.UpgradeEquip, onUpgradeEquip);
-        this.RegisterListener(EventID.QuickEquip, onQuickEquip);
+        Events.Equip.ListenWhileEnabled(this, OnWornChanged);
+        Events.UnEquip.ListenWhileEnabled(this, OnWornChanged);
+        Events.UpgradeEquip.ListenWhileEnabled(this, OnUpgradeEquip);
+        Events.QuickEquip.ListenWhileEnabled(this, OnQuickEquip);
     }
 
-    protected override void OnDisable()
+    private void OnWornChanged()
     {
-        this.RemoveListener(EventID.Equip, onWornChanged);
-        this.RemoveListener(EventID.UnEquip, onWornChanged);
-        this.RemoveListener(EventID.UpgradeEquip, onUpgradeEquip);
-        this.RemoveListener(EventID.QuickEquip, onQuickEquip);
+        heroSave?.Calculator();
+        UpdateEquip();
+        UpdatePower();
+        UpdateStat();
+    }
+
+    private void OnQuickEquip()
+    {
+        UpdateEquip();
+        UpdatePower();
+        UpdateStat();
     }
 
     private void OnUpgradeEquip(EquipmentType type)

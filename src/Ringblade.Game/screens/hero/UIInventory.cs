@@ -14,17 +14,6 @@ public sealed class UIInventory : Behaviour
     public UIScrollArea? sr;
 
     private readonly List<List<int>> data = new();
-    private readonly Action<object?> onChanged;
-
-    public UIInventory()
-    {
-        onChanged = _ =>
-        {
-            Set();
-            sv?.Refresh();
-        };
-    }
-
     public static UIInventory? S { get; private set; }
 
     public IReadOnlyList<List<int>> Data => data;
@@ -120,7 +109,7 @@ public sealed class UIInventory : Behaviour
             hero.Equip(slot, id, owned);
         }
         hero.Calculator(owned);
-        this.PostEvent(EventID.QuickEquip);
+        Events.QuickEquip.Post();
         Set();
         sv?.Refresh();
     }
@@ -135,15 +124,14 @@ public sealed class UIInventory : Behaviour
 
     protected override void OnEnable()
     {
-        this.RegisterListener(EventID.Equip, onChanged);
-        this.RegisterListener(EventID.UnEquip, onChanged);
-        this.RegisterListener(EventID.UpgradeEquip, onChanged);
+        Events.Equip.ListenWhileEnabled(this, OnEquipmentChanged);
+        Events.UnEquip.ListenWhileEnabled(this, OnEquipmentChanged);
+        Events.UpgradeEquip.ListenWhileEnabled(this, OnEquipmentChanged);
     }
 
-    protected override void OnDisable()
+    private void OnEquipmentChanged()
     {
-        this.RemoveListener(EventID.Equip, onChanged);
-        this.RemoveListener(EventID.UnEquip, onChanged);
-        this.RemoveListener(EventID.UpgradeEquip, onChanged);
+        Set();
+        sv?.Refresh();
     }
 }

@@ -7,30 +7,15 @@ namespace Ringblade.Game.Screens.Items;
 public sealed class UISpecialAbility : Behaviour
 {
     private List<ItemSpecialAbility>? items;
-    private readonly Action<object?> onHide;
-    private readonly Action<object?> onRunGame;
-
-    public UISpecialAbility()
-    {
-        onHide = _ => Hide();
-        onRunGame = _ => Show();
-    }
 
     public IReadOnlyList<ItemSpecialAbility> Items => items ??= Collect();
 
     protected override void Awake()
     {
-        this.RegisterListener(EventID.ClearWave, onHide);
-        this.RegisterListener(EventID.BonusStage, onHide);
+        Events.ClearWave.Listen(this, Hide);
+        Events.BonusStage.Listen(this, Hide);
         // The HUD shows the bar as a level's fight starts; showing it here as well keeps the two in step.
-        this.RegisterListener(EventID.RunGame, onRunGame);
-    }
-
-    protected override void OnDestroy()
-    {
-        this.RemoveListener(EventID.ClearWave, onHide);
-        this.RemoveListener(EventID.BonusStage, onHide);
-        this.RemoveListener(EventID.RunGame, onRunGame);
+        Events.RunGame.Listen(this, Show);
     }
 
     public void Show() => GameObject.SetActive(true);

@@ -25,16 +25,8 @@ public sealed class UIFixMenu : Behaviour
     public Template? dummyPrb;
 
     private readonly Dictionary<TabViewStatus, UIView> dicView = new();
-    private readonly Action<object?> onChangeCurrency;
-    private readonly Action<object?> onChangeStamina;
     private UserSave? userSave;
     private TabViewStatus status = TabViewStatus.None;
-
-    public UIFixMenu()
-    {
-        onChangeCurrency = p => UpdateCurrency((CurrencyType)p!);
-        onChangeStamina = _ => UpdateStamina();
-    }
 
     public TabViewStatus Status => status;
 
@@ -138,14 +130,8 @@ public sealed class UIFixMenu : Behaviour
 
     protected override void OnEnable()
     {
-        this.RegisterListener(EventID.ChangeCurrency, onChangeCurrency);
-        this.RegisterListener(EventID.ChangeStamina, onChangeStamina);
-    }
-
-    protected override void OnDisable()
-    {
-        this.RemoveListener(EventID.ChangeCurrency, onChangeCurrency);
-        this.RemoveListener(EventID.ChangeStamina, onChangeStamina);
+        Events.ChangeCurrency.ListenWhileEnabled(this, UpdateCurrency);
+        Events.ChangeStamina.ListenWhileEnabled(this, UpdateStamina);
     }
 
     protected override void Start()

@@ -17,39 +17,23 @@ public sealed class PauseOverOffer : Behaviour
     /// <summary>Above the offer's canvas.</summary>
     public const int RaisedSortOrder = 40;
 
-    private static readonly EventID[] HoldOn = { EventID.ClearWave, EventID.BonusStage, EventID.SpawnBoss };
-
-    private static readonly EventID[] HoldOff =
-    {
-        EventID.AcceptAbility, EventID.HideAlert, EventID.RunGame, EventID.NextLevel, EventID.InitGame,
-        EventID.Replay, EventID.Surrender, EventID.WinGame, EventID.LoseGame,
-    };
-
-    private readonly Action<object?> hold;
-    private readonly Action<object?> release;
     private Action? resumeUnder;
     private Action? guardedResume;
     private Canvas? raised;
     private int raisedFrom;
-
-    public PauseOverOffer()
-    {
-        hold = _ => IsHeld = true;
-        release = _ => IsHeld = false;
-    }
 
     /// <summary>True while the battle's routines are paused by the offer, the boss alert or the bonus stage.</summary>
     public bool IsHeld { get; private set; }
 
     protected override void Awake()
     {
-        foreach (var id in HoldOn)
+        foreach (var channel in HoldOn())
         {
-            this.RegisterListener(id, hold);
+            channel.Listen(this, Hold);
         }
-        foreach (var id in HoldOff)
+        foreach (var channel in HoldOff())
         {
-            this.RegisterListener(id, release);
+            channel.Listen(this, Release);
         }
         SceneManager.SceneLoaded += OnSceneLoaded;
         Guard();
@@ -82,20 +66,24 @@ public sealed class PauseOverOffer : Behaviour
 
     protected override void OnDestroy()
     {
-        foreach (var id in HoldOn)
-        {
-            this.RemoveListener(id, hold);
-        }
-        foreach (var id in HoldOff)
-        {
-            this.RemoveListener(id, release);
-        }
         SceneManager.SceneLoaded -= OnSceneLoaded;
         if (guardedResume != null && ScreenServices.ResumeBattle == guardedResume && resumeUnder != null)
         {
             ScreenServices.ResumeBattle = resumeUnder;
         }
     }
+
+    private static EventChannelBase[] HoldOn() => [Events.ClearWave, Events.BonusStage, Events.SpawnBoss];
+
+    private static EventChannelBase[] HoldOff() =>
+    [
+        Events.AcceptAbility, Events.HideAlert, Events.RunGame, Events.NextLevel, Events.InitGame,
+        Events.Replay, Events.Surrender, Events.WinGame, Events.LoseGame,
+    ];
+
+    private void Hold() => IsHeld = true;
+
+    private void Release() => IsHeld = false;
 
     // The hook is wrapped again whenever something (a reset) put another in its place.
     private void Guard()

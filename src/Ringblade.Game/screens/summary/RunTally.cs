@@ -15,9 +15,6 @@ namespace Ringblade.Game.Screens;
 /// </summary>
 public sealed class RunTally
 {
-    private readonly Action<object?> onInitGame;
-    private readonly Action<object?> onDieEnemy;
-    private readonly Action<object?> onEnd;
     private readonly Action<Enemy, DamageData, float> onEnemyHurt;
     private readonly Action<Hero, DamageData> onHeroHurt;
     private static readonly List<AOverlap<IHit>> scratch = new();
@@ -28,15 +25,6 @@ public sealed class RunTally
 
     public RunTally()
     {
-        onInitGame = _ => OnInitGame();
-        onDieEnemy = _ =>
-        {
-            if (IsRunning)
-            {
-                Kills++;
-            }
-        };
-        onEnd = _ => Finish();
         onEnemyHurt = (_, _, lost) =>
         {
             if (IsRunning)
@@ -74,12 +62,11 @@ public sealed class RunTally
     {
         // One tally per process; a second boot (tests) takes over from the first.
         S?.Detach();
-        var bus = Observer.S!;
-        bus.RegisterListener(EventID.InitGame, onInitGame);
-        bus.RegisterListener(EventID.DieEnemy, onDieEnemy);
-        bus.RegisterListener(EventID.WinGame, onEnd);
-        bus.RegisterListener(EventID.ShowWinGame, onEnd);
-        bus.RegisterListener(EventID.LoseGame, onEnd);
+        Events.InitGame.Listen(OnInitGame);
+        Events.DieEnemy.Listen(OnDieEnemy);
+        Events.WinGame.Listen(Finish);
+        Events.ShowWinGame.Listen(Finish);
+        Events.LoseGame.Listen(Finish);
         Enemy.Hurt += onEnemyHurt;
         Hero.Hurt += onHeroHurt;
         S = this;
@@ -87,14 +74,11 @@ public sealed class RunTally
 
     public void Detach()
     {
-        if (Observer.S is { } bus)
-        {
-            bus.RemoveListener(EventID.InitGame, onInitGame);
-            bus.RemoveListener(EventID.DieEnemy, onDieEnemy);
-            bus.RemoveListener(EventID.WinGame, onEnd);
-            bus.RemoveListener(EventID.ShowWinGame, onEnd);
-            bus.RemoveListener(EventID.LoseGame, onEnd);
-        }
+        Events.InitGame.Remove(OnInitGame);
+        Events.DieEnemy.Remove(OnDieEnemy);
+        Events.WinGame.Remove(Finish);
+        Events.ShowWinGame.Remove(Finish);
+        Events.LoseGame.Remove(Finish);
         Enemy.Hurt -= onEnemyHurt;
         Hero.Hurt -= onHeroHurt;
         if (S == this)
@@ -189,6 +173,14 @@ public sealed class RunTally
         if (level == 0 || !IsRunning)
         {
             Begin();
+        }
+    }
+
+    private void OnDieEnemy()
+    {
+        if (IsRunning)
+        {
+            Kills++;
         }
     }
 

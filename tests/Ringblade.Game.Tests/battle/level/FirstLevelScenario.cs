@@ -69,8 +69,8 @@ public class FirstLevelScenario : GameFixture
 
         // Step: hurt, the hero takes its ability and continues; level 1 is on the same map.
         battle.Hero.Data.SetHp(battle.Hero.Data.MaxHp * 0.4f);
-        Observer.S!.PostEvent(EventID.ShowCwSuccess);
-        Observer.S.PostEvent(EventID.AcceptAbility);
+        Events.ShowCwSuccess.Post();
+        Events.AcceptAbility.Post();
         Step();
 
         Assert.Equal(1, DataManager.Live.Zone.Value!.Level);
@@ -152,11 +152,7 @@ public class FirstLevelScenario : GameFixture
         new RingbladeApp(seed: 11).Boot(new HeadlessBackend());
         var splash = SceneManager.FindObjectOfType<SplashGame>()!;
         StepSeconds(3.2f);
-        foreach (EventID id in Enum.GetValues<EventID>())
-        {
-            EventID captured = id;
-            Observer.S!.RegisterListener(id, _ => posts.Add(captured));
-        }
+        Observer.S!.Monitor((id, _) => posts.Add(id));
         splash.Play();
         Step(6);
         Assert.Equal("1", SceneManager.ActiveScene.Name);

@@ -19,8 +19,8 @@ public class TelePortTests : GameFixture
         ObjectPool.Clear();
         GameContext.Config = new GameConfig { TimeAutoNextBonusStage = 20f };
         MapTemplates.RegisterMissing();
-        Observer.S!.RegisterListener(EventID.AcceptAbility, _ => posts.Add(EventID.AcceptAbility));
-        Observer.S.RegisterListener(EventID.WinGame, _ => posts.Add(EventID.WinGame));
+        Events.AcceptAbility.Listen(() => posts.Add(EventID.AcceptAbility));
+        Events.WinGame.Listen(() => posts.Add(EventID.WinGame));
     }
 
     public override void Dispose()

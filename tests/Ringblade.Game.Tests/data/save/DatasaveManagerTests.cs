@@ -36,7 +36,7 @@ public class DatasaveManagerTests : GameFixture
     public void FirstStartGivesTheNewPlayerDefaultsAndAnnouncesLoading()
     {
         int loaded = 0;
-        Observer.S!.RegisterListener(EventID.LoadSuccess, _ => loaded++);
+        Events.LoadSuccess.Listen(() => loaded++);
 
         var save = Start();
 

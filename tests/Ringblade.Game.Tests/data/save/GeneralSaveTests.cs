@@ -39,8 +39,8 @@ public class GeneralSaveTests : GameFixture
     [Fact]
     public void SetAdsStoresAndAnnouncesTheNewValue()
     {
-        var payloads = new List<object?>();
-        Observer.S!.RegisterListener(EventID.ChangeAds, payloads.Add);
+        var payloads = new List<bool>();
+        Events.ChangeAds.Listen(payloads.Add);
         var general = new GeneralSave();
 
         general.SetAds(false);

@@ -10,10 +10,8 @@ public class UserSaveTests : GameFixture
 
     public UserSaveTests()
     {
-        foreach (var id in new[] { EventID.ChangeCurrency, EventID.ChangeStamina })
-        {
-            Observer.S!.RegisterListener(id, p => posts.Add((id, p)));
-        }
+        Events.ChangeCurrency.Listen(type => posts.Add((EventID.ChangeCurrency, type)));
+        Events.ChangeStamina.Listen(() => posts.Add((EventID.ChangeStamina, null)));
     }
 
     [Theory]

@@ -20,7 +20,6 @@ public abstract class BossFixture : BattleFixture
     protected static readonly WaveEntity Wave = new() { Id = 0, HpBounus = 0f, DmgBounus = 0f };
 
     protected readonly List<DieData> deaths = new();
-    private readonly Action<object?> onDie;
 
     protected BossFixture()
     {
@@ -31,8 +30,7 @@ public abstract class BossFixture : BattleFixture
         EffectTemplates.Register();
         KindTemplates.Register();
         BossTemplates.Register();
-        onDie = p => deaths.Add((DieData)p!);
-        Observer.S!.RegisterListener(EventID.DieEnemy, onDie);
+        Events.DieEnemy.Listen(deaths.Add);
         Hero = SpawnHero();
         Hero.IsImmune = false;
     }
@@ -82,7 +80,7 @@ public abstract class BossFixture : BattleFixture
 
     public override void Dispose()
     {
-        Observer.S?.RemoveListener(EventID.DieEnemy, onDie);
+        Events.DieEnemy.Remove(deaths.Add);
         NavMesh.Clear();
         base.Dispose();
     }

@@ -24,7 +24,7 @@ public abstract class KindFixture : EffectFixture
         // The knife rings would cut down whatever stands next to the hero; these scenarios watch the kinds act.
         GameObject.Destroy(Hero.posKnife!.GameObject);
         Step();
-        Observer.S!.RegisterListener(EventID.DieEnemy, p => Deaths.Add((DieData)p!));
+        Events.DieEnemy.Listen(Deaths.Add);
     }
 
     protected Hero Hero { get; }

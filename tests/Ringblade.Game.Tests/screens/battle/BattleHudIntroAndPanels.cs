@@ -33,7 +33,7 @@ public class BattleHudIntroAndPanels : BattleScreenFixture
         OpenBattle(hud: true);
         LiveZone.SetZone(zone);
         LiveZone.SetLevel(level);
-        Post(EventID.InitGame);
+        Events.InitGame.Post();
     }
 
     private void Press(Key key)
@@ -95,7 +95,7 @@ public class BattleHudIntroAndPanels : BattleScreenFixture
         if (kills)
         {
             DataManager.Live.Level.Value!.IncreaseKill(12);
-            Post(EventID.KillEnemy);
+            Events.KillEnemy.Post();
             Assert.Equal("18", Hud.txtRemain!.Text);
         }
     }
@@ -125,7 +125,7 @@ public class BattleHudIntroAndPanels : BattleScreenFixture
         StartLevel(1, 1);
         Posts.Clear();
         LiveZone.NextLevel();
-        Post(EventID.NextLevel, false);
+        Events.NextLevel.Post(false);
         Assert.True(Hud.objDelay!.ActiveSelf);
         Assert.True(Hud.IsWaiting);
         Assert.False(Hud.joystick!.GameObject.ActiveSelf);
@@ -166,7 +166,7 @@ public class BattleHudIntroAndPanels : BattleScreenFixture
         Assert.True(pause.IsShowing);
         pause.Hide();
 
-        Post(EventID.ShowWinGame, new Ringblade.Game.Data.ZoneData { Zone = 0, Level = 1 });
+        Events.ShowWinGame.Post(new Ringblade.Game.Data.ZoneData { Zone = 0, Level = 1 });
         Press(Key.Escape);
         Assert.False(pause.IsShowing);
     }
@@ -177,10 +177,10 @@ public class BattleHudIntroAndPanels : BattleScreenFixture
         StartLevel(0, 0);
         var flash = Flash!;
 
-        Post(EventID.HitHero);
+        Events.HitHero.Post();
         Assert.True(flash.IsShowing);
         StepSeconds(0.1f);
-        Post(EventID.HitHero);
+        Events.HitHero.Post();
         StepSeconds(0.12f);
         Assert.False(flash.IsShowing);
         StepSeconds(0.2f);
@@ -194,7 +194,7 @@ public class BattleHudIntroAndPanels : BattleScreenFixture
         var alert = Alert!;
         Posts.Clear();
 
-        Post(EventID.ShowAlert, new EnemyData { Id = 11, Indentity = "boss-1" });
+        Events.ShowAlert.Post(new EnemyData { Id = 11, Indentity = "boss-1" });
         Assert.True(alert.IsShowing);
         Assert.Equal(Localization.Get("Enemy_Name/11"), alert.txtNameEnemy!.Text);
         Assert.Equal(Localization.Get("Enemy_Desc/11"), alert.txtDescEnemy!.Text);

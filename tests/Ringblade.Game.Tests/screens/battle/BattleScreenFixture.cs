@@ -20,11 +20,7 @@ public abstract class BattleScreenFixture : ScreenFixture
     {
         BootData();
         _ = MonoScene.S;
-        foreach (var id in Enum.GetValues<EventID>())
-        {
-            var captured = id;
-            Observer.S!.RegisterListener(id, _ => Posts.Add(captured));
-        }
+        Observer.S!.Monitor((id, _) => Posts.Add(id));
         RegisterEmptyScene("Menu");
         Ringblade.Platform.Scenes.SceneManager.Register("1", _ =>
         {
@@ -43,6 +39,4 @@ public abstract class BattleScreenFixture : ScreenFixture
         LoadNow("1");
         Posts.Clear();
     }
-
-    protected static void Post(EventID id, object? payload = null) => Observer.S!.PostEvent(id, payload);
 }

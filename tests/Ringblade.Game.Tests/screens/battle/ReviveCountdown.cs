@@ -22,20 +22,20 @@ public class ReviveCountdown : BattleScreenFixture
     private void ControllerStandIn()
     {
         ScreenServices.PlayOneShot = (name, _) => sounds.Add(name);
-        Observer.S!.RegisterListener(EventID.DieHero, _ =>
+        Events.DieHero.Listen(() =>
         {
             if (LiveZone.CanRevive)
             {
                 Time.TimeScale = 0f;
-                Post(EventID.ReviveQuestion);
+                Events.ReviveQuestion.Post();
             }
             else
             {
-                Post(EventID.LoseGame, LiveZone.Clone());
+                Events.LoseGame.Post(LiveZone.Clone());
             }
         });
-        Observer.S.RegisterListener(EventID.SkipRevive, _ => Post(EventID.LoseGame, LiveZone.Clone()));
-        Observer.S.RegisterListener(EventID.AcceptRevive, _ =>
+        Events.SkipRevive.Listen(() => Events.LoseGame.Post(LiveZone.Clone()));
+        Events.AcceptRevive.Listen(() =>
         {
             LiveZone.AcceptRevive();
             Time.TimeScale = 1f;
@@ -64,7 +64,7 @@ public class ReviveCountdown : BattleScreenFixture
         ControllerStandIn();
 
         // Step 1: the hero falls with the revive still available.
-        Post(EventID.DieHero);
+        Events.DieHero.Post();
         double battleClock = Time.TimeSinceStart;
         Assert.True(Revive.IsShowing);
         Assert.Equal("9", Revive.CountText);
@@ -102,7 +102,7 @@ public class ReviveCountdown : BattleScreenFixture
         var watched = DataManager.Save.General.LastTimeWatchReward;
 
         // Step 1: the offer opens and the ad is asked for; the countdown keeps going meanwhile.
-        Post(EventID.DieHero);
+        Events.DieHero.Post();
         StepSeconds(3f);
         Revive.btnWatchAds!.Click();
         StepSeconds(2f);
@@ -118,7 +118,7 @@ public class ReviveCountdown : BattleScreenFixture
         Assert.True(DataManager.Save.General.LastTimeWatchReward >= watched);
 
         // Step 3: the next death, with the revive spent, loses at once.
-        Post(EventID.DieHero);
+        Events.DieHero.Post();
         Assert.True(Root.Lose.IsShowing);
         Assert.False(Revive.IsShowing);
     }
@@ -129,7 +129,7 @@ public class ReviveCountdown : BattleScreenFixture
         OpenBattle();
         ControllerStandIn();
 
-        Post(EventID.DieHero);
+        Events.DieHero.Post();
         Revive.btnWatchAds!.Click();
         Assert.True(Root.Toast!.IsShowing);
         Assert.Equal(Localization.Get("Ads unavailable"), Root.Toast.Content);
@@ -149,7 +149,7 @@ public class ReviveCountdown : BattleScreenFixture
         ControllerStandIn();
         ScreenServices.ShowRewardedAd = (_, done) => pendingAd = done;
 
-        Post(EventID.DieHero);
+        Events.DieHero.Post();
         Revive.OnClickWatchAds();
         StepSeconds(9.5f);
         pendingAd!(true);

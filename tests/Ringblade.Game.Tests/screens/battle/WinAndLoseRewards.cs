@@ -57,7 +57,7 @@ public class WinAndLoseRewards : BattleScreenFixture
         };
         OpenBattle();
 
-        Post(EventID.ShowWinGame, Run(0, 0));
+        Events.ShowWinGame.Post(Run(0, 0));
 
         var tile = Root.Win!.Tiles.Single();
         Assert.Same(icon, tile.imgIcon!.Sprite);
@@ -83,7 +83,7 @@ public class WinAndLoseRewards : BattleScreenFixture
         };
 
         // Step 1: the zone is won with 40 coins picked up on the way.
-        Post(EventID.ShowWinGame, Run(0, 1, (CurrencyType.Coin, 40)));
+        Events.ShowWinGame.Post(Run(0, 1, (CurrencyType.Coin, 40)));
         Assert.True(win.IsShowing);
         Assert.Equal(new Dictionary<CurrencyType, ulong> { [CurrencyType.Coin] = 190, [CurrencyType.Diamond] = 7 }, Shown(win.Rewards));
         Assert.Equal(new[] { "190", "7" }, win.Tiles.Select(t => t.Amount));
@@ -113,9 +113,9 @@ public class WinAndLoseRewards : BattleScreenFixture
         OpenBattle();
         var win = Root.Win!;
 
-        Post(EventID.ShowWinGame, Run(0, 1));
+        Events.ShowWinGame.Post(Run(0, 1));
         var first = Shown(win.Rewards);
-        Post(EventID.ShowWinGame, Run(0, 1, (CurrencyType.Diamond, 0)));
+        Events.ShowWinGame.Post(Run(0, 1, (CurrencyType.Diamond, 0)));
 
         Assert.Equal(first, Shown(win.Rewards));
         Assert.Equal(new Dictionary<CurrencyType, ulong> { [CurrencyType.Coin] = 150, [CurrencyType.Diamond] = 7 }, first);
@@ -145,7 +145,7 @@ public class WinAndLoseRewards : BattleScreenFixture
         var lose = Root.Lose!;
         var before = Enum.GetValues<CurrencyType>().ToDictionary(t => t, User.GetCurrency);
 
-        Post(EventID.LoseGame, Run(1, level, collected));
+        Events.LoseGame.Post(Run(1, level, collected));
 
         Assert.True(lose.IsShowing);
         Assert.Equal(levelText, lose.LevelText);

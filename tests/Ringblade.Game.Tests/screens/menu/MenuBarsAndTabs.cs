@@ -97,15 +97,15 @@ public class MenuBarsAndTabs : ScreenFixture
         ulong before = User.GetCurrency(type);
         var landed = new List<ulong>();
         ulong seen = before;
-        void OnChange(object? payload)
+        void OnChange(CurrencyType changed)
         {
-            if ((CurrencyType)payload! == type)
+            if (changed == type)
             {
                 landed.Add(User.GetCurrency(type) - seen);
                 seen = User.GetCurrency(type);
             }
         }
-        Observer.S!.RegisterListener(EventID.ChangeCurrency, OnChange);
+        Events.ChangeCurrency.Listen(OnChange);
 
         fix.Loot(type, value);
         Assert.Equal(before, User.GetCurrency(type));

@@ -77,8 +77,8 @@ public class EquipmentInformation : MetaFixture
         var item = Item(EquipmentType.Ring, Rarity.Rare, 0, worn: true);
         item.Calculator();
         HeroSave.Calculator();
-        var posted = new List<object?>();
-        Observer.S!.RegisterListener(EventID.UpgradeEquip, posted.Add);
+        var posted = new List<EquipmentType>();
+        Events.UpgradeEquip.Listen(posted.Add);
         panel.Show(item.Id);
         User.IncreaseCurrency(CurrencyType.Coin, 120);
 
@@ -86,7 +86,7 @@ public class EquipmentInformation : MetaFixture
         Assert.Equal(20ul, User.GetCurrency(CurrencyType.Coin));
         Assert.Equal(1, item.Level);
         Assert.Equal(EquipmentSave.ComputePower(1f, 1, Rarity.Rare), item.Power);
-        Assert.Equal(new object?[] { EquipmentType.Ring }, posted);
+        Assert.Equal(new[] { EquipmentType.Ring }, posted);
         Assert.True(panel.IsShowing);
         Assert.Equal("150", panel.txtCoin!.Text);
         Assert.Contains(MathHelper.ScoreShow(HeroSave.Power), ((UIHero)scene.Fix!.viewHero!).inforHero!.Power);

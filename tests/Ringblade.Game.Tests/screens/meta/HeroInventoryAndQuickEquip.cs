@@ -78,7 +78,7 @@ public class HeroInventoryAndQuickEquip : MetaFixture
         EquipmentSave? worn = wornPower is { } w ? Item(EquipmentType.Ring, Rarity.Common, w, worn: true) : null;
         var rings = unworn.Select(p => Item(EquipmentType.Ring, Rarity.Common, p)).ToList();
         int quickPosts = 0;
-        Observer.S!.RegisterListener(EventID.QuickEquip, _ => quickPosts++);
+        Events.QuickEquip.Listen(() => quickPosts++);
 
         view.inventory!.QuickEquip();
 

@@ -96,9 +96,9 @@ public class ShopPackages : MetaFixture
         var gems = GemSection(OpenShop());
         var landed = new List<ulong>();
         ulong seen = 0;
-        Observer.S!.RegisterListener(EventID.ChangeCurrency, p =>
+        Events.ChangeCurrency.Listen(type =>
         {
-            if ((CurrencyType)p! == CurrencyType.Diamond)
+            if (type == CurrencyType.Diamond)
             {
                 landed.Add(User.GetCurrency(CurrencyType.Diamond) - seen);
                 seen = User.GetCurrency(CurrencyType.Diamond);

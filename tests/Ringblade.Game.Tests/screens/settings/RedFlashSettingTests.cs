@@ -18,7 +18,7 @@ public sealed class RedFlashSettingTests : BattleScreenFixture
 
         for (int i = 0; i < 3; i++)
         {
-            Post(EventID.HitHero);
+            Events.HitHero.Post();
             Assert.True(content.ActiveSelf);
             Step(2);
         }
@@ -26,11 +26,11 @@ public sealed class RedFlashSettingTests : BattleScreenFixture
         StepSeconds(0.3f);
         Assert.False(content.ActiveSelf);
 
-        Post(EventID.HitHero);
+        Events.HitHero.Post();
         Assert.False(content.ActiveSelf);
 
         StepSeconds(0.7f);
-        Post(EventID.HitHero);
+        Events.HitHero.Post();
         Assert.True(content.ActiveSelf);
     }
 
@@ -44,7 +44,7 @@ public sealed class RedFlashSettingTests : BattleScreenFixture
         for (int i = 0; i < 6; i++)
         {
             StepSeconds(0.3f);
-            Post(EventID.HitHero);
+            Events.HitHero.Post();
             Assert.True(content.ActiveSelf);
         }
         Assert.Equal(1f, content.GetComponent<UIGroup>()!.Alpha);

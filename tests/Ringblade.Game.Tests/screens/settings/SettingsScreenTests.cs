@@ -102,7 +102,7 @@ public sealed class SettingsScreenTests : BattleScreenFixture
         var offer = Canvas.Create("ClearWaveCanvas", 30);
         var ticks = 0;
         Routines.Run(Counting(() => ticks++), tag: nameof(TimingTag.Zone));
-        Post(EventID.ClearWave);
+        Events.ClearWave.Post();
         Ringblade.Game.Screens.Common.ScreenServices.PauseBattle();
         Tick();
         int held = ticks;
@@ -118,7 +118,7 @@ public sealed class SettingsScreenTests : BattleScreenFixture
         Assert.Equal(20, modal.SortOrder);
 
         // Once the offer is done, the pause resumes the battle as before.
-        Post(EventID.AcceptAbility);
+        Events.AcceptAbility.Post();
         Root.Pause.Show();
         Root.Pause.buttonResume.Click();
         Tick(3);

@@ -38,8 +38,8 @@ public sealed class RunSummaryScenario : GameFixture
         var tally = RunTally.S!;
         int kills = 0;
         double runStart = -1;
-        Observer.S!.RegisterListener(EventID.DieEnemy, p => OnDie((DieData)p!, ref kills));
-        Observer.S.RegisterListener(EventID.RunGame, _ =>
+        Events.DieEnemy.Listen(die => OnDie(die, ref kills));
+        Events.RunGame.Listen(() =>
         {
             if (runStart < 0)
             {
