@@ -1,12 +1,9 @@
 using System.Numerics;
-using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
-using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
-using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 using Ringblade.Platform.UI;
 
@@ -20,7 +17,6 @@ public sealed class Hero : Human
 {
     // A direct hit makes the hero immune this long; the tuning field of the same meaning is not read.
     private const float ImmuneAfterHit = 1.5f;
-    private const float DrainStep = 0.5f;
 
     public Transform? posKnife;
     public Knife? knifeIn;
@@ -45,9 +41,6 @@ public sealed class Hero : Human
 
     public HeroSave heroSave = new();
     public bool IsImmune;
-    public readonly Queue<AbilityEntity> applies = new();
-    public RoutineHandle handle;
-    public readonly List<int> fist = new();
     public IShieldObject? shield;
     public ISubtituteObject? subtitute;
     public AbilityTable? abilityTable;
@@ -57,15 +50,8 @@ public sealed class Hero : Human
     /// <summary>The battle HUD's stick.</summary>
     public Joystick? joystick;
 
-    // What the knife rings hand to each target: refilled for every target, since each rolls its own
-    // critical; no hit keeps the record past its call.
-    private readonly DamageData knifeDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
-    private readonly KindSet<HeroKind> kinds = AbilityKinds.Create<HeroKind>();
-    private readonly HealKind healing;
-    private readonly AmuletKind amulet;
-    private readonly GiantizationKind giant;
-    private readonly WispKind wisp;
-    private readonly HeroHpDrop hpDrop;
+    private readonly HeroKnives knives;
+    private readonly HeroLoot looting;
     private Action<object?>? onAcceptAbility;
     private Action<object?>? onApplyAbility;
     private Action<object?>? onRunGame;
@@ -77,16 +63,10 @@ public sealed class Hero : Human
 
     public Hero()
     {
-        for (int i = 0; i < kinds.All.Count; i++)
-        {
-            kinds.All[i].Bind(this);
-        }
-        healing = kinds.Get<HealKind>();
-        amulet = kinds.Get<AmuletKind>();
-        giant = kinds.Get<GiantizationKind>();
-        wisp = kinds.Get<WispKind>();
+        Abilities = new HeroAbilities(this);
         Defence = new HeroDefence(this);
-        hpDrop = new HeroHpDrop(this);
+        knives = new HeroKnives(this);
+        looting = new HeroLoot(this);
     }
 
     /// <summary>The newest hero of the scene.</summary>
@@ -99,8 +79,8 @@ public sealed class Hero : Human
 
     public HeroEntity? HeroEntity => entity as HeroEntity;
 
-    /// <summary>The hero's ability kinds, one per hero-side type.</summary>
-    public KindSet<HeroKind> Kinds => kinds;
+    /// <summary>The hero-side ability kinds and the queue of new takes.</summary>
+    public HeroAbilities Abilities { get; }
 
     /// <summary>Damage intake and immunity.</summary>
     public HeroDefence Defence { get; }
@@ -130,8 +110,7 @@ public sealed class Hero : Human
     protected override void Start()
     {
         base.Start();
-        knifeIn?.SetDmg(Damage);
-        knifeOut?.SetDmg(Damage);
+        knives.Arm();
     }
 
     protected override void iUpdate()
@@ -177,11 +156,7 @@ public sealed class Hero : Human
         abilityTable = DataManager.Base.Ability;
         zoneLive = DataManager.Live.Zone;
         base.Set();
-        HeroEquipmentLook.DressKnives(this);
-        knifeIn?.SetNet(heroData.NumberInKnife);
-        knifeOut?.SetNet(heroData.NumberOutKnife);
-        knifeIn?.SetSpeed(heroData.RotateSpeed);
-        knifeOut?.SetSpeed(heroData.RotateSpeed);
+        knives.Dress();
         SetStatus(HumanStatus.Idle);
         SetColliders(true);
         zoneEntity = DataManager.Base.Zone.Dictionary.GetValueOrDefault(zoneLive.Value!.Zone);
@@ -231,7 +206,7 @@ public sealed class Hero : Human
         {
             return;
         }
-        amulet.OnHit();
+        Abilities.Amulet.OnHit();
         float a = Defence.Absorb(damage.Value);
         if (a <= 0f)
         {
@@ -254,19 +229,10 @@ public sealed class Hero : Human
     /// One knife hit, its critical rolled anew. The record is the hero's own and the next call refills it:
     /// hand it to the hit at once and read it there, never keep it.
     /// </summary>
-    public DamageData Damage()
-    {
-        var damage = knifeDamage;
-        damage.Agent = ObjectTag.Hero;
-        damage.IsDirect = true;
-        float r = GameRandom.Value;
-        damage.IsCrit = heroData.RateCrit >= r;
-        damage.Value = damage.IsCrit ? data.Dmg * heroData.DmgCrit : data.Dmg;
-        return damage;
-    }
+    public DamageData Damage() => knives.Damage();
 
     /// <summary>One wisp hit; like <see cref="Damage"/>, a record the next call refills.</summary>
-    public DamageData DamageWisp() => wisp.Damage();
+    public DamageData DamageWisp() => Abilities.Wisp.Damage();
 
     public void Die()
     {
@@ -293,25 +259,7 @@ public sealed class Hero : Human
         Defence.Immune(gameConfig.TimeImmotalRevive, true);
     }
 
-    public void Loot(LootData loot)
-    {
-        switch (loot.Type)
-        {
-            case LootType.Currency when loot.Data is CurrencyData currency:
-                var copy = currency.Clone();
-                if (copy.Type == CurrencyType.Coin && heroData.Luck > 0f)
-                {
-                    copy.Value += (ulong)MathF.Round(heroData.Luck * copy.Value, MidpointRounding.ToEven);
-                }
-                (zoneLive ?? DataManager.Live.Zone).Value?.IncreaseCurrency(copy);
-                break;
-            case LootType.Hp:
-                float fraction = loot.Data is float f ? f : 0f;
-                IncreaseHp(fraction * data.MaxHp);
-                SpawnAtHero(effHp, Transform.Parent);
-                break;
-        }
-    }
+    public void Loot(LootData loot) => looting.Take(loot);
 
     /// <summary>Where enemies aim: the decoy while one stands, else the hero.</summary>
     public Transform Position() => subtitute?.Transform ?? Transform;
@@ -319,73 +267,37 @@ public sealed class Hero : Human
     public void ArrowFollow(Transform target) => arrow?.Follow(target);
 
     /// <summary>The kind of the ability's type carries it out; the pick-up effect shows only for a new take.</summary>
-    public void ApplyAbility(AbilityEntity ability, bool active)
-    {
-        HeroKind? kind = kinds.Find(ability.Type);
-        float v = Utils.ApplyAbility(fist, ability, kind?.Routine(ability), this);
-        Template? pickUp = kind?.Apply(v);
-        if (!active && pickUp != null)
-        {
-            SpawnAtHero(pickUp, posEffText);
-        }
-    }
+    public void ApplyAbility(AbilityEntity ability, bool active) => Abilities.Apply(ability, active);
 
-    public void IncreaseKnifeOut(int n)
-    {
-        heroData.IncreaseOutKnife(n);
-        knifeOut?.SetNet(heroData.NumberOutKnife);
-    }
+    public void IncreaseKnifeOut(int n) => knives.IncreaseOut(n);
 
-    public void IncreaseKnifeIn(int n)
-    {
-        heroData.IncreaseInKnife(n);
-        knifeIn?.SetNet(heroData.NumberInKnife);
-    }
+    public void IncreaseKnifeIn(int n) => knives.IncreaseIn(n);
 
-    public void IncreaseSpeedKnife(float value)
-    {
-        heroData.IncreaseRotateSpeed(value);
-        knifeIn?.SetSpeed(heroData.RotateSpeed);
-        knifeOut?.SetSpeed(heroData.RotateSpeed);
-    }
+    public void IncreaseSpeedKnife(float value) => knives.IncreaseSpeed(value);
 
     public void IncreaseLuck(float value) => heroData.IncreaseLuck(value);
 
     /// <summary>A shield worth that share of the maximum health; a running shield is refreshed.</summary>
-    public void CreateShield(float value, float exit)
-    {
-        if (shield == null && shieldPrb != null)
-        {
-            shield = BattleResources.Spawn(shieldPrb, content ?? Transform).GetComponent<IShieldObject>();
-        }
-        shield?.Set(this, data.MaxHp * value, exit);
-    }
+    public void CreateShield(float value, float exit) => Defence.CreateShield(value, exit);
 
     public void DestroyShield() => shield = null;
 
-    public void CreateSubtitute(float value, float exit)
-    {
-        if (subtitute == null && subtitutePrb != null)
-        {
-            subtitute = BattleResources.Spawn(subtitutePrb, Transform.Parent).GetComponent<ISubtituteObject>();
-        }
-        subtitute?.Set(this, data.MaxHp * value, exit);
-    }
+    public void CreateSubtitute(float value, float exit) => Defence.CreateSubtitute(value, exit);
 
     public void DestroySubtitute() => subtitute = null;
 
-    public void Giantization() => giant.Grow();
+    public void Giantization() => Abilities.Giant.Grow();
 
-    public void UnGiantization() => giant.Shrink();
+    public void UnGiantization() => Abilities.Giant.Shrink();
 
-    public void ApplyAbilityHeal() => healing.Start();
+    public void ApplyAbilityHeal() => Abilities.Healing.Start();
 
-    public void RemoveAbilityHeal() => healing.Stop();
+    public void RemoveAbilityHeal() => Abilities.Healing.Stop();
 
-    public void DropHp(DieData die) => hpDrop.Drop(die);
+    public void DropHp(DieData die) => looting.Drop(die);
 
     /// <summary>How many leading limits the health fraction is at or below; counting stops at the first it exceeds.</summary>
-    internal static int DropIndex(IReadOnlyList<double> limits, float fraction) => HeroHpDrop.DropIndex(limits, fraction);
+    internal static int DropIndex(IReadOnlyList<double> limits, float fraction) => HeroLoot.DropIndex(limits, fraction);
 
     // Without the HUD's stick (a hero on its own) the keyboard and gamepad axes drive it.
     private Vector2 JoystickAxes() => joystick != null ? joystick.Direction : GameInput.MoveAxes;
@@ -402,7 +314,7 @@ public sealed class Hero : Human
         }
     }
 
-    private GameObject? SpawnAtHero(Template? template, Transform? parent)
+    internal GameObject? SpawnAtHero(Template? template, Transform? parent)
     {
         if (template == null)
         {
@@ -430,15 +342,7 @@ public sealed class Hero : Human
             ApplyAbility(ability, true);
             return;
         }
-        if (!AbilityKinds.IsHeroSide(ability.Type))
-        {
-            return;
-        }
-        applies.Enqueue(ability);
-        if (!handle.IsRunning)
-        {
-            handle = Routines.Run(this, _Drain(), Segment.SlowUpdate);
-        }
+        Abilities.Enqueue(ability);
     }
 
     private void OnRunGame(object? payload) => LeavePause();
@@ -450,7 +354,7 @@ public sealed class Hero : Human
     private void OnClearWave(object? payload)
     {
         EnterPause();
-        if (giant.IsGiant)
+        if (Abilities.Giant.IsGiant)
         {
             UnGiantization();
         }
@@ -458,7 +362,7 @@ public sealed class Hero : Human
 
     private void OnBonusStage(object? payload)
     {
-        if (giant.IsGiant)
+        if (Abilities.Giant.IsGiant)
         {
             UnGiantization();
         }
@@ -469,23 +373,14 @@ public sealed class Hero : Human
     private void LeavePause()
     {
         IsImmune = false;
-        healing.Resume();
+        Abilities.Healing.Resume();
     }
 
     private void EnterPause()
     {
         IsImmune = true;
-        healing.Suspend();
+        Abilities.Healing.Suspend();
     }
 
-    private void OnDieEnemy(object? payload) => hpDrop.OnEnemyDied((DieData)payload!);
-
-    private IEnumerator<float> _Drain()
-    {
-        while (applies.Count > 0)
-        {
-            ApplyAbility(applies.Dequeue(), false);
-            yield return Routines.WaitSeconds(DrainStep);
-        }
-    }
+    private void OnDieEnemy(object? payload) => looting.OnEnemyDied((DieData)payload!);
 }

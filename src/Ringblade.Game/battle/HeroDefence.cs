@@ -3,8 +3,8 @@ using Ringblade.Platform.Routines;
 namespace Ringblade.Game.Battle;
 
 /// <summary>
-/// The hero's side of an incoming hit: what gets past the zone's softening, the negation and the shield,
-/// and the immunity (with its blinking) that follows a direct hit, a decoy or a revive.
+/// The hero's side of an incoming hit: what gets past the zone's softening, the negation and the shield, the
+/// shield and decoy themselves, and the immunity (with its blinking) that follows a direct hit, a decoy or a revive.
 /// </summary>
 public sealed class HeroDefence
 {
@@ -40,6 +40,26 @@ public sealed class HeroDefence
             a -= h;
         }
         return a;
+    }
+
+    /// <summary>A shield worth that share of the maximum health; a running shield is refreshed.</summary>
+    public void CreateShield(float value, float exit)
+    {
+        if (hero.shield == null && hero.shieldPrb != null)
+        {
+            hero.shield = BattleResources.Spawn(hero.shieldPrb, hero.content ?? hero.Transform).GetComponent<IShieldObject>();
+        }
+        hero.shield?.Set(hero, hero.Data.MaxHp * value, exit);
+    }
+
+    /// <summary>A decoy worth that share of the maximum health; enemies aim at it while it stands.</summary>
+    public void CreateSubtitute(float value, float exit)
+    {
+        if (hero.subtitute == null && hero.subtitutePrb != null)
+        {
+            hero.subtitute = BattleResources.Spawn(hero.subtitutePrb, hero.Transform.Parent).GetComponent<ISubtituteObject>();
+        }
+        hero.subtitute?.Set(hero, hero.Data.MaxHp * value, exit);
     }
 
     /// <summary>Immune for the time from now on, ending any immunity that runs.</summary>

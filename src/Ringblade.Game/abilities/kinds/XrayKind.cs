@@ -1,6 +1,5 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
-using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
 namespace Ringblade.Game.Abilities.Kinds;

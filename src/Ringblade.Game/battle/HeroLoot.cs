@@ -1,3 +1,4 @@
+using Ringblade.Game.App;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -6,17 +7,40 @@ using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Battle;
 
-/// <summary>Health pick-ups from kills: likelier the weaker the hero, capped per zone run and spaced by a cool-down.</summary>
-public sealed class HeroHpDrop
+/// <summary>
+/// What the hero picks up (coins grown by its luck, health), and the health pick-ups its kills drop: likelier
+/// the weaker the hero, capped per zone run and spaced by a cool-down.
+/// </summary>
+public sealed class HeroLoot
 {
     private const float DropJump = 0.35f;
 
     private readonly Hero hero;
 
-    public HeroHpDrop(Hero hero) => this.hero = hero;
+    public HeroLoot(Hero hero) => this.hero = hero;
 
     /// <summary>False during the cool-down after a drop.</summary>
     public bool CanDrop { get; private set; } = true;
+
+    public void Take(LootData loot)
+    {
+        switch (loot.Type)
+        {
+            case LootType.Currency when loot.Data is CurrencyData currency:
+                var copy = currency.Clone();
+                if (copy.Type == CurrencyType.Coin && hero.heroData.Luck > 0f)
+                {
+                    copy.Value += (ulong)MathF.Round(hero.heroData.Luck * copy.Value, MidpointRounding.ToEven);
+                }
+                (hero.zoneLive ?? DataManager.Live.Zone).Value?.IncreaseCurrency(copy);
+                break;
+            case LootType.Hp:
+                float fraction = loot.Data is float f ? f : 0f;
+                hero.IncreaseHp(fraction * hero.Data.MaxHp);
+                hero.SpawnAtHero(hero.effHp, hero.Transform.Parent);
+                break;
+        }
+    }
 
     public void OnEnemyDied(DieData die)
     {
