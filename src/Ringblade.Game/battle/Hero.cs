@@ -1,30 +1,22 @@
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
-using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
-using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
-using Ringblade.Platform.Tweens;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Battle;
 
 /// <summary>
-/// The player's fighter: walks with the stick, carries the knife rings, takes hits with its reductions and
-/// a short immunity, drops health from kills, dies and revives, and carries out the hero's abilities.
+/// The player's fighter: walks with the stick, carries the knife rings, takes hits (through its defence),
+/// drops health from kills, dies and revives, and carries out the hero's abilities by their kinds.
 /// </summary>
 public sealed class Hero : Human
 {
     // A direct hit makes the hero immune this long; the tuning field of the same meaning is not read.
     private const float ImmuneAfterHit = 1.5f;
-    private const float ImmuneAlpha = 0.2f;
-    private const float BlinkStep = 0.15f;
-    private const float DrainStep = 0.5f;
-    private const float AmuletShieldDelay = 0.2f;
-    private const float DropJump = 0.35f;
 
     public Transform? posKnife;
     public Knife? knifeIn;
@@ -49,41 +41,25 @@ public sealed class Hero : Human
 
     public HeroSave heroSave = new();
     public bool IsImmune;
-    public readonly Queue<AbilityEntity> applies = new();
-    public RoutineHandle handle;
-    public readonly List<int> fist = new();
     public IShieldObject? shield;
-    public float shieldValue;
-    public RoutineHandle handleAmulet;
-    public float amuletValue;
-    public RoutineHandle handleHeal;
-    public GameObject? heal;
-    public float healValue;
-    public float oldHealValue;
     public ISubtituteObject? subtitute;
-    public float subJutsuValue;
-    public Knife? wisp;
-    public float wispValue;
-    public RoutineHandle handleGiant;
-    public float giantValue;
-    public GameObject? effGiant;
-    public RoutineHandle handleImmune;
-    public RoutineHandle handleEfImmune;
     public AbilityTable? abilityTable;
     public ZoneLive? zoneLive;
     public ZoneEntity? zoneEntity;
-    public bool canDropHp = true;
 
     /// <summary>The battle HUD's stick.</summary>
     public Joystick? joystick;
 
-    // What the running giant form added, so ending it takes back exactly that even if the amount grew meanwhile.
-    private float giantDmg;
+    private readonly HeroKnives knives;
+    private readonly HeroLoot looting;
 
-    // What the knife rings and the wisp hand to each target: refilled for every target, since each rolls
-    // its own critical; no hit keeps the record past its call.
-    private readonly DamageData knifeDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
-    private readonly DamageData wispDamage = new() { Agent = ObjectTag.Hero, IsDirect = true };
+    public Hero()
+    {
+        Abilities = new HeroAbilities(this);
+        Defence = new HeroDefence(this);
+        knives = new HeroKnives(this);
+        looting = new HeroLoot(this);
+    }
 
     /// <summary>The newest hero of the scene.</summary>
     internal static Hero? Current { get; private set; }
@@ -94,6 +70,12 @@ public sealed class Hero : Human
     public HeroData HeroData => heroData;
 
     public HeroEntity? HeroEntity => entity as HeroEntity;
+
+    /// <summary>The hero-side ability kinds and the queue of new takes.</summary>
+    public HeroAbilities Abilities { get; }
+
+    /// <summary>Damage intake and immunity.</summary>
+    public HeroDefence Defence { get; }
 
     protected override void Awake()
     {
@@ -112,8 +94,7 @@ public sealed class Hero : Human
     protected override void Start()
     {
         base.Start();
-        knifeIn?.SetDmg(Damage);
-        knifeOut?.SetDmg(Damage);
+        knives.Arm();
     }
 
     protected override void iUpdate()
@@ -151,28 +132,11 @@ public sealed class Hero : Human
         abilityTable = DataManager.Base.Ability;
         zoneLive = DataManager.Live.Zone;
         base.Set();
-        if (WornIndex(EquipmentType.MainWeapon) is { } outIndex)
-        {
-            knifeOut?.SetSkill("OutKnife/" + outIndex, "OutKnife/0");
-        }
-        if (WornIndex(EquipmentType.SecondaryWeapon) is { } inIndex)
-        {
-            knifeIn?.SetSkill("InKnife/" + inIndex, "InKnife/0");
-        }
-        knifeIn?.SetNet(heroData.NumberInKnife);
-        knifeOut?.SetNet(heroData.NumberOutKnife);
-        knifeIn?.SetSpeed(heroData.RotateSpeed);
-        knifeOut?.SetSpeed(heroData.RotateSpeed);
+        knives.Dress();
         SetStatus(HumanStatus.Idle);
         SetColliders(true);
         zoneEntity = DataManager.Base.Zone.Dictionary.GetValueOrDefault(zoneLive.Value!.Zone);
     }
-
-    // The table row of the item worn in the slot; none when the slot is empty or names no owned item.
-    private int? WornIndex(EquipmentType slot) =>
-        heroSave.Equipments.TryGetValue(slot, out int id) && DataManager.Save.Equipment.Dictionary.TryGetValue(id, out var item)
-            ? item.Index
-            : null;
 
     protected override void GetData()
     {
@@ -218,33 +182,16 @@ public sealed class Hero : Human
         {
             return;
         }
-        if (amuletValue > 0f && !handleAmulet.IsRunning)
-        {
-            handleAmulet = Routines.Run(this, _Amulet());
-        }
-        float a = damage.Value;
-        if (zoneEntity != null && data.Hp <= data.MaxHp * zoneEntity.LimitHp)
-        {
-            a *= zoneEntity.SubtractDmg;
-        }
-        if (heroData.DmgNegate > 0f)
-        {
-            a *= MathF.Max(0f, 1f - heroData.DmgNegate);
-        }
-        if (a > 0f && shield != null)
-        {
-            float h = shield.Hp;
-            shield.Hit(a);
-            a -= h;
-        }
+        Abilities.Amulet.OnHit();
+        float a = Defence.Absorb(damage.Value);
         if (a <= 0f)
         {
             return;
         }
         Events.HitHero.Post();
-        if (damage.IsDirect && !handleImmune.IsRunning)
+        if (damage.IsDirect && !Defence.IsImmunityRunning)
         {
-            handleImmune = Routines.Run(this, _Immune(ImmuneAfterHit, true));
+            Defence.Immune(ImmuneAfterHit, true);
         }
         SubtractHp(a);
         Hurt?.Invoke(this, damage);
@@ -258,27 +205,10 @@ public sealed class Hero : Human
     /// One knife hit, its critical rolled anew. The record is the hero's own and the next call refills it:
     /// hand it to the hit at once and read it there, never keep it.
     /// </summary>
-    public DamageData Damage()
-    {
-        var damage = knifeDamage;
-        damage.Agent = ObjectTag.Hero;
-        damage.IsDirect = true;
-        float r = GameRandom.Value;
-        damage.IsCrit = heroData.RateCrit >= r;
-        damage.Value = damage.IsCrit ? data.Dmg * heroData.DmgCrit : data.Dmg;
-        return damage;
-    }
+    public DamageData Damage() => knives.Damage();
 
-    /// <summary>One wisp hit; like <see cref="Damage"/>, a record of the hero's that the next call refills.</summary>
-    public DamageData DamageWisp()
-    {
-        var damage = wispDamage;
-        damage.Agent = ObjectTag.Hero;
-        damage.IsDirect = true;
-        damage.IsCrit = false;
-        damage.Value = data.Dmg * wispValue;
-        return damage;
-    }
+    /// <summary>One wisp hit; like <see cref="Damage"/>, a record the next call refills.</summary>
+    public DamageData DamageWisp() => Abilities.Wisp.Damage();
 
     public void Die()
     {
@@ -302,223 +232,48 @@ public sealed class Hero : Human
         objHp?.SetActive(true);
         posKnife?.GameObject.SetActive(true);
         SetHp(data.MaxHp);
-        Routines.Kill(handleImmune);
-        handleImmune = Routines.Run(this, _Immune(gameConfig.TimeImmotalRevive, true));
+        Defence.Immune(gameConfig.TimeImmotalRevive, true);
     }
 
-    public void Loot(LootData loot)
-    {
-        switch (loot.Type)
-        {
-            case LootType.Currency when loot.Data is CurrencyData currency:
-                var copy = currency.Clone();
-                if (copy.Type == CurrencyType.Coin && heroData.Luck > 0f)
-                {
-                    copy.Value += (ulong)MathF.Round(heroData.Luck * copy.Value, MidpointRounding.ToEven);
-                }
-                (zoneLive ?? DataManager.Live.Zone).Value?.IncreaseCurrency(copy);
-                break;
-            case LootType.Hp:
-                float fraction = loot.Data is float f ? f : 0f;
-                IncreaseHp(fraction * data.MaxHp);
-                SpawnAtHero(effHp, Transform.Parent);
-                break;
-        }
-    }
+    public void Loot(LootData loot) => looting.Take(loot);
 
     /// <summary>Where enemies aim: the decoy while one stands, else the hero.</summary>
     public Transform Position() => subtitute?.Transform ?? Transform;
 
     public void ArrowFollow(Transform target) => arrow?.Follow(target);
 
-    public void ApplyAbility(AbilityEntity ability, bool active)
-    {
-        IEnumerator<float>? routine = ability.Type switch
-        {
-            AbilityType.Shield => _Shield(ability),
-            AbilityType.SubJutsu => _SubJutsu(ability),
-            AbilityType.Giantization => _Giant(ability),
-            _ => null,
-        };
-        float v = Utils.ApplyAbility(fist, ability, routine, this);
-        Template? pickUp = null;
-        switch (ability.Type)
-        {
-            case AbilityType.IncreaseDmgHero:
-                data.IncreaseDmg(BaseDmg * v);
-                pickUp = effMaxDmg;
-                break;
-            case AbilityType.IncreaseMaxHpHero:
-                float fraction = data.MaxHp > 0f ? data.Hp / data.MaxHp : 1f;
-                data.IncreaseMaxHp(v * (entity?.Hp ?? 0));
-                SetHp(data.MaxHp * fraction);
-                pickUp = effMaxHp;
-                break;
-            case AbilityType.IncreaseNumberKnifeOut:
-                IncreaseKnifeOut((int)v);
-                pickUp = effKnifeOut;
-                break;
-            case AbilityType.IncreaseNumberKnifeIn:
-                IncreaseKnifeIn((int)v);
-                pickUp = effKnifeIn;
-                break;
-            case AbilityType.IncreaseSpeedKnife:
-                IncreaseSpeedKnife((HeroEntity?.RotateSpeed ?? 0f) * v);
-                pickUp = effSpeedKnife;
-                break;
-            case AbilityType.Shield:
-                shieldValue += v;
-                break;
-            case AbilityType.Amulet:
-                amuletValue += v;
-                break;
-            case AbilityType.SubJutsu:
-                subJutsuValue += v;
-                break;
-            case AbilityType.Coin:
-                IncreaseLuck(v);
-                break;
-            case AbilityType.Heal:
-                healValue = oldHealValue = healValue + v;
-                ApplyAbilityHeal();
-                break;
-            case AbilityType.Wisp:
-                ApplyWisp(v);
-                break;
-            case AbilityType.Giantization:
-                giantValue += v;
-                break;
-        }
-        if (!active && pickUp != null)
-        {
-            SpawnAtHero(pickUp, posEffText);
-        }
-    }
+    /// <summary>The kind of the ability's type carries it out; the pick-up effect shows only for a new take.</summary>
+    public void ApplyAbility(AbilityEntity ability, bool active) => Abilities.Apply(ability, active);
 
-    public void IncreaseKnifeOut(int n)
-    {
-        heroData.IncreaseOutKnife(n);
-        knifeOut?.SetNet(heroData.NumberOutKnife);
-    }
+    public void IncreaseKnifeOut(int n) => knives.IncreaseOut(n);
 
-    public void IncreaseKnifeIn(int n)
-    {
-        heroData.IncreaseInKnife(n);
-        knifeIn?.SetNet(heroData.NumberInKnife);
-    }
+    public void IncreaseKnifeIn(int n) => knives.IncreaseIn(n);
 
-    public void IncreaseSpeedKnife(float value)
-    {
-        heroData.IncreaseRotateSpeed(value);
-        knifeIn?.SetSpeed(heroData.RotateSpeed);
-        knifeOut?.SetSpeed(heroData.RotateSpeed);
-    }
+    public void IncreaseSpeedKnife(float value) => knives.IncreaseSpeed(value);
 
     public void IncreaseLuck(float value) => heroData.IncreaseLuck(value);
 
     /// <summary>A shield worth that share of the maximum health; a running shield is refreshed.</summary>
-    public void CreateShield(float value, float exit)
-    {
-        if (shield == null && shieldPrb != null)
-        {
-            shield = BattleResources.Spawn(shieldPrb, content ?? Transform).GetComponent<IShieldObject>();
-        }
-        shield?.Set(this, data.MaxHp * value, exit);
-    }
+    public void CreateShield(float value, float exit) => Defence.CreateShield(value, exit);
 
     public void DestroyShield() => shield = null;
 
-    public void CreateSubtitute(float value, float exit)
-    {
-        if (subtitute == null && subtitutePrb != null)
-        {
-            subtitute = BattleResources.Spawn(subtitutePrb, Transform.Parent).GetComponent<ISubtituteObject>();
-        }
-        subtitute?.Set(this, data.MaxHp * value, exit);
-    }
+    public void CreateSubtitute(float value, float exit) => Defence.CreateSubtitute(value, exit);
 
     public void DestroySubtitute() => subtitute = null;
 
-    public void Giantization()
-    {
-        if (handleGiant.IsValid)
-        {
-            UnGiantization();
-        }
-        giantDmg = giantValue * BaseDmg;
-        data.IncreaseDmg(giantDmg);
-        effGiant = effGiantPrb != null ? BattleResources.Spawn(effGiantPrb, Transform) : null;
-        handleGiant = Routines.Run(this, _GiantTimer(), Segment.Update, nameof(TimingTag.Update));
-        if (giantation != null)
-        {
-            Tweens.Scale(giantation, gameConfig.ScaleGiantization, gameConfig.DurationGiantization);
-        }
-        knifeIn?.Giant(gameConfig.SpeedGiantization, gameConfig.ScaleGiantization);
-        knifeOut?.Giant(gameConfig.SpeedGiantization, gameConfig.ScaleGiantization);
-    }
+    public void Giantization() => Abilities.Giant.Grow();
 
-    public void UnGiantization()
-    {
-        data.SubtractDmg(giantDmg);
-        giantDmg = 0f;
-        if (effGiant != null)
-        {
-            BattleResources.Despawn(effGiant);
-            effGiant = null;
-        }
-        if (handleGiant.IsValid)
-        {
-            Routines.Kill(handleGiant);
-            handleGiant = default;
-        }
-        if (giantation != null)
-        {
-            Tweens.Scale(giantation, 1f, gameConfig.DurationGiantization);
-        }
-        knifeIn?.UnGiant();
-        knifeOut?.UnGiant();
-    }
+    public void UnGiantization() => Abilities.Giant.Shrink();
 
-    public void ApplyAbilityHeal()
-    {
-        if (healValue != 0f && !handleHeal.IsValid)
-        {
-            handleHeal = Routines.Run(this, _Heal(), Segment.Update, nameof(TimingTag.Ability));
-        }
-    }
+    public void ApplyAbilityHeal() => Abilities.Healing.Start();
 
-    public void RemoveAbilityHeal()
-    {
-        if (healValue == 0f)
-        {
-            return;
-        }
-        if (heal != null)
-        {
-            BattleResources.Despawn(heal);
-            heal = null;
-        }
-        Routines.Kill(handleHeal);
-        handleHeal = default;
-    }
+    public void RemoveAbilityHeal() => Abilities.Healing.Stop();
 
-    public void DropHp(DieData die)
-    {
-        zoneLive?.Value?.DropHpSuccess();
-        var loot = new LootData { Type = LootType.Hp, Data = gameConfig.PerHpDropKillEnemy };
-        var template = Utils.GetItem(loot);
-        if (template != null)
-        {
-            var item = BattleResources.Spawn(template, Transform.Parent);
-            var pickUp = item.GetComponent<ItemObject>();
-            pickUp?.Set(loot);
-            item.Transform.Position = die.Position;
-            pickUp?.Jump(DropJump);
-        }
-        Routines.Run(this, _DropCooldown());
-    }
+    public void DropHp(DieData die) => looting.Drop(die);
 
-    private float BaseDmg => entity?.Dmg ?? 0f;
+    /// <summary>How many leading limits the health fraction is at or below; counting stops at the first it exceeds.</summary>
+    internal static int DropIndex(IReadOnlyList<double> limits, float fraction) => HeroLoot.DropIndex(limits, fraction);
 
     // Without the HUD's stick (a hero on its own) the keyboard and gamepad axes drive it.
     private Vector2 JoystickAxes() => joystick != null ? joystick.Direction : GameInput.MoveAxes;
@@ -535,15 +290,7 @@ public sealed class Hero : Human
         }
     }
 
-    private void SetAlpha(float alpha)
-    {
-        if (sa != null && sa.IsValid)
-        {
-            sa.Skeleton.Alpha = alpha;
-        }
-    }
-
-    private GameObject? SpawnAtHero(Template? template, Transform? parent)
+    internal GameObject? SpawnAtHero(Template? template, Transform? parent)
     {
         if (template == null)
         {
@@ -554,30 +301,12 @@ public sealed class Hero : Human
         return go;
     }
 
-    private void Blast(float force)
+    /// <summary>The push-back blast around the hero.</summary>
+    internal void Blast(float force)
     {
         var blast = SpawnAtHero(effAmulet, Transform.Parent)?.GetComponent<IExplodeObject>();
         blast?.SetForce(force);
         blast?.Ray();
-    }
-
-    private void ApplyWisp(float v)
-    {
-        if (wispValue != 0f)
-        {
-            wisp?.IncreaseNet(1);
-        }
-        else if (wispPrb != null)
-        {
-            wisp = BattleResources.Spawn(wispPrb, posWisp ?? Transform).GetComponent<Knife>();
-            if (wisp != null)
-            {
-                wisp.SetDmg(DamageWisp);
-                wisp.SetNet(gameConfig.NumberWisp);
-                wisp.SetSpeed(gameConfig.SpeedWisp);
-            }
-        }
-        wispValue += v;
     }
 
     private void OnApplyAbility(ApplyAbilityData request)
@@ -588,21 +317,8 @@ public sealed class Hero : Human
             ApplyAbility(ability, true);
             return;
         }
-        if (!IsHeroSide(ability.Type))
-        {
-            return;
-        }
-        applies.Enqueue(ability);
-        if (!handle.IsRunning)
-        {
-            handle = Routines.Run(this, _Drain(), Segment.SlowUpdate);
-        }
+        Abilities.Enqueue(ability);
     }
-
-    private static bool IsHeroSide(AbilityType type) => type is AbilityType.IncreaseDmgHero or AbilityType.IncreaseMaxHpHero
-        or AbilityType.IncreaseNumberKnifeOut or AbilityType.IncreaseNumberKnifeIn or AbilityType.IncreaseSpeedKnife
-        or AbilityType.Shield or AbilityType.Amulet or AbilityType.SubJutsu or AbilityType.Coin or AbilityType.Heal
-        or AbilityType.Wisp or AbilityType.Giantization;
 
     private void OnRunGame() => LeavePause();
 
@@ -613,7 +329,7 @@ public sealed class Hero : Human
     private void OnClearWave()
     {
         EnterPause();
-        if (handleGiant.IsValid)
+        if (Abilities.Giant.IsGiant)
         {
             UnGiantization();
         }
@@ -621,7 +337,7 @@ public sealed class Hero : Human
 
     private void OnBonusStage()
     {
-        if (handleGiant.IsValid)
+        if (Abilities.Giant.IsGiant)
         {
             UnGiantization();
         }
@@ -632,143 +348,14 @@ public sealed class Hero : Human
     private void LeavePause()
     {
         IsImmune = false;
-        healValue = oldHealValue;
-        ApplyAbilityHeal();
+        Abilities.Healing.Resume();
     }
 
     private void EnterPause()
     {
         IsImmune = true;
-        RemoveAbilityHeal();
-        oldHealValue = healValue;
-        healValue = 0f;
+        Abilities.Healing.Suspend();
     }
 
-    private void OnDieEnemy(DieData die)
-    {
-        var zone = zoneLive?.Value;
-        if (zoneEntity == null || zone == null || !canDropHp || zone.DropHp >= zoneEntity.MaxDrop || data.MaxHp <= 0f)
-        {
-            return;
-        }
-        int i = DropIndex(zoneEntity.LimitDrop, data.Hp / data.MaxHp);
-        if (i == 0 || i > zoneEntity.RateDrop.Count)
-        {
-            return;
-        }
-        if (zoneEntity.RateDrop[i - 1] >= GameRandom.Value)
-        {
-            DropHp(die);
-        }
-    }
-
-    /// <summary>How many leading limits the health fraction is at or below; counting stops at the first it exceeds.</summary>
-    internal static int DropIndex(IReadOnlyList<double> limits, float fraction)
-    {
-        int i = 0;
-        // Compared in single precision: 80 % health is exactly at a limit written 0.8, not a hair above it.
-        while (i < limits.Count && (float)limits[i] >= fraction)
-        {
-            i++;
-        }
-        return i;
-    }
-
-    private IEnumerator<float> _Drain()
-    {
-        while (applies.Count > 0)
-        {
-            ApplyAbility(applies.Dequeue(), false);
-            yield return Routines.WaitSeconds(DrainStep);
-        }
-    }
-
-    private IEnumerator<float> _Immune(float time, bool blink)
-    {
-        IsImmune = true;
-        SetAlpha(ImmuneAlpha);
-        Routines.Kill(handleEfImmune);
-        if (blink)
-        {
-            handleEfImmune = Routines.Run(this, _Blink());
-        }
-        yield return Routines.WaitSeconds(time);
-        SetAlpha(1f);
-        IsImmune = false;
-    }
-
-    private IEnumerator<float> _Blink()
-    {
-        bool dim = true;
-        while (IsImmune)
-        {
-            SetAlpha(dim ? ImmuneAlpha : 1f);
-            dim = !dim;
-            yield return Routines.WaitSeconds(BlinkStep);
-        }
-    }
-
-    private IEnumerator<float> _Shield(AbilityEntity ability)
-    {
-        yield return Routines.WaitSeconds(ability.Delay);
-        while (true)
-        {
-            CreateShield(shieldValue, gameConfig.ExitShield);
-            yield return Routines.WaitSeconds(gameConfig.CooldownShield);
-        }
-    }
-
-    private IEnumerator<float> _SubJutsu(AbilityEntity ability)
-    {
-        yield return Routines.WaitSeconds(ability.Delay);
-        while (true)
-        {
-            CreateSubtitute(subJutsuValue, gameConfig.ExitSubtitute);
-            Routines.Kill(handleImmune);
-            handleImmune = Routines.Run(this, _Immune(gameConfig.ExitInvisible, false));
-            yield return Routines.WaitSeconds(gameConfig.CooldownSubJutsu);
-        }
-    }
-
-    private IEnumerator<float> _Giant(AbilityEntity ability)
-    {
-        yield return Routines.WaitSeconds(ability.Delay);
-        while (true)
-        {
-            Giantization();
-            yield return Routines.WaitSeconds(gameConfig.CooldownGiantization);
-        }
-    }
-
-    private IEnumerator<float> _GiantTimer()
-    {
-        yield return Routines.WaitSeconds(gameConfig.ExitGiantization);
-        UnGiantization();
-    }
-
-    private IEnumerator<float> _Amulet()
-    {
-        Blast(gameConfig.ForceAmulet);
-        yield return Routines.WaitSeconds(AmuletShieldDelay);
-        CreateShield(amuletValue, gameConfig.ExitAmulet);
-        yield return Routines.WaitSeconds(gameConfig.CooldownAmulet);
-    }
-
-    private IEnumerator<float> _Heal()
-    {
-        yield return Routines.WaitSeconds(gameConfig.MinHeal);
-        heal = effHeal != null ? BattleResources.Spawn(effHeal, Transform) : null;
-        while (true)
-        {
-            IncreaseHp(data.MaxHp * healValue);
-            yield return Routines.WaitSeconds(gameConfig.SpeedHeal);
-        }
-    }
-
-    private IEnumerator<float> _DropCooldown()
-    {
-        canDropHp = false;
-        yield return Routines.WaitSeconds(gameConfig.CooldownDropHpKillEnemy);
-        canDropHp = true;
-    }
+    private void OnDieEnemy(DieData die) => looting.OnEnemyDied(die);
 }

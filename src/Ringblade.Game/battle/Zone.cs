@@ -3,6 +3,7 @@ using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Navigation;
@@ -19,8 +20,6 @@ namespace Ringblade.Game.Battle;
 /// </summary>
 public sealed class Zone : Behaviour
 {
-    public const int EnemyThef = 10;
-
     /// <summary>How close the hero must come to the marked point to finish a Destination mission.</summary>
     public const float DestinationRadius = 1.5f;
 
@@ -188,7 +187,7 @@ public sealed class Zone : Behaviour
     private Vector3 SpawnPoint(int enemyId)
     {
         Transform hero = MainGameManager.S!.Hero.Transform;
-        float radius = enemyId == EnemyThef ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
+        float radius = enemyId == EnemyKinds.Thief ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
         Vector2 p = Utils.GetRandomPosition(hero, radius, SampleNavMesh);
         return new Vector3(p.X, p.Y, 0f);
     }

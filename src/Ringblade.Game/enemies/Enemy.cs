@@ -29,7 +29,6 @@ public abstract class Enemy : Human
     private const float ForceTime = 0.1f;
     private const float SpeedJitter = 0.25f;
     private const float MinSpeed = 0.01f;
-    private const int ThiefId = 10;
     private static readonly Vector4 FrozenTint = new(0.27f, 0.53f, 1f, 1f);
     private static readonly NavSample MeshSample = SampleMesh;
 
@@ -520,14 +519,16 @@ public abstract class Enemy : Human
 
     public void SetDirection(Vector3 target) => SetDirection(target.X > Transform.Position.X ? Direction.Right : Direction.Left);
 
+    /// <summary>How far from the hero a teleport lands.</summary>
+    protected virtual float TelePortRadius => gameConfig.RadiusSpawnEnemy;
+
     public void TelePort()
     {
         if (HeroLookup.Current is not { } hero)
         {
             return;
         }
-        float radius = enemyData.Id == ThiefId ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
-        var p = Utils.GetRandomPosition(hero.Transform, radius, MeshSample);
+        var p = Utils.GetRandomPosition(hero.Transform, TelePortRadius, MeshSample);
         TelePort(new Vector3(p.X, p.Y, 0f));
     }
 

@@ -1,4 +1,5 @@
 using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
@@ -83,7 +84,7 @@ public class AbilityCarryOverScenario : BattleSceneFixture
 
         Assert.Equal(DataManager.Base.Ability.Dictionary.Count, DataManager.Save.Ability.Ability.Count);
         Assert.Equal(2, Applied().Count(a => a.Index == rocket.Index && a.Active));
-        Assert.Equal(2, MainGameManager.S!.Factory.rocketNumber);
+        Assert.Equal(2, MainGameManager.S!.Factory.Kinds.Get<RocketKind>().Number);
     }
 
     [Fact]

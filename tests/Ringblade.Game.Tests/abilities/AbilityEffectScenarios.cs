@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
@@ -73,7 +74,7 @@ public class AbilityEffectScenarios : BattleSceneFixture
         AbilityEntity rocket = Row(AbilityType.Rocket);
         Post(rocket);
         Post(rocket);
-        Assert.Equal(2, Factory.rocketNumber);
+        Assert.Equal(2, Factory.Kinds.Get<RocketKind>().Number);
         var hits = WatchHits(enemy);
 
         StepSeconds(rocket.Delay + 2f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
@@ -28,7 +29,7 @@ public class FactoryEventScenarios : BattleSceneFixture
     {
         Boot();
         RunWithoutWaves();
-        Factory.emergencyValue = chance;
+        Factory.Kinds.Get<EmergencyKind>().Value = chance;
         int before = Active<ItemObject>();
         for (int i = 0; i < 20; i++)
             Factory.ApplyAbilityEmergency(Death(kind, Hero.Transform.Position + new Vector3(4f, 0f, 0f)));
@@ -40,7 +41,7 @@ public class FactoryEventScenarios : BattleSceneFixture
     {
         Boot(seed: 5);
         RunWithoutWaves();
-        Factory.emergencyValue = 0.25f;
+        Factory.Kinds.Get<EmergencyKind>().Value = 0.25f;
         int before = Active<ItemObject>();
         for (int i = 0; i < 400; i++)
             Factory.ApplyAbilityEmergency(Death(0, Hero.Transform.Position + new Vector3(4f, 0f, 0f)));
@@ -58,7 +59,7 @@ public class FactoryEventScenarios : BattleSceneFixture
         RunWithoutWaves();
         KnivesOff();
         Config.RateDead = 1f;
-        Factory.deadValue = amount;
+        Factory.Kinds.Get<DeadKind>().Value = amount;
         var enemy = PlaceEnemy(new Vector2(3f, 0f));
         StepSeconds(1f);
         var hits = WatchHits(enemy);

@@ -129,6 +129,9 @@ public sealed class EnemyTheft : Enemy
 
     public override bool HasTelePort() => !run && base.HasTelePort();
 
+    // The thief lands closer to the hero than the others.
+    protected override float TelePortRadius => gameConfig.RadiusSpawnEnemyThef;
+
     public override void TelePort(Vector3 position)
     {
         HideRunEffect();
