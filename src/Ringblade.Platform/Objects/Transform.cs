@@ -15,6 +15,12 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>
+    /// Bumped by every change of the local pose or of the parent: a reader that keeps the
+    /// versions of a transform and its ancestors knows the world pose is as it last saw it.
+    /// </summary>
+    internal int Version { get; private set; }
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -23,27 +29,43 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Version++;
+        }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            Version++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Version++;
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+            Version++;
+        }
     }
 
     /// <summary>World position in the x-y plane.</summary>
@@ -65,7 +87,11 @@ public sealed class Transform : Component
     public float Rotation
     {
         get => Parent == null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        set
+        {
+            localRotation = Parent == null ? value : value - Parent.Rotation;
+            Version++;
+        }
     }
 
     /// <summary>Product of the scales up the hierarchy.</summary>
@@ -201,6 +227,7 @@ public sealed class Transform : Component
             go.Scene?.RemoveRoot(go);
         }
         Parent = parent;
+        Version++;
         if (parent != null)
         {
             parent.children.Add(this);

@@ -12,10 +12,6 @@ namespace Ringblade.Platform.Physics;
 public abstract class Collider2D : Behaviour
 {
     internal int systemIndex = -1;
-    internal Vector2 syncedPosition;
-    internal float syncedRotation;
-    internal Vector2 syncedScale;
-    internal bool synced;
 
     private protected Collider2D(ShapeKind kind) => Proxy = new ColliderProxy(kind) { Owner = this };
 
