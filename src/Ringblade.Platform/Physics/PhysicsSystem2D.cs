@@ -47,7 +47,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         World.StepBodies(dt);
         WriteBackBodies();
         World.UpdateTriggers();
-        Deliver(World.Events);
+        Deliver(World.EventList);
     }
 
     public void Reset()
@@ -244,7 +244,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
                 continue;
             }
             b.Transform.Position2 = at;
-            IReadOnlyList<ColliderProxy> carried = b.Body.Colliders;
+            List<ColliderProxy> carried = b.Body.colliders;
             for (int j = 0; j < carried.Count; j++)
             {
                 if (carried[j].Owner is Collider2D c)
@@ -255,7 +255,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         }
     }
 
-    private void Deliver(IReadOnlyList<TriggerEvent> events)
+    private void Deliver(List<TriggerEvent> events)
     {
         for (int i = 0; i < events.Count; i++)
         {
@@ -281,34 +281,13 @@ internal sealed class PhysicsSystem2D : IEngineSystem
             switch (phase)
             {
                 case TriggerPhase.Enter:
-                    go.GetComponents(enterTargets);
-                    for (int i = 0; i < enterTargets.Count; i++)
-                    {
-                        if (Live(enterTargets[i]))
-                        {
-                            Guard(enterTargets[i], other, phase, go);
-                        }
-                    }
+                    Notify(go, enterTargets, other, static (t, o) => t.OnTriggerEnter2D(o));
                     break;
                 case TriggerPhase.Stay:
-                    go.GetComponents(stayTargets);
-                    for (int i = 0; i < stayTargets.Count; i++)
-                    {
-                        if (Live(stayTargets[i]))
-                        {
-                            Guard(stayTargets[i], other, phase, go);
-                        }
-                    }
+                    Notify(go, stayTargets, other, static (t, o) => t.OnTriggerStay2D(o));
                     break;
                 default:
-                    go.GetComponents(exitTargets);
-                    for (int i = 0; i < exitTargets.Count; i++)
-                    {
-                        if (Live(exitTargets[i]))
-                        {
-                            Guard(exitTargets[i], other, phase, go);
-                        }
-                    }
+                    Notify(go, exitTargets, other, static (t, o) => t.OnTriggerExit2D(o));
                     break;
             }
         }
@@ -320,31 +299,33 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         }
     }
 
-    private static bool Live(object target) => target is not Component component || !component.IsDestroyed;
-
-    /// <summary>One failing handler must not stop the rest of the step's notifications.</summary>
-    private static void Guard(object target, Collider2D other, TriggerPhase phase, GameObject go)
+    /// <summary>
+    /// Calls every live receiver of one phase on the object through its own typed list, so a
+    /// call needs no cast back from object. One failing handler must not stop the rest.
+    /// </summary>
+    private static void Notify<T>(GameObject go, List<T> targets, Collider2D other, Action<T, Collider2D> call)
+        where T : class
     {
-        try
+        go.GetComponents(targets);
+        for (int i = 0; i < targets.Count; i++)
         {
-            switch (phase)
+            T target = targets[i];
+            if (!Live(target))
             {
-                case TriggerPhase.Enter:
-                    ((ITriggerEnter2D)target).OnTriggerEnter2D(other);
-                    break;
-                case TriggerPhase.Stay:
-                    ((ITriggerStay2D)target).OnTriggerStay2D(other);
-                    break;
-                default:
-                    ((ITriggerExit2D)target).OnTriggerExit2D(other);
-                    break;
+                continue;
+            }
+            try
+            {
+                call(target, other);
+            }
+            catch (Exception ex)
+            {
+                ExceptionReport.Report(ex, go.Scene?.Name ?? "?", go.Name);
             }
         }
-        catch (Exception ex)
-        {
-            ExceptionReport.Report(ex, go.Scene?.Name ?? "?", go.Name);
-        }
     }
+
+    private static bool Live(object target) => target is not Component component || !component.IsDestroyed;
 
     private void Forget(Collider2D c)
     {

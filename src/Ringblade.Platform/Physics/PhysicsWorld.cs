@@ -46,6 +46,9 @@ internal sealed class PhysicsWorld
     /// </summary>
     public IReadOnlyList<TriggerEvent> Events => events;
 
+    /// <summary><see cref="Events"/> as the list itself, so a pass over thousands of them needs no interface call each.</summary>
+    internal List<TriggerEvent> EventList => events;
+
     public int ColliderCount
     {
         get
