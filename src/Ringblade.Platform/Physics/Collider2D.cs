@@ -13,6 +13,9 @@ public abstract class Collider2D : Behaviour
 {
     internal int systemIndex = -1;
 
+    /// <summary>Made when the collider first joins the world, so delivering to it later allocates nothing.</summary>
+    internal TriggerReceivers? receivers;
+
     private protected Collider2D(ShapeKind kind) => Proxy = new ColliderProxy(kind) { Owner = this };
 
     /// <summary>Centre of the shape in the object's local frame.</summary>

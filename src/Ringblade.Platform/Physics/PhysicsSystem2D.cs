@@ -90,6 +90,8 @@ internal sealed class PhysicsSystem2D : IEngineSystem
             colliders[colliderCount++] = new ColliderSlot { Collider = c, Object = c.GameObject, Transform = c.Transform, Proxy = c.Proxy };
         }
         ref ColliderSlot slot = ref colliders[c.systemIndex];
+        c.receivers ??= new TriggerReceivers();
+        c.receivers.Refresh(c.GameObject);
         ColliderProxy p = c.Proxy;
         ReadPose(slot.Transform, out Vector2 position, out float rotation, out Vector2 scale);
         slot.Stamp.Take(slot.Transform);
@@ -273,6 +275,10 @@ internal sealed class PhysicsSystem2D : IEngineSystem
     {
         GameObject go = self.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (self.receivers != null && self.receivers.Deliver(go, other, phase))
         {
             return;
         }

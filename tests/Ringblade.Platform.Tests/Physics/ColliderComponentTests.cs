@@ -56,6 +56,30 @@ public class ColliderComponentTests : EngineFixture
         Assert.Equal(new[] { "a1 exit walker", "a2 exit walker", "w exit area" }, log);
     }
 
+    [Fact]
+    public void ReceiversAddedOrSwappedAfterTheColliderJoinedAreHeard()
+    {
+        GameObject area = Circle("area", Vector2.Zero, 1f, trigger: true);
+        Listener first = area.AddComponent<Listener>();
+        first.Label = "a1";
+        Circle("walker", Vector2.Zero, 0.5f);
+        Step();
+        Assert.Equal(new[] { "a1 enter walker" }, log);
+
+        log.Clear();
+        area.AddComponent<Listener>().Label = "a2";
+        Step();
+        Assert.Equal(new[] { "a1 stay walker", "a2 stay walker" }, log);
+
+        // One receiver gone and another come: the object has as many components as before.
+        GameObject.Destroy(first);
+        Step();
+        log.Clear();
+        area.AddComponent<Listener>().Label = "a3";
+        Step();
+        Assert.Equal(new[] { "a2 stay walker", "a3 stay walker" }, log);
+    }
+
     [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]
