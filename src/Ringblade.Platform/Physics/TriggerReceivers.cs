@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 
@@ -115,6 +116,19 @@ internal sealed class TriggerReceivers
     private bool Same(IReadOnlyList<Component> components, int count)
     {
         Component?[] known = seen;
+        if (components is List<Component> list)
+        {
+            // The usual case, walked as a span without an interface call per component.
+            Span<Component> now = CollectionsMarshal.AsSpan(list);
+            for (int i = 0; i < now.Length; i++)
+            {
+                if (!ReferenceEquals(now[i], known[i]))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
         for (int i = 0; i < count; i++)
         {
             if (!ReferenceEquals(components[i], known[i]))
