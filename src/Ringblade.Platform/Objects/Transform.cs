@@ -15,6 +15,13 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>
+    /// Bumped by every change of the local pose or of the parent (writing the same bits again
+    /// is no change): a reader that keeps the versions of a transform and its ancestors knows
+    /// the world pose is as it last saw it.
+    /// </summary>
+    internal int Version { get; private set; }
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -23,27 +30,31 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => SetLocalPosition(value);
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set => SetLocalRotation(value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            Version += Same(localScale, value) ? 0 : 1;
+            localScale = value;
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => SetLocalPosition(Parent == null ? value : Parent.InverseTransformPoint(value));
     }
 
     /// <summary>World position in the x-y plane.</summary>
@@ -65,7 +76,7 @@ public sealed class Transform : Component
     public float Rotation
     {
         get => Parent == null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        set => SetLocalRotation(Parent == null ? value : value - Parent.Rotation);
     }
 
     /// <summary>Product of the scales up the hierarchy.</summary>
@@ -201,6 +212,7 @@ public sealed class Transform : Component
             go.Scene?.RemoveRoot(go);
         }
         Parent = parent;
+        Version++;
         if (parent != null)
         {
             parent.children.Add(this);
@@ -243,6 +255,24 @@ public sealed class Transform : Component
     }
 
     internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+
+    // Movers often write the pose they already have; only a real change counts.
+    private void SetLocalPosition(Vector3 value)
+    {
+        Version += Same(localPosition, value) ? 0 : 1;
+        localPosition = value;
+    }
+
+    private void SetLocalRotation(float value)
+    {
+        Version += BitConverter.SingleToInt32Bits(localRotation) == BitConverter.SingleToInt32Bits(value) ? 0 : 1;
+        localRotation = value;
+    }
+
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Most objects never turn; for them the sine and cosine are known without computing them.</summary>
     private static bool IsPositiveZero(float degrees) => BitConverter.SingleToInt32Bits(degrees) == 0;

@@ -12,10 +12,9 @@ namespace Ringblade.Platform.Physics;
 public abstract class Collider2D : Behaviour
 {
     internal int systemIndex = -1;
-    internal Vector2 syncedPosition;
-    internal float syncedRotation;
-    internal Vector2 syncedScale;
-    internal bool synced;
+
+    /// <summary>Made when the collider first joins the world, so delivering to it later allocates nothing.</summary>
+    internal TriggerReceivers? receivers;
 
     private protected Collider2D(ShapeKind kind) => Proxy = new ColliderProxy(kind) { Owner = this };
 

@@ -14,8 +14,10 @@ internal sealed class PhysicsSystem2D : IEngineSystem
 {
     private static PhysicsSystem2D? current;
 
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<Rigidbody2D> bodies = new();
+    private ColliderSlot[] colliders = new ColliderSlot[64];
+    private int colliderCount;
+    private BodySlot[] bodies = new BodySlot[32];
+    private int bodyCount;
     private readonly List<Collider2D> childColliders = new();
     private readonly List<ITriggerEnter2D> enterTargets = new();
     private readonly List<ITriggerStay2D> stayTargets = new();
@@ -46,23 +48,24 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         World.StepBodies(dt);
         WriteBackBodies();
         World.UpdateTriggers();
-        Deliver(World.Events);
+        Deliver(World.EventList);
     }
 
     public void Reset()
     {
         registered = false;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliderCount; i++)
         {
-            colliders[i].systemIndex = -1;
-            colliders[i].synced = false;
+            colliders[i].Collider.systemIndex = -1;
         }
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < bodyCount; i++)
         {
-            bodies[i].systemIndex = -1;
+            bodies[i].Rigidbody.systemIndex = -1;
         }
-        colliders.Clear();
-        bodies.Clear();
+        Array.Clear(colliders, 0, colliderCount);
+        Array.Clear(bodies, 0, bodyCount);
+        colliderCount = 0;
+        bodyCount = 0;
         World.Clear();
         syncedFrame = -1;
     }
@@ -80,15 +83,23 @@ internal sealed class PhysicsSystem2D : IEngineSystem
     {
         if (c.systemIndex < 0)
         {
-            c.systemIndex = colliders.Count;
-            colliders.Add(c);
+            if (colliderCount == colliders.Length)
+            {
+                Array.Resize(ref colliders, colliderCount * 2);
+            }
+            c.systemIndex = colliderCount;
+            colliders[colliderCount++] = new ColliderSlot { Collider = c, Object = c.GameObject, Transform = c.Transform, Proxy = c.Proxy };
         }
+        ref ColliderSlot slot = ref colliders[c.systemIndex];
+        c.receivers ??= new TriggerReceivers();
+        c.receivers.Refresh(c.GameObject);
         ColliderProxy p = c.Proxy;
-        ReadPose(c, out Vector2 position, out float rotation, out Vector2 scale);
+        ReadPose(slot.Transform, out Vector2 position, out float rotation, out Vector2 scale);
+        slot.Stamp.Take(slot.Transform);
         p.Position = position;
         p.Rotation = rotation;
         p.Scale = scale;
-        MarkSynced(c, position, rotation, scale);
+        MarkSynced(ref slot, position, rotation, scale);
         if (p.InWorld)
         {
             World.SetLayer(p, c.GameObject.Layer);
@@ -129,9 +140,14 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         {
             return;
         }
-        rb.systemIndex = bodies.Count;
-        bodies.Add(rb);
-        World.RegisterBody(rb.Body, rb.Transform.Position2);
+        if (bodyCount == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodyCount * 2);
+        }
+        rb.systemIndex = bodyCount;
+        ref BodySlot slot = ref bodies[bodyCount++];
+        slot = new BodySlot { Rigidbody = rb, Transform = rb.Transform, Body = rb.Body };
+        World.RegisterBody(rb.Body, slot.ReadPosition());
         rb.GameObject.GetComponentsInChildren(childColliders);
         for (int i = 0; i < childColliders.Count; i++)
         {
@@ -151,10 +167,10 @@ internal sealed class PhysicsSystem2D : IEngineSystem
             return;
         }
         World.RemoveBody(rb.Body);
-        int last = bodies.Count - 1;
+        int last = --bodyCount;
         bodies[rb.systemIndex] = bodies[last];
-        bodies[rb.systemIndex].systemIndex = rb.systemIndex;
-        bodies.RemoveAt(last);
+        bodies[rb.systemIndex].Rigidbody.systemIndex = rb.systemIndex;
+        bodies[last] = default;
         rb.systemIndex = -1;
     }
 
@@ -165,7 +181,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         {
             if (!c.IsDestroyed)
             {
-                ReadPose(c, out Vector2 position, out float rotation, out Vector2 scale);
+                ReadPose(c.Transform, out Vector2 position, out float rotation, out Vector2 scale);
                 c.Proxy.Position = position;
                 c.Proxy.Rotation = rotation;
                 c.Proxy.Scale = scale;
@@ -173,15 +189,25 @@ internal sealed class PhysicsSystem2D : IEngineSystem
             }
             return;
         }
-        ColliderProxy p = c.Proxy;
-        ReadPose(c, out Vector2 pos, out float rot, out Vector2 sc);
-        if (!c.synced || pos != c.syncedPosition || rot != c.syncedRotation || sc != c.syncedScale)
+        Sync(ref colliders[c.systemIndex]);
+    }
+
+    /// <summary>A listed collider is live: it leaves the list when disabled, before it can be destroyed.</summary>
+    private void Sync(ref ColliderSlot slot)
+    {
+        ColliderProxy p = slot.Proxy;
+        if (!slot.Synced || !slot.Stamp.Unchanged)
         {
-            p.Scale = sc;
-            World.SetPose(p, pos, rot);
-            MarkSynced(c, pos, rot, sc);
+            ReadPose(slot.Transform, out Vector2 pos, out float rot, out Vector2 sc);
+            slot.Stamp.Take(slot.Transform);
+            if (!slot.Synced || pos != slot.Position || rot != slot.Rotation || sc != slot.Scale)
+            {
+                p.Scale = sc;
+                World.SetPose(p, pos, rot);
+                MarkSynced(ref slot, pos, rot, sc);
+            }
         }
-        int layer = c.GameObject.Layer;
+        int layer = slot.Object.Layer;
         if (layer != p.Layer)
         {
             World.SetLayer(p, layer);
@@ -191,35 +217,38 @@ internal sealed class PhysicsSystem2D : IEngineSystem
     private void SyncAll()
     {
         using var profile = FrameProfile.Enter(FrameProfile.Phase.PhysicsSync);
-        for (int i = 0; i < bodies.Count; i++)
+        BodySlot[] all = bodies;
+        for (int i = 0; i < bodyCount; i++)
         {
-            Rigidbody2D rb = bodies[i];
-            Vector2 at = rb.Transform.Position2;
-            if (at != rb.Body.Position)
+            ref BodySlot b = ref all[i];
+            Vector2 at = b.ReadPosition();
+            if (at != b.Body.Position)
             {
                 // Its colliders follow the same transform, so the pass below places them once.
-                World.PlaceBody(rb.Body, at);
+                World.PlaceBody(b.Body, at);
             }
         }
-        for (int i = 0; i < colliders.Count; i++)
+        ColliderSlot[] slots = colliders;
+        for (int i = 0; i < colliderCount; i++)
         {
-            SyncCollider(colliders[i]);
+            Sync(ref slots[i]);
         }
         syncedFrame = Time.FrameCount;
     }
 
     private void WriteBackBodies()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        BodySlot[] all = bodies;
+        for (int i = 0; i < bodyCount; i++)
         {
-            Rigidbody2D rb = bodies[i];
-            Vector2 at = rb.Body.Position;
-            if (at == rb.Transform.Position2)
+            ref BodySlot b = ref all[i];
+            Vector2 at = b.Body.Position;
+            if (at == b.ReadPosition())
             {
                 continue;
             }
-            rb.Transform.Position2 = at;
-            IReadOnlyList<ColliderProxy> carried = rb.Body.Colliders;
+            b.Transform.Position2 = at;
+            List<ColliderProxy> carried = b.Body.colliders;
             for (int j = 0; j < carried.Count; j++)
             {
                 if (carried[j].Owner is Collider2D c)
@@ -230,7 +259,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         }
     }
 
-    private void Deliver(IReadOnlyList<TriggerEvent> events)
+    private void Deliver(List<TriggerEvent> events)
     {
         using var profile = FrameProfile.Enter(FrameProfile.Phase.PhysicsDeliver);
         for (int i = 0; i < events.Count; i++)
@@ -252,39 +281,22 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         {
             return;
         }
+        if (self.receivers != null && self.receivers.Deliver(go, other, phase))
+        {
+            return;
+        }
         try
         {
             switch (phase)
             {
                 case TriggerPhase.Enter:
-                    go.GetComponents(enterTargets);
-                    for (int i = 0; i < enterTargets.Count; i++)
-                    {
-                        if (Live(enterTargets[i]))
-                        {
-                            Guard(enterTargets[i], other, phase, go);
-                        }
-                    }
+                    Notify(go, enterTargets, other, static (t, o) => t.OnTriggerEnter2D(o));
                     break;
                 case TriggerPhase.Stay:
-                    go.GetComponents(stayTargets);
-                    for (int i = 0; i < stayTargets.Count; i++)
-                    {
-                        if (Live(stayTargets[i]))
-                        {
-                            Guard(stayTargets[i], other, phase, go);
-                        }
-                    }
+                    Notify(go, stayTargets, other, static (t, o) => t.OnTriggerStay2D(o));
                     break;
                 default:
-                    go.GetComponents(exitTargets);
-                    for (int i = 0; i < exitTargets.Count; i++)
-                    {
-                        if (Live(exitTargets[i]))
-                        {
-                            Guard(exitTargets[i], other, phase, go);
-                        }
-                    }
+                    Notify(go, exitTargets, other, static (t, o) => t.OnTriggerExit2D(o));
                     break;
             }
         }
@@ -296,31 +308,33 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         }
     }
 
-    private static bool Live(object target) => target is not Component component || !component.IsDestroyed;
-
-    /// <summary>One failing handler must not stop the rest of the step's notifications.</summary>
-    private static void Guard(object target, Collider2D other, TriggerPhase phase, GameObject go)
+    /// <summary>
+    /// Calls every live receiver of one phase on the object through its own typed list, so a
+    /// call needs no cast back from object. One failing handler must not stop the rest.
+    /// </summary>
+    private static void Notify<T>(GameObject go, List<T> targets, Collider2D other, Action<T, Collider2D> call)
+        where T : class
     {
-        try
+        go.GetComponents(targets);
+        for (int i = 0; i < targets.Count; i++)
         {
-            switch (phase)
+            T target = targets[i];
+            if (!Live(target))
             {
-                case TriggerPhase.Enter:
-                    ((ITriggerEnter2D)target).OnTriggerEnter2D(other);
-                    break;
-                case TriggerPhase.Stay:
-                    ((ITriggerStay2D)target).OnTriggerStay2D(other);
-                    break;
-                default:
-                    ((ITriggerExit2D)target).OnTriggerExit2D(other);
-                    break;
+                continue;
+            }
+            try
+            {
+                call(target, other);
+            }
+            catch (Exception ex)
+            {
+                ExceptionReport.Report(ex, go.Scene?.Name ?? "?", go.Name);
             }
         }
-        catch (Exception ex)
-        {
-            ExceptionReport.Report(ex, go.Scene?.Name ?? "?", go.Name);
-        }
     }
+
+    private static bool Live(object target) => target is not Component component || !component.IsDestroyed;
 
     private void Forget(Collider2D c)
     {
@@ -329,26 +343,62 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         {
             return;
         }
-        int last = colliders.Count - 1;
+        int last = --colliderCount;
         colliders[index] = colliders[last];
-        colliders[index].systemIndex = index;
-        colliders.RemoveAt(last);
+        colliders[index].Collider.systemIndex = index;
+        colliders[last] = default;
         c.systemIndex = -1;
-        c.synced = false;
     }
 
-    private static void ReadPose(Collider2D c, out Vector2 position, out float rotation, out Vector2 scale)
+    private static void ReadPose(Transform t, out Vector2 position, out float rotation, out Vector2 scale)
     {
-        c.Transform.GetWorldPose(out Vector3 p, out rotation, out Vector3 s);
+        t.GetWorldPose(out Vector3 p, out rotation, out Vector3 s);
         position = new Vector2(p.X, p.Y);
         scale = new Vector2(s.X, s.Y);
     }
 
-    private static void MarkSynced(Collider2D c, Vector2 position, float rotation, Vector2 scale)
+    private static void MarkSynced(ref ColliderSlot slot, Vector2 position, float rotation, Vector2 scale)
     {
-        c.syncedPosition = position;
-        c.syncedRotation = rotation;
-        c.syncedScale = scale;
-        c.synced = true;
+        slot.Position = position;
+        slot.Rotation = rotation;
+        slot.Scale = scale;
+        slot.Synced = true;
+    }
+
+    /// <summary>What the step reads and keeps of one collider, side by side so the sync walks one array.</summary>
+    private struct ColliderSlot
+    {
+        public Collider2D Collider;
+        public GameObject Object;
+        public Transform Transform;
+        public ColliderProxy Proxy;
+        public PoseStamp Stamp;
+
+        /// <summary>The pose the proxy was last placed at from the transform.</summary>
+        public Vector2 Position;
+        public float Rotation;
+        public Vector2 Scale;
+        public bool Synced;
+    }
+
+    /// <summary>One body with the transform position last read, kept while the transform stays put.</summary>
+    private struct BodySlot
+    {
+        public Rigidbody2D Rigidbody;
+        public Transform Transform;
+        public BodyProxy Body;
+        public PoseStamp Stamp;
+        public Vector2 At;
+
+        /// <summary>Where the transform stands, read again only if it or an ancestor changed.</summary>
+        public Vector2 ReadPosition()
+        {
+            if (!Stamp.Unchanged)
+            {
+                At = Transform.Position2;
+                Stamp.Take(Transform);
+            }
+            return At;
+        }
     }
 }

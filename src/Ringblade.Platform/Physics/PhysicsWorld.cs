@@ -16,6 +16,9 @@ internal sealed class PhysicsWorld
     private const float PushSkin = 1e-4f;
     private const int PushIterations = 4;
 
+    /// <summary>Room kept for touching pairs per trigger: a crowd's triggers seldom average more partners.</summary>
+    private const int PairsPerTrigger = 2;
+
     private readonly UniformGrid grid;
     private readonly List<ColliderProxy> colliders = new();
     private readonly List<BodyProxy> bodies = new();
@@ -43,6 +46,9 @@ internal sealed class PhysicsWorld
     /// the pairs first touched.
     /// </summary>
     public IReadOnlyList<TriggerEvent> Events => events;
+
+    /// <summary><see cref="Events"/> as the list itself, so a pass over thousands of them needs no interface call each.</summary>
+    internal List<TriggerEvent> EventList => events;
 
     public int ColliderCount
     {
@@ -86,6 +92,11 @@ internal sealed class PhysicsWorld
         p.id = nextId++;
         p.Rebuild();
         colliders.Add(p);
+        if (scratch.Capacity < colliders.Count)
+        {
+            // A pass's candidates are distinct colliders, so this much room never runs out in play.
+            scratch.Capacity = Math.Max(colliders.Count, scratch.Capacity * 2);
+        }
         triggersDirty |= p.IsTrigger;
         if (p.enabled)
         {
@@ -270,6 +281,12 @@ internal sealed class PhysicsWorld
                 }
             }
             triggersDirty = false;
+            pairs.Reserve(triggers.Count * PairsPerTrigger);
+        }
+        // A step reports each touching pair once and each parted pair once: at most two events a slot.
+        if (events.Capacity < pairs.Capacity * 2)
+        {
+            events.Capacity = pairs.Capacity * 2;
         }
         events.Clear();
         pairs.BeginStep();

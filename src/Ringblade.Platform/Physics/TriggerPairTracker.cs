@@ -20,7 +20,22 @@ internal sealed class TriggerPairTracker
 
     public int Count => count;
 
+    /// <summary>How many pairs fit before the tables grow.</summary>
+    public int Capacity => pairs.Length;
+
     public void BeginStep() => step++;
+
+    /// <summary>
+    /// Makes room for <paramref name="pairCount"/> pairs at once, so a crowd that keeps
+    /// bunching up does not grow the tables in the middle of play.
+    /// </summary>
+    public void Reserve(int pairCount)
+    {
+        if (pairCount > pairs.Length)
+        {
+            GrowTo(Math.Max(pairCount, pairs.Length * 2));
+        }
+    }
 
     /// <summary>Records that the pair touches in this step; <paramref name="a"/> has the lower id.</summary>
     public void Touch(ColliderProxy a, ColliderProxy b, List<TriggerEvent> events)
@@ -41,11 +56,7 @@ internal sealed class TriggerPairTracker
         {
             if (slotCount == pairs.Length)
             {
-                Array.Resize(ref pairs, slotCount * 2);
-                // Sized with the slots, so a step of many exits never grows them in play.
-                freeSlots.EnsureCapacity(pairs.Length);
-                exiting.Capacity = pairs.Length;
-                indexByKey.EnsureCapacity(pairs.Length);
+                GrowTo(slotCount * 2);
             }
             slot = slotCount++;
         }
@@ -83,6 +94,15 @@ internal sealed class TriggerPairTracker
             freeSlots.Push(slot);
             count--;
         }
+    }
+
+    private void GrowTo(int size)
+    {
+        Array.Resize(ref pairs, size);
+        // Sized with the slots, so a step of many exits never grows them in play.
+        freeSlots.EnsureCapacity(size);
+        exiting.Capacity = size;
+        indexByKey.EnsureCapacity(size);
     }
 
     public void Clear()

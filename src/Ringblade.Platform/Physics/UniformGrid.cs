@@ -26,6 +26,9 @@ internal sealed class UniformGrid
     private const float CoordinateLimit = 1e9f;
     private const int InitialBuckets = 1024;
 
+    /// <summary>Node room kept per collider: one no larger than a cell covers at most four cells.</summary>
+    private const int NodesPerMember = 4;
+
     private readonly float inverseCellSize;
     private readonly List<int> oversized = new();
     private readonly Stack<int> freeSlots = new();
@@ -84,6 +87,11 @@ internal sealed class UniformGrid
         if (memberCount * 2 > heads.Length)
         {
             Grow();
+        }
+        if (nodes.Length < memberCount * NodesPerMember)
+        {
+            // Grown as colliders join, so crossing cell borders in play finds the room already there.
+            Array.Resize(ref nodes, Math.Max(memberCount * NodesPerMember, nodes.Length * 2));
         }
         CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
         Place(p, x0, y0, x1, y1);
@@ -213,7 +221,8 @@ internal sealed class UniformGrid
         int total = start[bucketCount];
         if (packed.Length < total)
         {
-            packed = new Packed[Math.Max(total, packed.Length * 2)];
+            // As large as the node pool: the copy never outgrows it while the pool keeps its size.
+            packed = new Packed[Math.Max(total, nodes.Length)];
         }
         if (fill.Length < bucketCount)
         {

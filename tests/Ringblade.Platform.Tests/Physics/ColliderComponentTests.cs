@@ -56,6 +56,30 @@ public class ColliderComponentTests : EngineFixture
         Assert.Equal(new[] { "a1 exit walker", "a2 exit walker", "w exit area" }, log);
     }
 
+    [Fact]
+    public void ReceiversAddedOrSwappedAfterTheColliderJoinedAreHeard()
+    {
+        GameObject area = Circle("area", Vector2.Zero, 1f, trigger: true);
+        Listener first = area.AddComponent<Listener>();
+        first.Label = "a1";
+        Circle("walker", Vector2.Zero, 0.5f);
+        Step();
+        Assert.Equal(new[] { "a1 enter walker" }, log);
+
+        log.Clear();
+        area.AddComponent<Listener>().Label = "a2";
+        Step();
+        Assert.Equal(new[] { "a1 stay walker", "a2 stay walker" }, log);
+
+        // One receiver gone and another come: the object has as many components as before.
+        GameObject.Destroy(first);
+        Step();
+        log.Clear();
+        area.AddComponent<Listener>().Label = "a3";
+        Step();
+        Assert.Equal(new[] { "a2 stay walker", "a3 stay walker" }, log);
+    }
+
     [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]
@@ -212,6 +236,70 @@ public class ColliderComponentTests : EngineFixture
         Assert.Equal(new[] { "a enter feet" }, log);
         Assert.Equal(new Vector2(10f, 0.5f), body.Position, new Vector2Comparer());
         Assert.Equal(new Vector2(10f, 0f), feet.GetComponent<Collider2D>()!.Bounds.Center, new Vector2Comparer());
+    }
+
+    [Theory]
+    [InlineData(1, "move")]
+    [InlineData(2, "turn")]
+    [InlineData(3, "scale")]
+    [InlineData(4, "move")]
+    [InlineData(5, "turn")]
+    [InlineData(6, "scale")]
+    [InlineData(4, "reparent")]
+    [InlineData(6, "reparent")]
+    public void AColliderFollowsAChangeAtAnyLevelAboveIt(int depth, string change)
+    {
+        // A chain of objects with the collider at the bottom, off centre so turns and scales move it.
+        var chain = new List<Transform>();
+        for (int i = 0; i < depth; i++)
+        {
+            var go = new GameObject("level " + i);
+            if (i > 0)
+            {
+                go.Transform.SetParent(chain[i - 1]);
+            }
+            go.Transform.LocalPosition = new Vector3(1f, 0.5f, 0f);
+            chain.Add(go.Transform);
+        }
+        var collider = chain[^1].GameObject.AddComponent<CircleCollider2D>();
+        collider.Offset = new Vector2(0.5f, 0f);
+        var elsewhere = new GameObject("elsewhere");
+        elsewhere.Transform.Position2 = new Vector2(-7f, 3f);
+        Step();
+
+        for (int level = 0; level < depth; level++)
+        {
+            Transform t = chain[level];
+            switch (change)
+            {
+                case "move":
+                    t.LocalPosition += new Vector3(0.25f, -0.5f, 0f);
+                    break;
+                case "turn":
+                    t.LocalRotation += 30f;
+                    break;
+                case "scale":
+                    t.LocalScale *= 1.5f;
+                    break;
+                default:
+                    t.SetParent(level % 2 == 0 ? elsewhere.Transform : null, false);
+                    break;
+            }
+            Step();
+
+            // The world record must match a fresh reading of the transform, for every level changed.
+            Vector2 expected = ToWorld(chain[^1], collider.Offset);
+            Assert.Equal(expected, collider.Proxy.Bounds.Center, new Vector2Comparer());
+            var found = new List<Collider2D>();
+            Physics2D.OverlapCircleAll(expected, 0.05f, Physics2D.AllLayers, found);
+            Assert.Contains(collider, found);
+        }
+    }
+
+    private static Vector2 ToWorld(Transform t, Vector2 local)
+    {
+        Vector3 p = t.TransformPoint(new Vector3(local, 0f));
+        return new Vector2(p.X, p.Y);
     }
 
     [Fact]

@@ -214,6 +214,34 @@ public class WorldTriggerTests
         Assert.True(world.TouchingPairCount > 10);
     }
 
+    [Fact]
+    public void ACrowdThatBunchesUpStepsWithoutAllocating()
+    {
+        const int count = 300;
+        var crowd = new ColliderProxy[count];
+        for (int i = 0; i < count; i++)
+        {
+            crowd[i] = world.AddCircle(new Vector2(i * 3f, 0f), 0.5f, isTrigger: true);
+        }
+        world.Step(1f / 60f);
+        Assert.Equal(0, world.TouchingPairCount);
+
+        // Spacing shrinks from 3 to 0.9: each trigger ends up touching both neighbours, every cell border gets crossed.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 60; step++)
+        {
+            float spacing = 3f - 2.1f * step / 60f;
+            for (int i = 0; i < count; i++)
+            {
+                world.SetPose(crowd[i], new Vector2(i * spacing, 0f), 0f);
+            }
+            world.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(count - 1, world.TouchingPairCount);
+    }
+
     private static string Describe(IReadOnlyList<TriggerEvent> events)
     {
         var sb = new StringBuilder();
