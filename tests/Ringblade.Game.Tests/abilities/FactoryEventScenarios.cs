@@ -3,6 +3,7 @@ using Ringblade.Game.Abilities;
 using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;

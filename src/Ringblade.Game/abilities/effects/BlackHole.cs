@@ -1,4 +1,4 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 
 namespace Ringblade.Game.Abilities;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Navigation;

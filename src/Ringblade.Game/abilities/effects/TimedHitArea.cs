@@ -1,4 +1,4 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;

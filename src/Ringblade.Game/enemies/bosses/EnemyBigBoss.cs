@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;

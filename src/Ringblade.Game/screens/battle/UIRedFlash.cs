@@ -1,5 +1,5 @@
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
