@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;

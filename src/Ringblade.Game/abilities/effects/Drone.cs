@@ -9,7 +9,7 @@ using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The support drone: keeps near the hero and shoots the nearest enemy in reach now and then.</summary>
 public sealed class Drone : Behaviour

@@ -5,7 +5,7 @@ using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A turning ray that hits whatever its beam sweeps into, for a set time.</summary>
 public sealed class Xray : Behaviour

@@ -10,7 +10,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// The charging bull: a telegraphed charge that stuns it on an obstacle (skill 1), a close blast (skill 2)

@@ -7,7 +7,7 @@ using Ringblade.Platform.Physics;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>A patch of fire the transformed bull leaves behind: it burns the hero or the decoy standing in it.</summary>
 public sealed class FlameBullBoss : Behaviour

@@ -4,6 +4,7 @@ using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Game.Templates.Enemies.Kinds;
