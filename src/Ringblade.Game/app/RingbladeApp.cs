@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;

@@ -5,6 +5,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Screens.Ability;
 using Ringblade.Platform.Scenes;
 

@@ -2,7 +2,7 @@ using Ringblade.Game.Screens;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.App.Settings;
 
 /// <summary>
 /// Puts the player's settings into the running game at boot: loads and applies them, reads the keys

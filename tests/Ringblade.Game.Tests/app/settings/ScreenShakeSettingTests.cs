@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Objects;

@@ -1,4 +1,5 @@
 using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Tests.Screens.Battle;
