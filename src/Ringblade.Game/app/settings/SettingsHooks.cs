@@ -1,4 +1,5 @@
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Settings;
+using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 

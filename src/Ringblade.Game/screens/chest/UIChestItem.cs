@@ -9,7 +9,7 @@ using Ringblade.Platform.Routines;
 using Ringblade.Platform.Storage;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>A chest offer: free once its countdown has run out, else for a key of its kind, else for diamonds.</summary>
 public abstract class UIChestItem : Behaviour

@@ -8,7 +8,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>An item card: icon in its rarity frame, level, and a marker when it beats the worn item.</summary>
 public sealed class UIEquipmentItem : Behaviour

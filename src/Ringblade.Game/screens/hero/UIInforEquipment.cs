@@ -8,7 +8,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The item panel: name, rarity, power against the worn item, stats, upgrade price, wear and take off.</summary>
 public sealed class UIInforEquipment : Behaviour

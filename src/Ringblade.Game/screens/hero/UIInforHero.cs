@@ -8,7 +8,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The hero card: level, power, health and damage with the worn items, and the six slots.</summary>
 public sealed class UIInforHero : Behaviour

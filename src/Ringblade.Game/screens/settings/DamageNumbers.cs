@@ -7,7 +7,7 @@ using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Timing;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// Shows each hit on an enemy as a number that hops up from it and fades, critical hits larger and gold,

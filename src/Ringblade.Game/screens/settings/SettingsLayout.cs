@@ -6,7 +6,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>Builds the settings screen's widgets in the screens' flat look: a dimmed backdrop and one rounded card.</summary>
 public static class SettingsLayout

@@ -62,7 +62,7 @@ public sealed class WindowModeSettingTests : GameFixture
     {
         SettingsManager.Reset();
         WindowMode.Reset();
-        Ringblade.Game.Screens.RunTally.S?.Detach();
+        Ringblade.Game.Screens.Summary.RunTally.S?.Detach();
         base.Dispose();
         Directory.Delete(dir, true);
     }
