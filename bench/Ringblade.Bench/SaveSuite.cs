@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Bench;

@@ -1,4 +1,5 @@
 using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Backends.Raylib;
 using Ringblade.Platform.Diagnostics;

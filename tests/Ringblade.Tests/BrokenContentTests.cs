@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Tests;

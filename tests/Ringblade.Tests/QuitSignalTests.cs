@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Tests;

@@ -1,7 +1,8 @@
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 

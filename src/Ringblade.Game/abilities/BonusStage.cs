@@ -1,3 +1,4 @@
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Diagnostics;

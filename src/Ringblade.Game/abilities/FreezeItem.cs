@@ -1,4 +1,4 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Routines;
 

@@ -1,5 +1,6 @@
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.App;

@@ -1,6 +1,8 @@
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Chest;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Game.Screens.Menu;
+using Ringblade.Game.Screens.Shop;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.App;

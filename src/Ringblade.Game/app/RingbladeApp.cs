@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;
@@ -84,9 +85,9 @@ public sealed class RingbladeApp : IGameApp
         Templates.Enemies.Kinds.KindTemplates.Register();
         Templates.Enemies.Bosses.BossTemplates.Register();
         // A boss's summons join the battle's registry; a bull's charge breaks what it meets in one blow.
-        Enemies.MinionSpawner.Override = static (kind, wave, identity, position) =>
+        Enemies.Bosses.MinionSpawner.Override = static (kind, wave, identity, position) =>
             Battle.MainGameManager.S is { IsDestroyed: false } battle ? battle.Factory.SpawnEnemy(kind, wave, identity, position) : null;
-        Enemies.ChargeTarget.Breaker = static (collider, damage) =>
+        Enemies.Bosses.ChargeTarget.Breaker = static (collider, damage) =>
         {
             var piece = collider.GameObject.GetComponentInParent<Battle.MapObjects.LifeObject>();
             if (piece == null)

@@ -24,7 +24,7 @@ public sealed class SplashGame : Behaviour
     public int zone;
     public int level;
 
-    private Data.ZoneSave? zoneSave;
+    private Data.Save.ZoneSave? zoneSave;
     private RoutineHandle loading;
 
     protected override void Awake()

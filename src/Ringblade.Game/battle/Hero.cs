@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ringblade.Game.App;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Timing;

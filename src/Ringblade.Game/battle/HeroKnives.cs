@@ -1,5 +1,7 @@
 using Ringblade.Game.App;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Battle;

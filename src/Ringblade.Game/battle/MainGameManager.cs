@@ -2,6 +2,7 @@ using Ringblade.Game.Abilities;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Services;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Platform.Objects;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Ringblade.Game.App;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Platform.Diagnostics;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;

@@ -1,4 +1,5 @@
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

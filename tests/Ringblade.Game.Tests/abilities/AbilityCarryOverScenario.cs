@@ -2,8 +2,10 @@ using Ringblade.Game.Abilities;
 using Ringblade.Game.Abilities.Kinds;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Screens.Ability;
 using Ringblade.Platform.Scenes;
 

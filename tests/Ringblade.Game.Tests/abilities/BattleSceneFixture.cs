@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringblade.Game.Abilities;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;

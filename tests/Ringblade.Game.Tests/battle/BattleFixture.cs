@@ -1,6 +1,7 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Templates.Enemies;
 using Ringblade.Game.Templates.Hero;
 using Ringblade.Platform.Diagnostics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 
 namespace Ringblade.Game.Tests.Battle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
@@ -165,7 +166,7 @@ public class KnifeRingTests : BattleFixture
     public void TheWornWeaponPicksTheKnifeLook()
     {
         var save = Ringblade.Game.App.DataManager.Save;
-        save.Equipment.Dictionary[0] = new Ringblade.Game.Data.EquipmentSave { Id = 0, Index = 6 };
+        save.Equipment.Dictionary[0] = new Ringblade.Game.Data.Save.EquipmentSave { Id = 0, Index = 6 };
         save.Hero.Equipments[Ringblade.Game.Data.EquipmentType.SecondaryWeapon] = 0;
 
         var hero = SpawnHero();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Navigation;

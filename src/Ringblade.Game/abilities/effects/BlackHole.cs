@@ -1,6 +1,6 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A vortex that hits everything coming into it, for a set time.</summary>
 public sealed class BlackHole : TimedHitArea

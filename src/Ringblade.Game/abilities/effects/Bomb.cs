@@ -5,7 +5,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A bomb left on the ground: the first enemy to step on it sets it off; unset, it fades after its time.</summary>
 public sealed class Bomb : Behaviour

@@ -1,6 +1,6 @@
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Kinds;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The drone's shot: flies straight and is spent on the first thing it can hit.</summary>
 public sealed class BulletDrone : StraightBullet

@@ -4,7 +4,7 @@ using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A plane crossing the screen on its one "Run" clip: it drops its load on the clip's event and is gone at its end.</summary>
 public abstract class CrossingPlane : Behaviour

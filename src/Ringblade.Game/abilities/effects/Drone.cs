@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Navigation;
@@ -8,7 +9,7 @@ using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The support drone: keeps near the hero and shoots the nearest enemy in reach now and then.</summary>
 public sealed class Drone : Behaviour

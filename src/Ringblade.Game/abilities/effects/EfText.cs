@@ -4,7 +4,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Tweens;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A floating text that hops up once and is gone.</summary>
 public sealed class EfText : Behaviour

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>
 /// The shared area blast: given its damage, push or freeze, then fired once through its own overlap query.

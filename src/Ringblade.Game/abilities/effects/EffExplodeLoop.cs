@@ -3,7 +3,7 @@ using Ringblade.Game.Core;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A lingering blast, a cloud: it strikes every step seconds until its removal timer takes it away.</summary>
 public sealed class EffExplodeLoop : EffExplode

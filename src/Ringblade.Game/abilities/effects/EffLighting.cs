@@ -1,7 +1,7 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A lightning strike: hits its one target at once; the template's timer takes the flash away.</summary>
 public sealed class EffLighting : Behaviour

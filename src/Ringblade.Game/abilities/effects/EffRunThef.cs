@@ -2,7 +2,7 @@ using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The dust a running thief kicks up; it follows the thief until hidden.</summary>
 public sealed class EffRunThef : Behaviour

@@ -3,7 +3,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>
 /// A ring of blades that stand on a circle around the burst, pointing outwards, and fly away from it.

@@ -6,7 +6,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A bomber crossing the screen: halfway it drops a few blasts around the hero, then it is gone.</summary>
 public sealed class FightPlane : CrossingPlane

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>What the supply plane needs of the crate it drops: fall from above onto a point and hold loot there.</summary>
 public interface IArkObject

@@ -5,7 +5,7 @@ using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>Flies straight to its point and bursts there, hurting or freezing (or both) what stands around.</summary>
 public sealed class Meteorite : Behaviour

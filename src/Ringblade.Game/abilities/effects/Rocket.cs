@@ -6,7 +6,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A rocket whose flight animation ends on its target point, where it explodes and is gone.</summary>
 public sealed class Rocket : Behaviour

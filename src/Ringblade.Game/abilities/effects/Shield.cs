@@ -3,7 +3,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The hero's shield: soaks up damage until its HP or its time runs out.</summary>
 public sealed class Shield : Behaviour, IShieldObject

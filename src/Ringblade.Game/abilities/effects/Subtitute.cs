@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
@@ -8,7 +9,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The hero's decoy: enemies aim at it and hit it until its HP or its time runs out.</summary>
 public sealed class Subtitute : Behaviour, ISubtituteObject

@@ -6,7 +6,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A supply plane: halfway across it drops crates of loot that fall from above the screen around the hero.</summary>
 public sealed class SupportPlane : CrossingPlane

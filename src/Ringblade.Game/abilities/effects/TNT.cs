@@ -4,7 +4,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>The pirate boss's powder keg: it lands, fizzes for its time, then blows up.</summary>
 public sealed class TNT : Behaviour

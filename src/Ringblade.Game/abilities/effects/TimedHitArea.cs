@@ -1,9 +1,9 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>An area that hits everything coming into it, for a set time, then removes itself.</summary>
 public abstract class TimedHitArea : Behaviour

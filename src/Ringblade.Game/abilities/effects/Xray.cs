@@ -1,10 +1,11 @@
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Abilities.Effects;
 
 /// <summary>A turning ray that hits whatever its beam sweeps into, for a set time.</summary>
 public sealed class Xray : Behaviour

@@ -1,4 +1,5 @@
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;

@@ -1,4 +1,5 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Abilities.Effects;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Timing;

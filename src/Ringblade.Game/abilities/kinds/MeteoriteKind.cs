@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Abilities.Effects;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 

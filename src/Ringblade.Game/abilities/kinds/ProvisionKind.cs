@@ -1,3 +1,4 @@
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Data;
 
 namespace Ringblade.Game.Abilities.Kinds;

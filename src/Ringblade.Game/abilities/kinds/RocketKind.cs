@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
 
 namespace Ringblade.Game.Abilities.Kinds;

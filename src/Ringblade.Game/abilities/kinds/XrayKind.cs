@@ -1,3 +1,4 @@
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Resources;

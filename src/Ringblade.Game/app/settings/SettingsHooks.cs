@@ -1,8 +1,9 @@
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Settings;
+using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.App.Settings;
 
 /// <summary>
 /// Puts the player's settings into the running game at boot: loads and applies them, reads the keys

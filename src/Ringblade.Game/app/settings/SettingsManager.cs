@@ -5,7 +5,7 @@ using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.App.Settings;
 
 /// <summary>
 /// Owns the player's settings for the process: loads them at boot, applies each change at once and writes

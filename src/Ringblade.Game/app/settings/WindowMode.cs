@@ -1,4 +1,4 @@
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.App.Settings;
 
 /// <summary>
 /// The host's window mode as the settings see it. The window host sets <see cref="Toggle"/>; without it

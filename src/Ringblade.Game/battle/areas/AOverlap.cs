@@ -2,7 +2,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>
 /// A query that, <see cref="delay"/> seconds after <see cref="Ray"/>, finds the colliders in its

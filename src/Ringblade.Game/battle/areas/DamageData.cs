@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>One hit: its source, amount, whether critical (shown differently) and whether direct (a direct hit on the hero starts its immunity).</summary>
 public sealed class DamageData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>An enemy's death, posted with DieEnemy: its identity, the capacity it held, where it died and its kind.</summary>
 public sealed class DieData

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Can be frozen.</summary>
 public interface IFreeze

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Takes a hit.</summary>
 public interface IHit

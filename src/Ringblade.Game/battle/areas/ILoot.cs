@@ -1,6 +1,6 @@
 using Ringblade.Game.Data;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Picks up loot.</summary>
 public interface ILoot

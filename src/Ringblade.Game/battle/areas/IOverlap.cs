@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>What owners set on an overlap query before starting it.</summary>
 public interface IOverlap

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Can be slowed; a switched slow lasts until its source removes it.</summary>
 public interface ISlow

@@ -1,6 +1,6 @@
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Says who a collider belongs to.</summary>
 public interface ITag

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>A freeze of <see cref="Value"/> seconds.</summary>
 public sealed class IceData

@@ -1,7 +1,7 @@
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>
 /// Raises its events for colliders touching its object's trigger, during the physics step,

@@ -1,6 +1,6 @@
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>An area that only hears colliders on the listed layers.</summary>
 public class InteractAreaInLayer : InteractArea

@@ -1,6 +1,6 @@
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>An area that hears colliders on the listed layers that are targets for the marker T.</summary>
 public class InteractAreaInLayerAndTag<T> : InteractArea where T : class

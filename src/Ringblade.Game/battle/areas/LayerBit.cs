@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>The bit of each battle layer (2 to the power of its number); a query mask is a sum of them.</summary>
 public enum LayerBit

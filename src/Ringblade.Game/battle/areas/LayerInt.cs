@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>The physics layer numbers of the battle; each collider sits on one.</summary>
 public enum LayerInt

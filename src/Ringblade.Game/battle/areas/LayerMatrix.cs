@@ -1,6 +1,6 @@
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>
 /// Which layers' colliders can touch. Enemies never need to touch each other (every rule about enemies

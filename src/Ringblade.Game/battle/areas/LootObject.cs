@@ -1,7 +1,7 @@
 using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Forwards each record it receives to the handlers wired to its event.</summary>
 public sealed class LootObject : Behaviour, ILoot

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>The owner or source of a collider or an effect.</summary>
 public enum ObjectTag

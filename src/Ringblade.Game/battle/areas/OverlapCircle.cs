@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>A query over the circle of <see cref="radius"/> at the object's position moved by the offset's x and y.</summary>
 public class OverlapCircle<T> : AOverlap<T> where T : class

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>A slow: the fraction of speed removed, whether it lasts until its source removes it, and the seconds left.</summary>
 public sealed class SlowData

@@ -1,6 +1,6 @@
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>Forwards each record it receives to the handlers wired to its event.</summary>
 public sealed class SlowObject : Behaviour, ISlow

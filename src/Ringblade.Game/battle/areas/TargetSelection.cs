@@ -1,6 +1,6 @@
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Areas;
 
 /// <summary>
 /// Which colliders count as targets of an area or a query: the main-body marker must be there

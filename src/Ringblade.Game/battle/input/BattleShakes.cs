@@ -1,6 +1,6 @@
 using Ringblade.Platform.Camera;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Input;
 
 /// <summary>The battle's named camera shakes, given to the camera's shake player when the battle camera is set up.</summary>
 public static class BattleShakes

@@ -4,7 +4,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Input;
 
 /// <summary>
 /// The battle camera's front: follow targets, a temporary focus on one object, and named shakes, over the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Battle;
+namespace Ringblade.Game.Battle.Input;
 
 /// <summary>
 /// The battle HUD's floating stick: the background jumps under the finger on a press and hides on release;

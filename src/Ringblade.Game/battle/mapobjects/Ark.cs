@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Fx;

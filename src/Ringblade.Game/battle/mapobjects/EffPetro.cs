@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;

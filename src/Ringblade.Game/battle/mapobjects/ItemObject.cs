@@ -1,3 +1,4 @@
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;

@@ -1,3 +1,4 @@
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;

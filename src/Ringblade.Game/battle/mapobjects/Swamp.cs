@@ -1,3 +1,4 @@
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>The abilities taken in the current zone run, kept between sessions.</summary>
 public class AbilitySave : AbilityModel, IDataSave

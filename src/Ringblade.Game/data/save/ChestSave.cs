@@ -1,7 +1,7 @@
 using Ringblade.Game.Core;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>Timer and special-chest counter of one chest kind.</summary>
 public class ChestSave

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>What a chest shows in the menu.</summary>
 public enum ChestStatus

@@ -2,7 +2,7 @@ using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>The chest timers by chest kind.</summary>
 public class ChestsSave : IDataSave

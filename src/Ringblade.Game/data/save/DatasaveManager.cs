@@ -4,7 +4,7 @@ using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>Owns the eight saved records: loads and repairs them at start-up, writes them on pause and quit.</summary>
 public class DatasaveManager : MonoSingleton<DatasaveManager>

@@ -1,7 +1,7 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>One owned equipment item.</summary>
 public class EquipmentSave

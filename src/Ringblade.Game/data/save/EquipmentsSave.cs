@@ -1,7 +1,7 @@
 using Ringblade.Game.App;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>Every owned equipment item by its id.</summary>
 public class EquipmentsSave : IDataSave

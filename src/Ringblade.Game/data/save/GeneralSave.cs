@@ -1,7 +1,7 @@
 using Ringblade.Game.Core;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>Settings, timers and ad counters.</summary>
 public class GeneralSave : IDataSave

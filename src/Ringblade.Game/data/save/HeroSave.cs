@@ -1,7 +1,7 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>The hero's HP carried into the next level, worn equipment and power.</summary>
 public class HeroSave : IDataSave

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>
 /// The few table facts the saved records need for their repairs and computations, so the records can be

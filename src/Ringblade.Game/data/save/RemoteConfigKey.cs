@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>Keys of the remote A/B settings.</summary>
 public static class RemoteConfigKey

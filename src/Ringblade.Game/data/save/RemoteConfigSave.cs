@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>The last remote A/B settings, kept so an offline start uses them.</summary>
 public class RemoteConfigSave

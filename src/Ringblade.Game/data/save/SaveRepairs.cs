@@ -1,6 +1,6 @@
 using Ringblade.Platform.Diagnostics;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>
 /// What the load-time repairs changed: one warning line per repaired field, naming the record and the field,

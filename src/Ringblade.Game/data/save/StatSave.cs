@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>One drawn bonus stat of an item: which candidate, and which of its values.</summary>
 public class StatSave

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>The save repairs' view of the loaded zone, equipment, rarity, chest and ability tables.</summary>
 public sealed class TableSaveTables : ISaveTables

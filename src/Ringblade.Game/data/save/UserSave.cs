@@ -1,7 +1,7 @@
 using Ringblade.Game.Core;
 using Ringblade.Game.Items;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>Currencies, special items, completed zones and stamina.</summary>
 public class UserSave : IDataSave

@@ -1,6 +1,6 @@
 using Ringblade.Game.App;
 
-namespace Ringblade.Game.Data;
+namespace Ringblade.Game.Data.Save;
 
 /// <summary>The current zone run, kept between sessions.</summary>
 public class ZoneSave : ZoneModel, IDataSave

@@ -4,7 +4,7 @@ using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>The bull's warning stripe: it follows the hero until the charge locks, then holds its line.</summary>
 public sealed class AlertBullBoss : Behaviour

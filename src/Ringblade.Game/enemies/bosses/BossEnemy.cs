@@ -4,7 +4,7 @@ using Ringblade.Game.Core;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// What the four bosses share: no hit flinch, their row's own walking speed, never a teleport, and three skills

@@ -1,7 +1,7 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Physics;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// How a bull's charge strikes what it touches. Breakable map pieces should break at once; until their

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
@@ -9,7 +10,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// The armoured giant: volleys of marching explosions from its arm cannon (skill 1), summoned minions

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// The pirate captain fights from afar: TNT scattered round the hero (skill 1), a rain of cannonballs on

@@ -1,13 +1,15 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// The flying saucer shoots aimed bullets; after a warning it drags a beam after the hero and then is in

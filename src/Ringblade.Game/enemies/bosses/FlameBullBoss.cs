@@ -1,4 +1,5 @@
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
@@ -6,7 +7,7 @@ using Ringblade.Platform.Physics;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>A patch of fire the transformed bull leaves behind: it burns the hero or the decoy standing in it.</summary>
 public sealed class FlameBullBoss : Behaviour

@@ -5,7 +5,7 @@ using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Bosses;
 
 /// <summary>
 /// Where a boss's summons come from. The battle's factory keeps enemies by identity; until it holds this

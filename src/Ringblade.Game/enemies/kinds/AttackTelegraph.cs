@@ -1,7 +1,7 @@
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>
 /// Shows a danger mark while one of its clips winds up: on from the clip's start until its "attack" event

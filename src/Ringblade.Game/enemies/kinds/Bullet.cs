@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>A plain bullet: flies straight and is spent on the first target its area lets through.</summary>
 public sealed class Bullet : StraightBullet

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>An enemy's bullet: flies straight and is spent on the first hero side target it touches.</summary>
 public sealed class BulletEnemy : StraightBullet

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Tweens;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The SWAT grenade: arcs onto its mark and blows up there.</summary>
 public sealed class BulletSWAT : Behaviour

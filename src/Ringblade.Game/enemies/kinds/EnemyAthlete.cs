@@ -1,12 +1,12 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The athlete: stamps the ground in front of it when it faces a hero in reach, then waits for its next stamp.</summary>
 public sealed class EnemyAthlete : Enemy

@@ -1,8 +1,8 @@
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The brute: bursts as it falls, hurting whoever stands too close.</summary>
 public sealed class EnemyBig : Enemy

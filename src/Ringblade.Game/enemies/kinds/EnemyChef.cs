@@ -1,8 +1,8 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The chef: fights behind a pot-lid shield, and past half health throws it away in a rage, faster.</summary>
 public sealed class EnemyChef : Enemy

@@ -1,10 +1,10 @@
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The doctor: its flask breaks as it falls and leaves a poison cloud that strikes once a second.</summary>
 public sealed class EnemyDoctor : Enemy

@@ -1,8 +1,8 @@
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The hound: runs at the hero, stops and swells, then bursts; the burst counts as its death.</summary>
 public sealed class EnemyDog : Enemy

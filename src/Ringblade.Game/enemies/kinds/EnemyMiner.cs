@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
@@ -8,7 +8,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>
 /// The miner: burrows, marks a spot next to the hero and bursts out of the ground there. It never walks; it

@@ -6,7 +6,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The police officer: keeps its own firing range, raises its gun arm at the hero and shoots.</summary>
 public sealed class EnemyPolice : Enemy

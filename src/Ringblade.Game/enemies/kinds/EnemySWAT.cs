@@ -4,7 +4,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>The SWAT officer: marks where the hero stands and lobs a grenade onto the mark.</summary>
 public sealed class EnemySWAT : Enemy

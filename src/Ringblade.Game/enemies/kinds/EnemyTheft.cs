@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -10,7 +11,7 @@ using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>
 /// The thief: idles on its loot sack, drops loot each time it loses half its health, raises the alarm once and

@@ -1,11 +1,12 @@
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Enemies;
+namespace Ringblade.Game.Enemies.Kinds;
 
 /// <summary>A shot that flies straight and is spent on the first target its area lets through.</summary>
 public abstract class StraightBullet : Behaviour

@@ -3,10 +3,12 @@ using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Timing;
+using HeroFighter = Ringblade.Game.Battle.Hero;
 
 namespace Ringblade.Game.Screens.Ability;
 
@@ -109,7 +111,7 @@ public sealed class UIClearWave : Behaviour
         dicFind.Clear();
         freeTaken = false;
         int zone = zoneLive.Value!.Zone;
-        Hero? hero = CurrentHero();
+        HeroFighter? hero = CurrentHero();
         AbilityData live = abilityLive.Value ??= new AbilityData();
         foreach ((int index, int count) in live.Ability)
         {
@@ -269,7 +271,7 @@ public sealed class UIClearWave : Behaviour
         continueHandle = default;
     }
 
-    private static Hero? CurrentHero() => MainGameManager.S?.Hero;
+    private static HeroFighter? CurrentHero() => MainGameManager.S?.Hero;
 
     private void StartContinue()
     {

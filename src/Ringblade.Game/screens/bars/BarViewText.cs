@@ -2,7 +2,7 @@ using System.Globalization;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Bars;
 
 /// <summary>Writes a bar's value as text, such as 75% or 30/100; the bar passes its current and target values.</summary>
 public sealed class BarViewText : Behaviour

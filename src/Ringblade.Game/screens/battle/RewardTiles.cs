@@ -1,4 +1,5 @@
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

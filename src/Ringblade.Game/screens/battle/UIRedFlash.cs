@@ -1,5 +1,6 @@
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.App.Settings;
+using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;

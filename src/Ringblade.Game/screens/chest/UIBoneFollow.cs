@@ -3,7 +3,7 @@ using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>While enabled, keeps this widget on a bone of a screen skeleton, from where it rests.</summary>
 public sealed class UIBoneFollow : Behaviour

@@ -2,13 +2,14 @@ using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Storage;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>A chest offer: free once its countdown has run out, else for a key of its kind, else for diamonds.</summary>
 public abstract class UIChestItem : Behaviour

@@ -4,7 +4,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>
 /// Draws the chest's clips with flat panels: the idle chest bobs, an opening shakes it and throws the lid

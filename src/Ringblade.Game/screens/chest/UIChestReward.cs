@@ -1,11 +1,12 @@
 using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>The card of the item a chest gave, with its name and rarity.</summary>
 public sealed class UIChestReward : Behaviour

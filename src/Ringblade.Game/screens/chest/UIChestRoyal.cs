@@ -4,7 +4,7 @@ using Ringblade.Game.Data;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>The royal chest, opened with golden keys; one opening in every cycle draws from its special variant.</summary>
 public sealed class UIChestRoyal : UIChestItem

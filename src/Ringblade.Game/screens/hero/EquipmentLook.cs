@@ -2,7 +2,7 @@ using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Rendering;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>Flat colours and letters for equipment cards and stat icons until their sprites exist.</summary>
 public static class EquipmentLook

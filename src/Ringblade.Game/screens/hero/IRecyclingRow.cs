@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>A row object of a <see cref="UIRecyclingList"/>: told which row it shows now.</summary>
 public interface IRecyclingRow

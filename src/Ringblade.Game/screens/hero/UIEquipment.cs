@@ -3,7 +3,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>One row of the inventory list: up to five item cards.</summary>
 public sealed class UIEquipment : Behaviour, IRecyclingRow

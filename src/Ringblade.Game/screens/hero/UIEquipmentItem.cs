@@ -2,12 +2,13 @@ using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>An item card: icon in its rarity frame, level, and a marker when it beats the worn item.</summary>
 public sealed class UIEquipmentItem : Behaviour

@@ -6,7 +6,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The ability an item grants, as a line of the item panel: icon, name and description.</summary>
 public sealed class UIGrantedAbility : Behaviour

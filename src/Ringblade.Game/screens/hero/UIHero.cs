@@ -1,6 +1,6 @@
 using Ringblade.Game.Screens.Menu;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The hero tab: the hero card beside the inventory.</summary>
 public sealed class UIHero : UIView

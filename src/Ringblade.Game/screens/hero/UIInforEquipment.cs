@@ -2,12 +2,13 @@ using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The item panel: name, rarity, power against the worn item, stats, upgrade price, wear and take off.</summary>
 public sealed class UIInforEquipment : Behaviour

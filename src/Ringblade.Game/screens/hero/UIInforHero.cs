@@ -3,11 +3,12 @@ using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The hero card: level, power, health and damage with the worn items, and the six slots.</summary>
 public sealed class UIInforHero : Behaviour

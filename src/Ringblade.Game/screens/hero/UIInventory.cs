@@ -1,9 +1,10 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>The items the hero does not wear, strongest first, in rows of five; and the quick-equip button.</summary>
 public sealed class UIInventory : Behaviour

@@ -3,7 +3,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>
 /// A vertical list of fixed-height rows that only keeps enough row objects to fill its scroll area and

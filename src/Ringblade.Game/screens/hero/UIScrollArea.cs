@@ -3,7 +3,7 @@ using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>
 /// A vertical scroll area over <see cref="content"/>, a child anchored to the top whose height is its size.

@@ -6,7 +6,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Hero;
 
 /// <summary>One stat line: the stat's icon and its translated description with the value.</summary>
 public sealed class UIStatItem : Behaviour

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
+using HeroFighter = Ringblade.Game.Battle.Hero;
 
 namespace Ringblade.Game.Screens.Hud;
 
@@ -13,7 +13,7 @@ public static class BattleHud
 {
     public const int SortOrder = BattleScreens.HudSortOrder;
 
-    public static Canvas Build(Hero hero)
+    public static Canvas Build(HeroFighter hero)
     {
         var root = new GameObject("MainGameScene").AddComponent<MainGameScene>();
         Canvas canvas = Canvas.Create("BattleCanvas", SortOrder);
@@ -30,7 +30,7 @@ public static class BattleHud
         return canvas;
     }
 
-    private static void HeroHp(Transform parent, Hero hero)
+    private static void HeroHp(Transform parent, HeroFighter hero)
     {
         var bar = new GameObject("HeroHp");
         bar.Transform.SetParent(parent, false);

@@ -1,13 +1,13 @@
-using Ringblade.Game.Battle;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
+using HeroFighter = Ringblade.Game.Battle.Hero;
 
 namespace Ringblade.Game.Screens.Hud;
 
 /// <summary>Keeps the health bar at the hero's share of its health.</summary>
 public sealed class UIHeroHp : Behaviour
 {
-    public Hero? hero;
+    public HeroFighter? hero;
     public UIProgressBar? bar;
 
     public float Shown => bar?.Value ?? 0f;

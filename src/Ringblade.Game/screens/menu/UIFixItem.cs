@@ -2,6 +2,7 @@ using Ringblade.Game.App;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Shop;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.UI;
 

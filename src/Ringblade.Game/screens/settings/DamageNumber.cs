@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>One number on screen: whose hits it sums, the sum and its text, where and when it appeared.</summary>
 public struct DamageNumber

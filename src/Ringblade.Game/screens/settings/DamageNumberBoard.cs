@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Core;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// The rules of the damage numbers, apart from their drawing: hits on one target within

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.App.Settings;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Timing;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// Shows each hit on an enemy as a number that hops up from it and fades, critical hits larger and gold,

@@ -5,7 +5,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// Lets the pause screen open at any moment of a battle, the ability offer included. While the battle is

@@ -5,7 +5,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>The gear buttons that open the settings: one at the end of the menu's top bar, one on the pause card.</summary>
 public static class SettingsButtons

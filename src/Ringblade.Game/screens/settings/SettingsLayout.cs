@@ -1,12 +1,12 @@
 using System.Numerics;
-using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>Builds the settings screen's widgets in the screens' flat look: a dimmed backdrop and one rounded card.</summary>
 public static class SettingsLayout

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// The settings screen, reached from the menu's top bar and from the pause screen: music and sound volume,

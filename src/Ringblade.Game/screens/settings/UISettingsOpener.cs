@@ -2,7 +2,7 @@ using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// A button that opens the settings screen. On the pause screen it also redraws the pause screen's music

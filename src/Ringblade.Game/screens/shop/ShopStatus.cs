@@ -1,4 +1,4 @@
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>The sections of the shop, in list order.</summary>
 public enum ShopStatus

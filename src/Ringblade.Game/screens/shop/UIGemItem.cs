@@ -6,7 +6,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>A diamond package, with the doubled look while the first package has not been taken.</summary>
 public sealed class UIGemItem : Behaviour

@@ -5,7 +5,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>A coin package: coins for diamonds.</summary>
 public sealed class UIGoldItem : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>Places its active children in a grid of fixed cells and columns, rows from the top.</summary>
 public sealed class UIGridLayout : Behaviour

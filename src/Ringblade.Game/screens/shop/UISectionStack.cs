@@ -2,7 +2,7 @@ using System.Numerics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>Stacks its active children top to bottom by their heights and takes the total as its own height.</summary>
 public sealed class UISectionStack : Behaviour

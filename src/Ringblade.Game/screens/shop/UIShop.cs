@@ -1,8 +1,9 @@
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>The shop tab: one scroll list of sections that other screens can open at a section.</summary>
 public sealed class UIShop : UIView

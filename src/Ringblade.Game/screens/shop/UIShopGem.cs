@@ -7,7 +7,7 @@ using Ringblade.Platform.Routines;
 using Ringblade.Platform.Storage;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>
 /// The diamond section. The very first package taken grants twice its diamonds. There is no store on the

@@ -5,7 +5,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Shop;
 
 /// <summary>The coin section: one item per coin package, bought with diamonds.</summary>
 public sealed class UIShopGold : Behaviour

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Timing;
+using HeroFighter = Ringblade.Game.Battle.Hero;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Summary;
 
 /// <summary>
 /// Keeps the figures of the zone run for the win and lose screens: game time played (the pause and the
@@ -16,7 +18,7 @@ namespace Ringblade.Game.Screens;
 public sealed class RunTally
 {
     private readonly Action<Enemy, DamageData, float> onEnemyHurt;
-    private readonly Action<Hero, DamageData> onHeroHurt;
+    private readonly Action<HeroFighter, DamageData> onHeroHurt;
     private static readonly List<AOverlap<IHit>> scratch = new();
 
     private readonly List<AbilityTaken> abilities = new();
@@ -68,7 +70,7 @@ public sealed class RunTally
         Events.ShowWinGame.Listen(Finish);
         Events.LoseGame.Listen(Finish);
         Enemy.Hurt += onEnemyHurt;
-        Hero.Hurt += onHeroHurt;
+        HeroFighter.Hurt += onHeroHurt;
         S = this;
     }
 
@@ -80,7 +82,7 @@ public sealed class RunTally
         Events.ShowWinGame.Remove(Finish);
         Events.LoseGame.Remove(Finish);
         Enemy.Hurt -= onEnemyHurt;
-        Hero.Hurt -= onHeroHurt;
+        HeroFighter.Hurt -= onHeroHurt;
         if (S == this)
         {
             S = null;
@@ -184,7 +186,7 @@ public sealed class RunTally
         }
     }
 
-    private void OnHeroHurt(Hero hero, DamageData damage)
+    private void OnHeroHurt(HeroFighter hero, DamageData damage)
     {
         if (IsRunning && hero.Data.Hp <= 0f)
         {

@@ -4,7 +4,7 @@ using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Summary;
 
 /// <summary>Builds the run summary panel: three figures side by side, the abilities, and the final hit after a loss.</summary>
 public static class SummaryLayout

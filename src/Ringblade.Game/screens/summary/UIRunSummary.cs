@@ -5,7 +5,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
-namespace Ringblade.Game.Screens;
+namespace Ringblade.Game.Screens.Summary;
 
 /// <summary>
 /// The run's figures under the win and lose screens' own contents: time played, kills, damage dealt, the

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Abilities.Effects;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Navigation;

@@ -1,4 +1,4 @@
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Game.Templates.Enemies;

@@ -1,5 +1,5 @@
 using Ringblade.Game.Core;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Animation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ringblade.Game.Abilities;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hud;

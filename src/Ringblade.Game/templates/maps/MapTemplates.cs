@@ -2,7 +2,7 @@ using Ringblade.Game.Fx;
 using Ringblade.Platform.Animation;
 using System.Numerics;
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;

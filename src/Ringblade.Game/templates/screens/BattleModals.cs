@@ -3,6 +3,8 @@ using Ringblade.Game.App;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Settings;
+using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ringblade.Game.Data;
-using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Menu;
+using Ringblade.Game.Screens.Settings;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;

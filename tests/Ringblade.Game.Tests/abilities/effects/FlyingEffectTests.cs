@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Platform.Resources;
 
@@ -36,7 +36,7 @@ public class FlyingEffectTests : EffectFixture
     {
         var target = HitDummy.EnemySide(new Vector2(5f, 0f));
         float froze = 0f;
-        target.GameObject.AddComponent<Ringblade.Game.Battle.FreezeObject>().OnFreeze += i => froze = i.Value;
+        target.GameObject.AddComponent<Ringblade.Game.Battle.Areas.FreezeObject>().OnFreeze += i => froze = i.Value;
         int live = ObjectPool.LiveCount;
         var rock = Spawn<Meteorite>(EffectTemplates.MeteoritePath, Vector3.Zero, Root);
         rock.effMeteorite = ResourceRegistry.LoadTemplate(EffectTemplates.Explode);

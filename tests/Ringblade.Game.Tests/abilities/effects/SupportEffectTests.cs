@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;

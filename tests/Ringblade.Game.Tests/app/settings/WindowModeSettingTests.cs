@@ -1,4 +1,5 @@
 using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.Tests.App.Settings;
@@ -61,7 +62,7 @@ public sealed class WindowModeSettingTests : GameFixture
     {
         SettingsManager.Reset();
         WindowMode.Reset();
-        Ringblade.Game.Screens.RunTally.S?.Detach();
+        Ringblade.Game.Screens.Summary.RunTally.S?.Detach();
         base.Dispose();
         Directory.Delete(dir, true);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Input;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.UI;
 

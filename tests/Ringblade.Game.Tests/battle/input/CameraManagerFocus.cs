@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Objects;

@@ -2,6 +2,7 @@ using Ringblade.Platform.Input;
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens.Battle;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
 using Ringblade.Game.Templates.Maps;

@@ -1,4 +1,5 @@
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.Tests.Data.Save;

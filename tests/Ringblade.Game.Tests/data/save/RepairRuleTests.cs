@@ -1,4 +1,5 @@
 using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Items;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Storage;

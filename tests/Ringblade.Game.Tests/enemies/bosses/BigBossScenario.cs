@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Resources;
 

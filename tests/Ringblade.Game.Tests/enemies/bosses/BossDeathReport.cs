@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Resources;

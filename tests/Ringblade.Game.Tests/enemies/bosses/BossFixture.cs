@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Game.Templates.Enemies.Kinds;

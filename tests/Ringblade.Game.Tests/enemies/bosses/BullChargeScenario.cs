@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Resources;

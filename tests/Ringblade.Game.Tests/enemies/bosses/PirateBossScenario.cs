@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Core;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Bosses;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Resources;

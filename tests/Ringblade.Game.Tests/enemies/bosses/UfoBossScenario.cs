@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
+using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Bosses;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Fx;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Resources;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Game.Templates.Enemies.Kinds;
 using Ringblade.Game.Tests.Abilities.Effects;

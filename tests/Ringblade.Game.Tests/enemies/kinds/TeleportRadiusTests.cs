@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Templates.Enemies.Kinds;
 
 namespace Ringblade.Game.Tests.Enemies.Kinds;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Templates.Enemies.Kinds;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

@@ -1,4 +1,4 @@
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Bars;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 

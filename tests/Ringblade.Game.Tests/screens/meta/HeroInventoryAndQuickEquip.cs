@@ -1,7 +1,8 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
-using Ringblade.Game.Screens;
+using Ringblade.Game.Data.Save;
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Localisation;
 

@@ -1,8 +1,8 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
-using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Menu;
+using Ringblade.Game.Screens.Shop;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Storage;
 using Ringblade.Platform.UI;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ringblade.Game.App;
-using Ringblade.Game.Battle;
+using Ringblade.Game.App.Settings;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Tests.Enemies;
 using Ringblade.Platform.Objects;
 

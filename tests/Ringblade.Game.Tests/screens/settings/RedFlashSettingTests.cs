@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
 using Ringblade.Game.Tests.Screens.Battle;
 using Ringblade.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Summary;
 using Ringblade.Game.Tests.Enemies.Kinds;
 
 namespace Ringblade.Game.Tests.Screens.Summary;

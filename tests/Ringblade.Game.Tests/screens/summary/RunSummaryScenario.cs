@@ -1,8 +1,10 @@
 using Ringblade.Game.App;
+using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Scenes;

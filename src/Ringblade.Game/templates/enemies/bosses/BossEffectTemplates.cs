@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.Abilities;
-using Ringblade.Game.Battle;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Abilities.Effects;
+using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Fx;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Platform.Animation;

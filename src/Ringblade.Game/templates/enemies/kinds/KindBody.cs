@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.BehaviourTree;
 using Ringblade.Platform.Objects;

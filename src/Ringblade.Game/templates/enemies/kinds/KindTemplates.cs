@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
-using Ringblade.Game.Enemies;
+using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Fx;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Platform.Objects;

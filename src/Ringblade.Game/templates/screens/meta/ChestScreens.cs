@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Art;
 using Ringblade.Game.Data;
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Chest;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Localisation;

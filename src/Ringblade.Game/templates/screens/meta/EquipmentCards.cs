@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.Screens;
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;

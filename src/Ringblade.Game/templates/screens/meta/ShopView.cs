@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Data;
-using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Hero;
+using Ringblade.Game.Screens.Shop;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
