@@ -1,3 +1,4 @@
+using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
@@ -8,6 +9,9 @@ namespace Ringblade.Game.App;
 public sealed class MainGameScene : Behaviour
 {
     public static MainGameScene? S { get; private set; }
+
+    // A scene dropped without its destroy hooks (an engine reset) must not leave its root behind.
+    static MainGameScene() => Singletons.AddReset(static () => S = null);
 
     public UIMainGame? Main;
     public UIToast? Toast;

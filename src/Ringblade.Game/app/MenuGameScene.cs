@@ -1,3 +1,4 @@
+using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Chest;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Hero;
@@ -11,6 +12,9 @@ namespace Ringblade.Game.App;
 public sealed class MenuGameScene : Behaviour
 {
     public static MenuGameScene? S { get; private set; }
+
+    // A scene dropped without its destroy hooks (an engine reset) must not leave its root behind.
+    static MenuGameScene() => Singletons.AddReset(static () => S = null);
 
     public UIMainMenu? Main;
     public UIToast? Toast;

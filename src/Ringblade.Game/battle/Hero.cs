@@ -66,6 +66,8 @@ public sealed class Hero : Human
     /// <summary>The newest hero of the scene.</summary>
     internal static Hero? Current { get; private set; }
 
+    static Hero() => Singletons.AddReset(static () => Current = null);
+
     /// <summary>Every hit that cost the hero health, after its health fell; the run summary names the last one.</summary>
     public static Action<Hero, DamageData>? Hurt { get; set; }
 

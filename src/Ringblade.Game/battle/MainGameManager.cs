@@ -19,6 +19,9 @@ public sealed class MainGameManager : Behaviour
 {
     public static MainGameManager? S { get; private set; }
 
+    // A scene dropped without its destroy hooks (an engine reset) must not leave its root behind.
+    static MainGameManager() => Singletons.AddReset(static () => S = null);
+
     public Hero hero = null!;
 
     private GeneralSave generalSave = null!;
