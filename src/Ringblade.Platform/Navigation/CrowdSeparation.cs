@@ -25,7 +25,11 @@ internal sealed class CrowdSeparation
     private int[] sortedIndex = Array.Empty<int>();
     private int[] slotOf = Array.Empty<int>();
     private int[] lastRound = Array.Empty<int>();
-    private Pair[] found = Array.Empty<Pair>();
+    // The pairs as gathered: for each agent on the mesh in index order, its slot and where its partners end.
+    private int[] partners = Array.Empty<int>();
+    private int[] groupSlot = Array.Empty<int>();
+    private int[] groupEnd = Array.Empty<int>();
+    private int groups;
     private int[] roundOf = Array.Empty<int>();
     private Pair[] scheduled = Array.Empty<Pair>();
     private int[] roundEnd = new int[1];
@@ -63,13 +67,16 @@ internal sealed class CrowdSeparation
             sortedIndex[k] = i;
         }
 
-        int count = GatherPairs(n, present, order, sp, sr, sm);
-        Schedule(count, m);
-
+        GatherPairs(n, present, order, sp, sr, sm);
         if (UseVectors)
+        {
+            Schedule();
             PartInRounds(passes, order, sp, sr, sm);
+        }
         else
-            PartInOrder(passes, order, sp, sr, sm, found.AsSpan(0, count));
+        {
+            PartInOrder(passes, order, sp, sr, sm);
+        }
 
         for (int k = 0; k < m; k++)
         {
@@ -82,15 +89,21 @@ internal sealed class CrowdSeparation
     // Gathers the touching pairs, each once, straight in parting order: agent by agent, the neighbours with a
     // higher index in the nine buckets round it, moving layer then stopped layer, row by row, which is bucket
     // order. Stopped agents never push each other, so a stopped agent looks in the moving layer only.
-    private int GatherPairs(int n, ReadOnlySpan<bool> present, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
+    private void GatherPairs(int n, ReadOnlySpan<bool> present, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
     {
         int columns = hash.Columns, rows = hash.Rows;
         int perLayer = columns * rows;
+        var last = lastRound.AsSpan(0, order.Length);
+        last.Clear();
+        roundEnd.AsSpan(0, rounds + 1).Clear();
+        rounds = 0;
+        groups = 0;
         int count = 0;
         for (int i = 0; i < n; i++)
         {
             if (!present[i])
                 continue;
+            int first = count;
             int k = slotOf[i];
             var pk = sp[k];
             float rk = sr[k];
@@ -104,25 +117,45 @@ internal sealed class CrowdSeparation
                 {
                     int run = layer * perLayer + r * columns;
                     int from = hash.Start(run + left), to = hash.Start(run + right + 1);
-                    if (count + (to - from) + Lanes > found.Length)
+                    if (count + (to - from) + Lanes > partners.Length)
                         GrowPairs(count + (to - from) + Lanes);
-                    count = UseVectors ? CollectFour(i, k, pk, rk, from, to, count) : Collect(i, k, pk, rk, from, to, order, sp, sr, count);
+                    count = UseVectors ? CollectFour(i, pk, rk, from, to, count) : Collect(i, pk, rk, from, to, order, sp, sr, count);
                 }
             }
+            groupSlot[groups] = k;
+            groupEnd[groups] = count;
+            groups++;
+
+            // Pairs that share no agent can be parted in either order with the same result, so the pairs go in
+            // rounds: a pair goes in the round after the last one that moved either of its agents. No two pairs
+            // of a round share an agent, so a round can be parted several pairs at once. Every pair here has
+            // agent k, whose count is kept at hand meanwhile.
+            int next = last[k];
+            for (int p = first; p < count; p++)
+            {
+                int t = partners[p];
+                int other = last[t];
+                int round = next > other ? next : other;
+                next = round + 1;
+                last[t] = next;
+                roundOf[p] = round;
+                roundEnd[next]++;
+            }
+            last[k] = next;
+            rounds = Math.Max(rounds, next);
         }
-        return count;
     }
 
     // The neighbours of agent i (at k in bucket order) in bucket order from..to with a higher index that it touches.
-    private int Collect(int i, int k, Vector2 pk, float rk, int from, int to, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, int count)
+    private int Collect(int i, Vector2 pk, float rk, int from, int to, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, int count)
     {
-        var into = found;
+        var into = partners;
         // Written whether it touches or not and kept by counting it: a branch here would guess wrong half the time.
         for (int l = from; l < to; l++)
         {
             float reach = (rk + sr[l]) * Slack;
             bool touching = (order[l] > i) & !(Vector2.DistanceSquared(pk, sp[l]) >= reach * reach);
-            into[count] = k < l ? new Pair(k, l) : new Pair(l, k);
+            into[count] = l;
             count += touching ? 1 : 0;
         }
         return count;
@@ -130,9 +163,9 @@ internal sealed class CrowdSeparation
 
     // The same, four neighbours at a time, from the copies of x, y, radius and index, which have room for a
     // few lanes past their end.
-    private int CollectFour(int i, int k, Vector2 pk, float rk, int from, int to, int count)
+    private int CollectFour(int i, Vector2 pk, float rk, int from, int to, int count)
     {
-        var into = found;
+        var into = partners;
         ref float xs = ref MemoryMarshal.GetArrayDataReference(sortedX);
         ref float ys = ref MemoryMarshal.GetArrayDataReference(sortedY);
         ref float rs = ref MemoryMarshal.GetArrayDataReference(sortedRadii);
@@ -155,51 +188,45 @@ internal sealed class CrowdSeparation
             // Each lane is written and kept by counting it, as in the one-at-a-time loop.
             for (int lane = 0; lane < Lanes; lane++)
             {
-                int t = l + lane;
-                into[count] = k < t ? new Pair(k, t) : new Pair(t, k);
+                into[count] = l + lane;
                 count += (int)((bits >> lane) & 1);
             }
         }
         return count;
     }
 
-    // Pairs that share no agent can be parted in either order with the same result, so the pairs are sorted
-    // into rounds: a pair goes in the round after the last one that moved either of its agents. No two pairs
-    // of a round share an agent, so a round can be parted several pairs at once.
-    private void Schedule(int count, int m)
+    // Sorts the pairs by round (a counting sort; the rounds were counted while gathering).
+    private void Schedule()
     {
-        var last = lastRound.AsSpan(0, m);
-        last.Clear();
-        roundEnd.AsSpan(0, rounds + 1).Clear();
-        rounds = 0;
-        for (int p = 0; p < count; p++)
-        {
-            var pair = found[p];
-            int round = Math.Max(last[pair.A], last[pair.B]);
-            last[pair.A] = round + 1;
-            last[pair.B] = round + 1;
-            roundOf[p] = round;
-            roundEnd[round + 1]++;
-            rounds = Math.Max(rounds, round + 1);
-        }
-
-        // A counting sort by round.
         var start = roundEnd.AsSpan(0, rounds + 1);
         for (int r = 1; r <= rounds; r++)
             start[r] += start[r - 1];
-        for (int p = 0; p < count; p++)
-            scheduled[start[roundOf[p]]++] = found[p];
+        int p = 0;
+        for (int g = 0; g < groups; g++)
+        {
+            int k = groupSlot[g];
+            for (int end = groupEnd[g]; p < end; p++)
+            {
+                int t = partners[p];
+                scheduled[start[roundOf[p]]++] = OrderedPair(k, t);
+            }
+        }
         // Each start[r] has moved on to where round r ends.
     }
 
     // Parts the pairs one at a time in parting order.
-    private static void PartInOrder(int passes, ReadOnlySpan<int> order, Span<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm, ReadOnlySpan<Pair> pairs)
+    private void PartInOrder(int passes, ReadOnlySpan<int> order, Span<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
     {
         for (int pass = 0; pass < passes; pass++)
         {
             bool moved = false;
-            foreach (ref readonly var pair in pairs)
-                moved |= Part(pair, order, sp, sr, sm);
+            int p = 0;
+            for (int g = 0; g < groups; g++)
+            {
+                int k = groupSlot[g];
+                for (int end = groupEnd[g]; p < end; p++)
+                    moved |= Part(OrderedPair(k, partners[p]), order, sp, sr, sm);
+            }
             // Nothing overlapped, so further passes would find the same.
             if (!moved)
                 break;
@@ -292,6 +319,9 @@ internal sealed class CrowdSeparation
         return true;
     }
 
+    // The pair of two slots, the earlier first.
+    private static Pair OrderedPair(int k, int t) => k < t ? new Pair(k, t) : new Pair(t, k);
+
     // Only the second of a pair can be stopped; a stopped agent does not give way, so the first takes the whole overlap.
     private static float Share(bool secondMoves) => secondMoves ? 0.5f : 1f;
 
@@ -318,15 +348,17 @@ internal sealed class CrowdSeparation
         sortedMovable = new bool[size];
         slotOf = new int[size];
         lastRound = new int[size];
+        groupSlot = new int[size];
+        groupEnd = new int[size];
         // Room for a packed crowd's touching pairs, so a crowd that bunches up later does not grow them mid-play.
-        if (found.Length < size * 16)
+        if (partners.Length < size * 16)
             GrowPairs(size * 16);
     }
 
     private void GrowPairs(int needed)
     {
-        int size = Math.Max(needed, found.Length * 2);
-        Array.Resize(ref found, size);
+        int size = Math.Max(needed, partners.Length * 2);
+        Array.Resize(ref partners, size);
         Array.Resize(ref roundOf, size);
         scheduled = new Pair[size];
         Array.Resize(ref roundEnd, size + 1);
