@@ -125,6 +125,8 @@ internal sealed class CrowdSeparation
             groupSlot[groups] = k;
             groupEnd[groups] = count;
             groups++;
+            if (!UseVectors)
+                continue;
 
             // Pairs that share no agent can be parted in either order with the same result, so the pairs go in
             // rounds: a pair goes in the round after the last one that moved either of its agents. No two pairs
@@ -146,7 +148,7 @@ internal sealed class CrowdSeparation
         }
     }
 
-    // The neighbours of agent i (at k in bucket order) in bucket order from..to with a higher index that it touches.
+    // Adds the slots from..to (in bucket order) of the agents with a higher index than i that it touches.
     private int Collect(int i, Vector2 pk, float rk, int from, int to, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, int count)
     {
         var into = partners;
@@ -340,7 +342,7 @@ internal sealed class CrowdSeparation
             return;
         int size = Math.Max(n, sortedPositions.Length * 2);
         sortedPositions = new Vector2[size];
-        // Room for a lane or three read past the last agent.
+        // Room for the lanes read past the last agent.
         sortedRadii = new float[size + Lanes];
         sortedX = new float[size + Lanes];
         sortedY = new float[size + Lanes];
