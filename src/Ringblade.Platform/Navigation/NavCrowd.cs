@@ -18,17 +18,10 @@ public sealed class NavCrowd
 
     private readonly List<NavAgent> agents = new();
     private readonly FlowFieldCache fields;
-    private readonly NavSpatialHash hash = new();
+    private readonly CrowdSeparation separation = new();
     private Vector2[] positions = Array.Empty<Vector2>();
     private Vector2[] before = Array.Empty<Vector2>();
     private float[] radii = Array.Empty<float>();
-    private Vector2[] sortedPositions = Array.Empty<Vector2>();
-    private float[] sortedRadii = Array.Empty<float>();
-    private bool[] sortedMovable = Array.Empty<bool>();
-    private Pair[] pairs = new Pair[1024];
-    private Pair[] gathered = new Pair[1024];
-    private int[] pairStart = Array.Empty<int>();
-    private int pairCount;
     private bool[] movable = Array.Empty<bool>();
     private bool[] present = Array.Empty<bool>();
 
@@ -54,6 +47,13 @@ public sealed class NavCrowd
 
     /// <summary>Push-apart passes per step; more passes settle dense crowds faster.</summary>
     public int SeparationPasses { get; set; } = 3;
+
+    /// <summary>Parts four pairs at once where the processor can (the default); off, one by one. Same result either way.</summary>
+    internal bool VectorParting
+    {
+        get => separation.UseVectors;
+        set => separation.UseVectors = value;
+    }
 
     /// <summary>Switches every agent to another grid (a new map); fields are dropped.</summary>
     public void SetGrid(NavGrid? grid)
@@ -166,7 +166,10 @@ public sealed class NavCrowd
         }
 
         if (maxRadius > 0f)
-            Separate(grid, n, maxRadius);
+        {
+            using var profile = FrameProfile.Enter(FrameProfile.Phase.Separation);
+            separation.Run(grid, maxRadius, SeparationPasses, positions.AsSpan(0, n), before.AsSpan(0, n), radii.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
+        }
 
         float inv = 1f / dt;
         for (int i = 0; i < n; i++)
@@ -293,149 +296,6 @@ public sealed class NavCrowd
         return grid.CellCenter(chain[0]);
     }
 
-    private void Separate(NavGrid grid, int n, float maxRadius)
-    {
-        using var profile = FrameProfile.Enter(FrameProfile.Phase.Separation);
-        hash.Build(grid.Min, grid.Max, MathF.Max(2f * maxRadius, grid.CellSize), positions.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
-
-        // The agents on the mesh, copied out in bucket order: neighbours then sit next to each other in memory.
-        var order = hash.Sorted;
-        int m = order.Length;
-        var sp = sortedPositions.AsSpan(0, m);
-        var sr = sortedRadii.AsSpan(0, m);
-        var sm = sortedMovable.AsSpan(0, m);
-        for (int k = 0; k < m; k++)
-        {
-            int i = order[k];
-            sp[k] = positions[i];
-            sr[k] = radii[i];
-            sm[k] = movable[i];
-        }
-
-        GatherPairs(sp, sr, sm);
-        var pairs = InAgentOrder(order, n);
-
-        // Each pass parts every overlapping pair at once, so later pairs see earlier corrections.
-        for (int pass = 0; pass < SeparationPasses; pass++)
-        {
-            bool moved = false;
-            foreach (ref readonly var pair in pairs)
-            {
-                int a = pair.A, b = pair.B;
-                float reach = pair.Reach;
-                var d = sp[a] - sp[b];
-                float distSq = d.LengthSquared();
-                if (distSq >= reach * reach)
-                    continue;
-                moved = true;
-                float dist = MathF.Sqrt(distSq);
-                var normal = dist > 1e-5f ? d / dist : ApartDirection(order[a], order[b]);
-                var correction = normal * (reach - dist);
-                sp[a] += correction * pair.Share;
-                sp[b] -= correction * (1f - pair.Share);
-            }
-            // Nothing overlapped, so further passes would find the same.
-            if (!moved)
-                break;
-        }
-
-        for (int k = 0; k < m; k++)
-        {
-            int i = order[k];
-            if (sm[k] && sp[k] != before[i])
-                positions[i] = Constrain(grid, before[i], sp[k]);
-        }
-    }
-
-    // Parting pairs in bucket order sweeps every push the same way across the crowd and leaves it packed
-    // tighter; pairs are parted in the order of their lower agent index instead (a counting sort).
-    private ReadOnlySpan<Pair> InAgentOrder(ReadOnlySpan<int> order, int n)
-    {
-        if (pairs.Length < gathered.Length)
-            pairs = new Pair[gathered.Length];
-        var start = pairStart.AsSpan(0, n + 1);
-        start.Clear();
-        var from = gathered.AsSpan(0, pairCount);
-        foreach (ref readonly var pair in from)
-            start[Math.Min(order[pair.A], order[pair.B]) + 1]++;
-        for (int i = 1; i <= n; i++)
-            start[i] += start[i - 1];
-        foreach (ref readonly var pair in from)
-            pairs[start[Math.Min(order[pair.A], order[pair.B])]++] = pair;
-        return pairs.AsSpan(0, pairCount);
-    }
-
-    // Gathers the touching pairs once, each pair once, as indices into the bucket-ordered copy. Moving
-    // agents sit in the first layer of the hash, stopped ones in the second; stopped agents never push each
-    // other, so only a moving agent looks for pairs: in its own layer at the rest of its own bucket, the
-    // bucket to its right and the three above (which between them hold every neighbour not yet paired
-    // with it), and in the stopped layer at all nine buckets round it.
-    private void GatherPairs(ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
-    {
-        int columns = hash.Columns, rows = hash.Rows;
-        int stopped = columns * rows;
-        int count = 0;
-        for (int y = 0; y < rows; y++)
-        {
-            int rowBase = y * columns;
-            for (int x = 0; x < columns; x++)
-            {
-                int b = rowBase + x;
-                int begin = hash.Start(b), end = hash.Start(b + 1);
-                if (begin == end)
-                    continue;
-                int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
-                int sideEnd = hash.Start(rowBase + right + 1);
-                int upBegin = 0, upEnd = 0;
-                if (y + 1 < rows)
-                {
-                    upBegin = hash.Start(rowBase + columns + left);
-                    upEnd = hash.Start(rowBase + columns + right + 1);
-                }
-                int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
-                for (int k = begin; k < end; k++)
-                {
-                    var pk = sp[k];
-                    float rk = sr[k];
-                    count = Collect(k, pk, rk, k + 1, sideEnd, sp, sr, sm, count);
-                    count = Collect(k, pk, rk, upBegin, upEnd, sp, sr, sm, count);
-                    for (int r = r0; r <= r1; r++)
-                    {
-                        int run = stopped + r * columns;
-                        count = Collect(k, pk, rk, hash.Start(run + left), hash.Start(run + right + 1), sp, sr, sm, count);
-                    }
-                }
-            }
-        }
-        pairCount = count;
-    }
-
-    private int Collect(int k, Vector2 pk, float rk, int from, int to, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm, int count)
-    {
-        for (int l = from; l < to; l++)
-        {
-            // A little slack so pairs pushed together during the passes are not missed.
-            float reach = (rk + sr[l]) * 1.1f;
-            if (Vector2.DistanceSquared(pk, sp[l]) >= reach * reach)
-                continue;
-            if (count == gathered.Length)
-                Array.Resize(ref gathered, gathered.Length * 2);
-            // Only the second of a pair can be stopped; a stopped agent does not give way, so the first takes the whole overlap.
-            gathered[count] = new Pair(k, l, rk + sr[l], sm[l] ? 0.5f : 1f);
-            count++;
-        }
-        return count;
-    }
-
-    // Two agents on the very same point still need opposite directions to part.
-    private static Vector2 ApartDirection(int i, int j)
-    {
-        int lo = Math.Min(i, j), hi = Math.Max(i, j);
-        float angle = (lo * 0.618034f + hi * 0.414214f) * MathF.Tau;
-        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        return i == lo ? dir : -dir;
-    }
-
     /// <summary>
     /// Moves from <paramref name="from"/> towards <paramref name="to"/> in steps shorter than half a cell,
     /// sliding along blocked cells, so a move never ends on or jumps over a blocked cell.
@@ -476,10 +336,6 @@ public sealed class NavCrowd
         return len <= maxDelta || len < 1e-6f ? target : current + d / len * maxDelta;
     }
 
-    // Two agents near enough to part: indices into the sorted copies, their reach, and the share of the
-    // overlap the first takes (all of it when the second is stopped).
-    private readonly record struct Pair(int A, int B, float Reach, float Share);
-
     private void EnsureScratch(int n)
     {
         if (positions.Length >= n)
@@ -488,16 +344,6 @@ public sealed class NavCrowd
         positions = new Vector2[size];
         before = new Vector2[size];
         radii = new float[size];
-        sortedPositions = new Vector2[size];
-        sortedRadii = new float[size];
-        sortedMovable = new bool[size];
-        // Room for a packed crowd's touching pairs, so a crowd that bunches up later does not grow them mid-play.
-        if (gathered.Length < size * 8)
-        {
-            gathered = new Pair[size * 8];
-            pairs = new Pair[size * 8];
-        }
-        pairStart = new int[size + 1];
         movable = new bool[size];
         present = new bool[size];
     }

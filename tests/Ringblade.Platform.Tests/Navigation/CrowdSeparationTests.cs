@@ -111,4 +111,73 @@ public class CrowdSeparationTests
                 Assert.Equal(starts[i].Item2, second.Position);
         }
     }
+
+    [Fact]
+    public void ACrowdPacksExactlyAsItAlwaysHas()
+    {
+        // Replays, saves and the balance of every fight rest on the crowd packing the same way: the hash of
+        // every position over two seconds of a crowd bunching up at two points, taken from the one-pair-at-a-time
+        // parting this crowd has always used. Any change to the order or arithmetic of parting shows here.
+        var crowd = TwoGatheringPoints(400);
+        ulong hash = 1469598103934665603UL;
+        for (int f = 0; f < 120; f++)
+        {
+            crowd.Step(1f / 60f);
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(crowd[i].Position.X)) * 1099511628211UL;
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(crowd[i].Position.Y)) * 1099511628211UL;
+            }
+        }
+
+        Assert.Equal(0x439ea039b6ba2b5eUL, hash);
+    }
+
+    [Fact]
+    public void PartingFourPairsAtOnceGivesTheSamePositionsAsOneByOne()
+    {
+        var vectors = TwoGatheringPoints(400);
+        var single = TwoGatheringPoints(400);
+        // Some agents stacked on one point, which part along their own direction.
+        foreach (var crowd in new[] { vectors, single })
+        {
+            for (int i = 0; i < 12; i++)
+                crowd[i * 7].Position = new Vector2(8.25f, 5.25f);
+        }
+        vectors.VectorParting = true;
+        single.VectorParting = false;
+
+        for (int f = 0; f < 120; f++)
+        {
+            vectors.Step(1f / 60f);
+            single.Step(1f / 60f);
+            for (int i = 0; i < vectors.Count; i++)
+                Assert.True(vectors[i].Position.Equals(single[i].Position), $"frame {f}, agent {i}: {vectors[i].Position} against {single[i].Position}");
+        }
+    }
+
+    // A dense crowd of mixed sizes, one in nine stopped, half heading for each side of a round obstacle.
+    private static NavCrowd TwoGatheringPoints(int count)
+    {
+        var grid = NavGrid.Bake(Vector2.Zero, new Vector2(24, 24), new NavShape[]
+        {
+            new NavCircle(new Vector2(12, 12), 1.5f),
+            new NavBox(new Vector2(6, 18), new Vector2(2, 0.5f)),
+        }, NavTestMaps.Settings);
+        var crowd = new NavCrowd(grid);
+        var random = new Random(3);
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 at;
+            do
+                at = new Vector2((float)random.NextDouble() * 24f, (float)random.NextDouble() * 24f);
+            while (!grid.IsWalkable(at));
+            var agent = crowd.Add(at);
+            agent.Radius = 0.3f + (i % 3) * 0.1f;
+            agent.Speed = 3f + (i % 4) * 0.5f;
+            agent.IsStopped = i % 9 == 0;
+            agent.SetDestination(new Vector2(i % 2 == 0 ? 4f : 20f, 12f));
+        }
+        return crowd;
+    }
 }
