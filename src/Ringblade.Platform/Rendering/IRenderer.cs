@@ -37,8 +37,8 @@ public interface IRenderer
 
     /// <summary>
     /// Starts the frame's world drawing. A renderer may draw the world into a layer of its own and
-    /// put it on screen at <see cref="EndWorldLayer"/>: the window's multisampling is worth its
-    /// cost on the screens' shapes, not on a crowd of baked sprites.
+    /// put it on screen at <see cref="EndWorldLayer"/>; the window's renderer draws it straight into
+    /// the window.
     /// </summary>
     void BeginWorldLayer()
     {

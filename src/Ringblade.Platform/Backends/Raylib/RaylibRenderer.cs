@@ -37,11 +37,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private int nextId;
     private int viewDepth;
     private bool inTarget;
-    private Raylib_cs.RenderTexture2D worldLayer;
-    private bool worldLayerLoaded;
-    private bool inWorldLayer;
-    private bool worldLayerUnavailable;
-    private RColor frameClear;
+    private readonly SmoothShapes shapes = new();
     private BlendMode blend = BlendMode.Alpha;
     private Raylib_cs.Shader fillShader;
     private int fillLocation = -1;
@@ -56,68 +52,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public void BeginFrame(Rendering.Color clear)
     {
         RL.BeginDrawing();
-        frameClear = C(clear);
-        RL.ClearBackground(frameClear);
+        RL.ClearBackground(C(clear));
         blend = BlendMode.Alpha;
         ApplyBlend();
     }
 
     public void EndFrame()
     {
-        EndWorldLayer();
         RL.EndDrawing();
-    }
-
-    /// <summary>The world goes into a plain (not multisampled) layer the size of the window.</summary>
-    public void BeginWorldLayer()
-    {
-        if (inWorldLayer || worldLayerUnavailable)
-        {
-            return;
-        }
-        int w = Math.Max(1, RL.GetScreenWidth());
-        int h = Math.Max(1, RL.GetScreenHeight());
-        if (!worldLayerLoaded || worldLayer.Texture.Width != w || worldLayer.Texture.Height != h)
-        {
-            if (worldLayerLoaded)
-            {
-                RL.UnloadRenderTexture(worldLayer);
-            }
-            worldLayer = RL.LoadRenderTexture(w, h);
-            worldLayerLoaded = worldLayer.Id != 0;
-            if (!worldLayerLoaded)
-            {
-                // No layer to be had: the world simply draws straight into the window, and no frame asks again.
-                worldLayerUnavailable = true;
-                return;
-            }
-        }
-        RL.BeginTextureMode(worldLayer);
-        RL.ClearBackground(frameClear);
-        inWorldLayer = true;
-        ApplyBlend();
-    }
-
-    public void EndWorldLayer()
-    {
-        if (!inWorldLayer)
-        {
-            return;
-        }
-        while (viewDepth > 0)
-        {
-            EndView();
-        }
-        RL.EndTextureMode();
-        inWorldLayer = false;
-        // Copied as it is: the layer is opaque, and blending would let its alpha thin the picture.
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Rlgl.DisableColorBlend();
-        var texture = worldLayer.Texture;
-        RL.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RColor.White);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Rlgl.EnableColorBlend();
-        ApplyBlend();
     }
 
     public void BeginView(View2D view)
@@ -127,6 +69,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             RL.EndMode2D();
         }
         viewDepth++;
+        shapes.Pixel = 1f / view.Zoom;
         RL.BeginMode2D(new Raylib_cs.Camera2D(view.Offset, view.Target, view.Rotation, view.Zoom));
     }
 
@@ -137,6 +80,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             return;
         }
         viewDepth--;
+        shapes.Pixel = 1f;
         RL.EndMode2D();
     }
 
@@ -192,11 +136,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         RL.EndTextureMode();
         inTarget = false;
-        if (inWorldLayer)
-        {
-            // Targets do not nest in raylib: go back to the world layer that was being drawn.
-            RL.BeginTextureMode(worldLayer);
-        }
         ApplyBlend();
     }
 
@@ -296,10 +235,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         if (texture != 0 && textures.TryGetValue(texture, out var tex))
         {
             RL.SetShapesTexture(tex, new Rectangle(source.X, source.Y, source.Width, source.Height));
+            shapes.UseTexture(tex.Id, new Vector2((source.X + source.Width / 2f) / tex.Width, (source.Y + source.Height / 2f) / tex.Height));
             return;
         }
         var white = new Raylib_cs.Texture2D { Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
         RL.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
+        shapes.UseTexture(white.Id, new Vector2(0.5f, 0.5f));
     }
 
     public void DrawRectangle(RectF rect, Rendering.Color color) =>
@@ -307,28 +248,26 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void DrawRectangleRounded(RectF rect, float radius, Rendering.Color color)
     {
-        float min = Math.Min(rect.Width, rect.Height);
-        if (min <= 0)
+        if (rect.Width <= 0 || rect.Height <= 0)
         {
             return;
         }
-        RL.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Math.Clamp(radius * 2f / min, 0f, 1f), 8, C(color));
+        shapes.FillRounded(rect.X, rect.Y, rect.Width, rect.Height, radius, C(color));
     }
 
     public void DrawRectangleRoundedLines(RectF rect, float radius, float thickness, Rendering.Color color)
     {
-        float min = Math.Min(rect.Width, rect.Height);
-        if (min <= 0)
+        if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0)
         {
             return;
         }
-        RL.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Math.Clamp(radius * 2f / min, 0f, 1f), 8, thickness, C(color));
+        shapes.StrokeRounded(rect.X, rect.Y, rect.Width, rect.Height, radius, thickness, C(color));
     }
 
-    public void DrawCircle(Vector2 center, float radius, Rendering.Color color) => RL.DrawCircleV(center, radius, C(color));
+    public void DrawCircle(Vector2 center, float radius, Rendering.Color color) => shapes.Ring(center, 0f, radius, 0f, 360f, C(color));
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Rendering.Color color) =>
-        RL.DrawRing(center, innerRadius, outerRadius, startAngle, endAngle, 36, C(color));
+        shapes.Ring(center, innerRadius, outerRadius, startAngle, endAngle, C(color));
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Rendering.Color color) => RL.DrawLineEx(from, to, thickness, C(color));
 
