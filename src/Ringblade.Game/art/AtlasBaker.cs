@@ -83,9 +83,11 @@ public sealed class AtlasBaker
             return;
         }
         int start = 0;
+        var core = new OpaqueCore();
         for (int p = 0; p < pages.Count; p++)
         {
             renderer.BeginRenderTarget(pages[p].Target);
+            int first = start;
             while (start < jobs.Count && jobs[start].Page == p)
             {
                 var job = jobs[start++];
@@ -96,8 +98,28 @@ public sealed class AtlasBaker
                 CellDrawn?.Invoke(job.Sprite);
             }
             renderer.EndRenderTarget();
+            FindCores(pages[p].Target, first, start, core);
         }
         jobs.Clear();
+    }
+
+    /// <summary>Reads a drawn page back once and marks each frame's fully opaque core, for hiding what it stands in front of.</summary>
+    private void FindCores(int target, int from, int to, OpaqueCore core)
+    {
+        if (from == to)
+        {
+            return;
+        }
+        byte[] pixels = renderer.ReadRenderTarget(target, out int width, out int height);
+        if (pixels.Length < width * height * 4 || width == 0)
+        {
+            return;
+        }
+        for (int i = from; i < to; i++)
+        {
+            var sprite = jobs[i].Sprite;
+            sprite.Opaque = core.Find(pixels, width, height, sprite.Trim);
+        }
     }
 
     /// <summary>

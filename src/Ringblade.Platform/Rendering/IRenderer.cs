@@ -49,6 +49,39 @@ public interface IRenderer
     {
     }
 
+    /// <summary>
+    /// True when the renderer can keep hidden pixels from being filled: opaque boxes laid down first by
+    /// <see cref="DrawCover"/>, then drawing at a depth (<see cref="SetDrawDepth"/>) that skips what lies
+    /// behind a nearer box.
+    /// </summary>
+    bool SupportsCovers => false;
+
+    /// <summary>Starts laying down cover boxes: nothing shows, only their depth is kept for the drawing after.</summary>
+    void BeginCovers()
+    {
+    }
+
+    /// <summary>
+    /// A box (current view's units) whose pixels are known to be painted over by opaque pixels at
+    /// <paramref name="depth"/> (0..1, nearer is larger): drawing behind it at a lesser depth is skipped there.
+    /// </summary>
+    void DrawCover(RectF box, float depth)
+    {
+    }
+
+    /// <summary>Ends the cover boxes; drawing shows again.</summary>
+    void EndCovers()
+    {
+    }
+
+    /// <summary>
+    /// Textures drawn from now on are drawn at this depth (0..1, nearer is larger) and skip pixels behind a
+    /// nearer cover box; null draws as usual, over everything.
+    /// </summary>
+    void SetDrawDepth(float? depth)
+    {
+    }
+
     /// <summary>Reads a render target back as RGBA pixels, top row first.</summary>
     byte[] ReadRenderTarget(int target, out int width, out int height);
 

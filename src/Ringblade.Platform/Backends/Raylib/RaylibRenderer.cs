@@ -38,6 +38,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private int viewDepth;
     private bool inTarget;
     private readonly SmoothShapes shapes = new();
+    private float? drawDepth;
+    private bool covering;
     private BlendMode blend = BlendMode.Alpha;
     private Raylib_cs.Shader fillShader;
     private int fillLocation = -1;
@@ -52,6 +54,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public void BeginFrame(Rendering.Color clear)
     {
         RL.BeginDrawing();
+        // A depth mask left off would keep the clear from reaching the depth buffer.
+        Raylib_cs.Rlgl.EnableDepthMask();
         RL.ClearBackground(C(clear));
         blend = BlendMode.Alpha;
         ApplyBlend();
@@ -202,7 +206,146 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             // Render targets are stored upside down.
             src = new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, -source.Height);
         }
+        if (drawDepth is { } depth)
+        {
+            DepthQuad(tex, src, dest, origin, rotation, C(tint), depth);
+            return;
+        }
         RL.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, C(tint));
+    }
+
+    public bool SupportsCovers => true;
+
+    public void BeginCovers()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        covering = true;
+        Raylib_cs.Rlgl.ColorMask(false, false, false, false);
+        Raylib_cs.Rlgl.EnableDepthTest();
+        Raylib_cs.Rlgl.EnableDepthMask();
+    }
+
+    public void DrawCover(RectF box, float depth)
+    {
+        if (!covering || box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+        float z = Z(depth);
+        Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
+        Raylib_cs.Rlgl.SetTexture(Raylib_cs.Rlgl.GetTextureIdDefault());
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        RlglVertices.Color4ub(255, 255, 255, 255);
+        RlglVertices.TexCoord2f(0f, 0f);
+        RlglVertices.Vertex3f(box.X, box.Y, z);
+        RlglVertices.Vertex3f(box.X, box.Bottom, z);
+        RlglVertices.Vertex3f(box.Right, box.Bottom, z);
+        RlglVertices.Vertex3f(box.Right, box.Y, z);
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+    }
+
+    public void EndCovers()
+    {
+        if (!covering)
+        {
+            return;
+        }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        covering = false;
+        Raylib_cs.Rlgl.ColorMask(true, true, true, true);
+        Raylib_cs.Rlgl.DisableDepthTest();
+    }
+
+    public void SetDrawDepth(float? depth)
+    {
+        if (depth.HasValue != drawDepth.HasValue)
+        {
+            // The test applies to the whole batch when it is drawn: what was queued goes out first.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            // Tested, not written: the covers alone say what hides what.
+            if (depth.HasValue)
+            {
+                Raylib_cs.Rlgl.DisableDepthMask();
+                Raylib_cs.Rlgl.EnableDepthTest();
+            }
+            else
+            {
+                Raylib_cs.Rlgl.DisableDepthTest();
+                Raylib_cs.Rlgl.EnableDepthMask();
+            }
+        }
+        drawDepth = depth;
+    }
+
+    /// <summary>
+    /// Depth 0..1 (nearer larger) as raylib's 2D z: its projection keeps z from -1 (far) to 0 (near), and the
+    /// depth test passes only what is strictly nearer.
+    /// </summary>
+    private static float Z(float depth) => -1f + Math.Clamp(depth, 0f, 1f) * 0.999f;
+
+    /// <summary>The quad raylib's DrawTexturePro draws, at a depth of our own.</summary>
+    private static void DepthQuad(Raylib_cs.Texture2D tex, Rectangle src, RectF dest, Vector2 origin, float rotation, RColor tint, float depth)
+    {
+        float z = Z(depth);
+        bool flipX = false;
+        if (src.Width < 0)
+        {
+            flipX = true;
+            src.Width = -src.Width;
+        }
+        if (src.Height < 0)
+        {
+            src.Y -= src.Height;
+        }
+        float w = MathF.Abs(dest.Width);
+        float h = MathF.Abs(dest.Height);
+        Vector2 tl, tr, bl, br;
+        if (rotation == 0f)
+        {
+            float x = dest.X - origin.X;
+            float y = dest.Y - origin.Y;
+            tl = new Vector2(x, y);
+            tr = new Vector2(x + w, y);
+            bl = new Vector2(x, y + h);
+            br = new Vector2(x + w, y + h);
+        }
+        else
+        {
+            float a = rotation * MathF.PI / 180f;
+            float sin = MathF.Sin(a);
+            float cos = MathF.Cos(a);
+            float x = dest.X;
+            float y = dest.Y;
+            float dx = -origin.X;
+            float dy = -origin.Y;
+            tl = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
+            tr = new Vector2(x + (dx + w) * cos - dy * sin, y + (dx + w) * sin + dy * cos);
+            bl = new Vector2(x + dx * cos - (dy + h) * sin, y + dx * sin + (dy + h) * cos);
+            br = new Vector2(x + (dx + w) * cos - (dy + h) * sin, y + (dx + w) * sin + (dy + h) * cos);
+        }
+        float u0 = src.X / tex.Width;
+        float u1 = (src.X + src.Width) / tex.Width;
+        float v0 = src.Y / tex.Height;
+        float v1 = (src.Y + src.Height) / tex.Height;
+        if (flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+        Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
+        Raylib_cs.Rlgl.SetTexture(tex.Id);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        RlglVertices.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        RlglVertices.TexCoord2f(u0, v0);
+        RlglVertices.Vertex3f(tl.X, tl.Y, z);
+        RlglVertices.TexCoord2f(u0, v1);
+        RlglVertices.Vertex3f(bl.X, bl.Y, z);
+        RlglVertices.TexCoord2f(u1, v1);
+        RlglVertices.Vertex3f(br.X, br.Y, z);
+        RlglVertices.TexCoord2f(u1, v0);
+        RlglVertices.Vertex3f(tr.X, tr.Y, z);
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
     }
 
     public void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint, Rendering.Color fill)

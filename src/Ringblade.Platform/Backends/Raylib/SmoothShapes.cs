@@ -12,8 +12,8 @@ namespace Ringblade.Platform.Backends.Raylib;
 /// </summary>
 internal sealed class SmoothShapes
 {
-    // Curves are cut into pieces about this many pixels long: finer than the eye finds a corner.
-    private const float PiecePixels = 3f;
+    // Curves are cut into pieces that stray at most this far (in pixels) from the true arc: under the fade, unseen.
+    private const float StrayPixels = 0.2f;
     private const int MaxCornerPieces = 32;
     private const int MaxArcPieces = 256;
 
@@ -67,7 +67,7 @@ internal sealed class SmoothShapes
         }
         bool closed = span >= 360f;
         float radians = span * MathF.PI / 180f;
-        int pieces = Math.Clamp((int)MathF.Ceiling(radians * outer / Pixel / PiecePixels), closed ? 12 : 2, MaxArcPieces);
+        int pieces = Math.Clamp(Pieces(radians, outer), closed ? 12 : 2, MaxArcPieces);
         int count = closed ? pieces : pieces + 1;
         float start = startAngle * MathF.PI / 180f;
         for (int i = 0; i < count; i++)
@@ -84,6 +84,18 @@ internal sealed class SmoothShapes
         Band(count, outer, inner, color, default, closed);
     }
 
+    /// <summary>How many straight pieces an arc of this angle (radians) and radius needs to look round.</summary>
+    private int Pieces(float radians, float radius)
+    {
+        float r = radius / Pixel;
+        if (r <= StrayPixels)
+        {
+            return 1;
+        }
+        float step = 2f * MathF.Acos(1f - StrayPixels / r);
+        return (int)MathF.Ceiling(radians / step);
+    }
+
     /// <summary>
     /// Loop points of a rounded rectangle, clockwise on screen from the top-left corner: each corner's centre with
     /// the direction out of it. A sharp corner is one point whose direction reaches the corner of the grown box.
@@ -91,7 +103,7 @@ internal sealed class SmoothShapes
     private int RoundedLoop(float x, float y, float w, float h, float radius)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(w, h) / 2f);
-        int pieces = radius / Pixel < 0.5f ? 0 : Math.Clamp((int)MathF.Ceiling(radius * MathF.PI / 2f / Pixel / PiecePixels), 2, MaxCornerPieces);
+        int pieces = radius / Pixel < 0.5f ? 0 : Math.Clamp(Pieces(MathF.PI / 2f, radius), 2, MaxCornerPieces);
         var corners = new Vector4(180f, 270f, 0f, 90f);
         int count = 0;
         for (int k = 0; k < 4; k++)
@@ -158,7 +170,13 @@ internal sealed class SmoothShapes
             Strip(i, j, outIn, outer + half, solid, clear);
             if (toMiddle)
             {
-                Quad(middle, solid, Point(i, outIn), solid, Point(j, outIn), solid, middle, solid);
+                // Two slices of the middle at once, as one quad.
+                if ((i & 1) == 0)
+                {
+                    int k = j + 1 == count ? 0 : j + 1;
+                    var far = i + 1 < edges ? Point(k, outIn) : middle;
+                    Quad(middle, solid, Point(i, outIn), solid, Point(j, outIn), solid, far, solid);
+                }
                 continue;
             }
             if (width >= Pixel)
@@ -199,10 +217,10 @@ internal sealed class SmoothShapes
     {
         if (!hasLast || color.R != last.R || color.G != last.G || color.B != last.B || color.A != last.A)
         {
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            RlglVertices.Color4ub(color.R, color.G, color.B, color.A);
             last = color;
             hasLast = true;
         }
-        Rlgl.Vertex2f(p.X, p.Y);
+        RlglVertices.Vertex2f(p.X, p.Y);
     }
 }
