@@ -11,6 +11,9 @@ public sealed class AtlasBaker
 {
     private const int Padding = 2;
 
+    // Opaque cores are found in blocks of this many pixels a side: a little less core for a fraction of the read.
+    private const int CoreBlock = 4;
+
     private readonly List<Page> pages = new();
     private readonly List<Job> jobs = new();
     private readonly IRenderer renderer;
@@ -103,22 +106,22 @@ public sealed class AtlasBaker
         jobs.Clear();
     }
 
-    /// <summary>Reads a drawn page back once and marks each frame's fully opaque core, for hiding what it stands in front of.</summary>
+    /// <summary>Reads which blocks of a drawn page are opaque and marks each frame's fully opaque core, for hiding what it stands in front of.</summary>
     private void FindCores(int target, int from, int to, OpaqueCore core)
     {
         if (from == to)
         {
             return;
         }
-        byte[] pixels = renderer.ReadRenderTarget(target, out int width, out int height);
-        if (pixels.Length < width * height * 4 || width == 0)
+        byte[] blocks = renderer.ReadOpaqueBlocks(target, CoreBlock, out int width, out int height);
+        if (width == 0 || blocks.Length < width * height)
         {
             return;
         }
         for (int i = from; i < to; i++)
         {
             var sprite = jobs[i].Sprite;
-            sprite.Opaque = core.Find(pixels, width, height, sprite.Trim);
+            sprite.Opaque = core.Find(blocks, width, height, CoreBlock, sprite.Trim);
         }
     }
 

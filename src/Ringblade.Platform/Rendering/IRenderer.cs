@@ -86,6 +86,18 @@ public interface IRenderer
     byte[] ReadRenderTarget(int target, out int width, out int height);
 
     /// <summary>
+    /// Which square blocks of <paramref name="block"/> by <paramref name="block"/> pixels of a render target are
+    /// fully opaque: one byte a block (255 when every pixel of it is, else less), top row first; the width and
+    /// height are in blocks. Empty when the renderer cannot tell.
+    /// </summary>
+    byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        return Array.Empty<byte>();
+    }
+
+    /// <summary>
     /// Draws a texture region into <paramref name="dest"/>, turned about <paramref name="origin"/>
     /// (from the destination's top-left). A negative source width draws the same region,
     /// X to X + |Width|, mirrored.

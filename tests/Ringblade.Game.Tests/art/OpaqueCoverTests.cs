@@ -15,39 +15,56 @@ public class OpaqueCoverTests : GameFixture
 {
     private const int Side = 24;
 
-    public static TheoryData<string, RectF[], RectF> Images => new()
+    public static TheoryData<string, int, RectF[], RectF> Images => new()
     {
-        // A solid block: the block less its filtered rim.
-        { "block", new[] { new RectF(4, 6, 10, 8) }, new RectF(5, 7, 8, 6) },
+        // A solid square: the square less its filtered rim.
+        { "square", 1, new[] { new RectF(4, 6, 10, 8) }, new RectF(5, 7, 8, 6) },
+        // In blocks of two, only blocks wholly opaque count: an odd edge loses its half block.
+        { "square in blocks", 2, new[] { new RectF(5, 6, 10, 8) }, new RectF(7, 7, 6, 6) },
         // Two arms of an L: the larger arm wins, not the box around both.
-        { "L", new[] { new RectF(2, 2, 4, 20), new RectF(2, 16, 20, 6) }, new RectF(3, 17, 18, 4) },
+        { "L", 1, new[] { new RectF(2, 2, 4, 20), new RectF(2, 16, 20, 6) }, new RectF(3, 17, 18, 4) },
         // Too thin to hide anything.
-        { "thin", new[] { new RectF(3, 3, 18, 3) }, default },
-        { "empty", Array.Empty<RectF>(), default },
+        { "thin", 1, new[] { new RectF(3, 3, 18, 3) }, default },
+        { "empty", 1, Array.Empty<RectF>(), default },
     };
 
     [Theory]
     [MemberData(nameof(Images))]
-    public void TheCoreIsTheLargestFullyOpaqueRectangleLessARim(string image, RectF[] opaque, RectF expected)
+    public void TheCoreIsTheLargestFullyOpaqueRectangleLessARim(string image, int block, RectF[] opaque, RectF expected)
     {
-        var rgba = new byte[Side * Side * 4];
         // Soft pixels everywhere, as the antialiased edge of a stroke: never part of a core.
-        for (int i = 3; i < rgba.Length; i += 4)
-        {
-            rgba[i] = 254;
-        }
+        var alpha = new byte[Side * Side];
+        Array.Fill(alpha, (byte)254);
         foreach (var r in opaque)
         {
             for (int y = (int)r.Y; y < r.Bottom; y++)
             {
                 for (int x = (int)r.X; x < r.Right; x++)
                 {
-                    rgba[(y * Side + x) * 4 + 3] = 255;
+                    alpha[y * Side + x] = 255;
                 }
             }
         }
+        // A block is as opaque as its least opaque pixel, as the renderer reduces a page.
+        int n = Side / block;
+        var blocks = new byte[n * n];
+        for (int by = 0; by < n; by++)
+        {
+            for (int bx = 0; bx < n; bx++)
+            {
+                byte least = 255;
+                for (int j = 0; j < block; j++)
+                {
+                    for (int i = 0; i < block; i++)
+                    {
+                        least = Math.Min(least, alpha[(by * block + j) * Side + bx * block + i]);
+                    }
+                }
+                blocks[by * n + bx] = least;
+            }
+        }
 
-        var core = new OpaqueCore().Find(rgba, Side, Side, new RectF(0, 0, Side, Side));
+        var core = new OpaqueCore().Find(blocks, n, n, block, new RectF(0, 0, Side, Side));
 
         Assert.True(core == expected, $"{image}: found {core}, expected {expected}");
     }

@@ -34,6 +34,30 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         """;
 
+    // The least alpha of each block of a texture, one output pixel a block.
+    private const string MinAlphaShaderCode = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform int block;
+        out vec4 finalColor;
+        void main()
+        {
+            ivec2 origin = ivec2(gl_FragCoord.xy) * block;
+            float least = 1.0;
+            for (int j = 0; j < block; j++)
+            {
+                for (int i = 0; i < block; i++)
+                {
+                    least = min(least, texelFetch(texture0, origin + ivec2(i, j), 0).a);
+                }
+            }
+            finalColor = vec4(least, least, least, 1.0);
+        }
+        """;
+
+    private Raylib_cs.Shader minAlphaShader;
+    private int blockLocation = -1;
+    private bool minAlphaTried;
     private int nextId;
     private int viewDepth;
     private bool inTarget;
@@ -192,6 +216,65 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
         RL.UnloadImage(image);
         return bytes;
+    }
+
+    /// <summary>
+    /// Reduced on the GPU to a byte a block before it is read back: a whole page would be sixteen times the
+    /// bytes to fetch from software GL for four-pixel blocks.
+    /// </summary>
+    public byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (block < 1 || !targets.TryGetValue(target, out var rt) || !EnsureMinAlphaShader())
+        {
+            return Array.Empty<byte>();
+        }
+        var page = rt.Texture;
+        int w = page.Width / block;
+        int h = page.Height / block;
+        if (w == 0 || h == 0)
+        {
+            return Array.Empty<byte>();
+        }
+        var mask = RL.LoadRenderTexture(w, h);
+        if (mask.Id == 0)
+        {
+            return Array.Empty<byte>();
+        }
+        RL.BeginTextureMode(mask);
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        RL.BeginShaderMode(minAlphaShader);
+        RL.SetShaderValue(minAlphaShader, blockLocation, block, Raylib_cs.ShaderUniformDataType.Int);
+        // Both stay in GL's bottom-up rows: block row r holds page rows r * block and up.
+        RL.DrawTexturePro(page, new Rectangle(0, 0, page.Width, page.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+        RL.EndShaderMode();
+        RL.EndTextureMode();
+        var image = RL.LoadImageFromTexture(mask.Texture);
+        RL.UnloadRenderTexture(mask);
+        RL.ImageFlipVertical(&image);
+        RL.ImageFormat(&image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        var blocks = new byte[image.Width * image.Height];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i] = rgba[i * 4];
+        }
+        width = image.Width;
+        height = image.Height;
+        RL.UnloadImage(image);
+        return blocks;
+    }
+
+    private bool EnsureMinAlphaShader()
+    {
+        if (!minAlphaTried)
+        {
+            minAlphaTried = true;
+            minAlphaShader = RL.LoadShaderFromMemory(null, MinAlphaShaderCode);
+            blockLocation = minAlphaShader.Id != 0 ? RL.GetShaderLocation(minAlphaShader, "block") : -1;
+        }
+        return blockLocation >= 0;
     }
 
     public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint)

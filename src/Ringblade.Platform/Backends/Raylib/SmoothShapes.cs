@@ -38,7 +38,7 @@ internal sealed class SmoothShapes
 
     public void FillRounded(float x, float y, float w, float h, float radius, RColor color)
     {
-        int count = RoundedLoop(x, y, w, h, radius);
+        int count = RoundedLoop(x, y, w, h, ref radius);
         var middle = new Vector2(x + w / 2f, y + h / 2f);
         // The fade lies just outside the edge, where an outline covers it: two fades on one edge would let
         // the background show through between them.
@@ -48,7 +48,7 @@ internal sealed class SmoothShapes
     /// <summary>The outline grows outwards from the rectangle, as raylib's own rounded lines do.</summary>
     public void StrokeRounded(float x, float y, float w, float h, float radius, float thickness, RColor color)
     {
-        int count = RoundedLoop(x, y, w, h, radius);
+        int count = RoundedLoop(x, y, w, h, ref radius);
         // The inner fade lies just inside the edge, over the fill if there is one (see above).
         Band(count, radius + thickness, radius - Pixel / 2f, color, default);
     }
@@ -59,6 +59,10 @@ internal sealed class SmoothShapes
         if (endAngle < startAngle)
         {
             (startAngle, endAngle) = (endAngle, startAngle);
+        }
+        if (inner > outer)
+        {
+            (inner, outer) = (outer, inner);
         }
         float span = MathF.Min(endAngle - startAngle, 360f);
         if (outer <= 0f || span <= 0f)
@@ -99,8 +103,9 @@ internal sealed class SmoothShapes
     /// <summary>
     /// Loop points of a rounded rectangle, clockwise on screen from the top-left corner: each corner's centre with
     /// the direction out of it. A sharp corner is one point whose direction reaches the corner of the grown box.
+    /// The radius comes back as used: at most half the shorter side, as raylib's rounding allows.
     /// </summary>
-    private int RoundedLoop(float x, float y, float w, float h, float radius)
+    private int RoundedLoop(float x, float y, float w, float h, ref float radius)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(w, h) / 2f);
         int pieces = radius / Pixel < 0.5f ? 0 : Math.Clamp(Pieces(MathF.PI / 2f, radius), 2, MaxCornerPieces);
