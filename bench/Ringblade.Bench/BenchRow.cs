@@ -14,4 +14,7 @@ public sealed record BenchRow(
 
     /// <summary>The median frame, for suites that keep every frame: a stall of the machine moves it less than the mean.</summary>
     public double? MedianMsPerFrame { get; init; }
+
+    /// <summary>The 95th-percentile frame, for suites that keep every frame: how bad the slow frames get.</summary>
+    public double? P95Ms { get; init; }
 }

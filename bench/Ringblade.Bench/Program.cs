@@ -65,6 +65,7 @@ public static class Program
                     bytesPerFrame = r.BytesPerFrame,
                     fps = r.Fps,
                     medianMsPerFrame = r.MedianMsPerFrame,
+                    p95Ms = r.P95Ms,
                     phasesMs = r.PhasesMs,
                 }),
             });
@@ -88,12 +89,30 @@ public static class Program
             Console.WriteLine($"{r.Name,-40} {Fmt(r.N),7} {Fmt(r.MsPerFrame),10} {Fmt(r.ReferenceMsPerFrame),10} {ratio,8} {Fmt(r.BytesPerFrame),10} {Fmt(r.Fps),8}");
         }
         PrintPhases(rows);
+        PrintFrameTimes(rows);
+    }
+
+    /// <summary>The spread of the frames and the step and draw shares, for suites that keep every frame of a loop.</summary>
+    private static void PrintFrameTimes(IReadOnlyList<BenchRow> rows)
+    {
+        if (!rows.Any(r => r.P95Ms != null))
+        {
+            return;
+        }
+        Console.WriteLine($"{"n",7} {"fps",8} {"p50 ms",9} {"p95 ms",9} {"step ms",9} {"draw ms",9} {"step",6} {"draw",6}");
+        foreach (var r in rows)
+        {
+            if (r.P95Ms != null && r.PhasesMs is { } p)
+            {
+                Console.WriteLine($"{Fmt(r.N),7} {Fmt(r.Fps),8} {Fmt(r.MedianMsPerFrame),9} {Fmt(r.P95Ms),9} {Fmt(p.GetValueOrDefault("step")),9} {Fmt(p.GetValueOrDefault("draw")),9} {p.GetValueOrDefault("stepShare"),6:P0} {p.GetValueOrDefault("drawShare"),6:P0}");
+            }
+        }
     }
 
     /// <summary>The per-subsystem split of the rows that measured one, in ms a frame.</summary>
     private static void PrintPhases(IReadOnlyList<BenchRow> rows)
     {
-        if (!rows.Any(r => r.PhasesMs != null))
+        if (!rows.Any(r => r.PhasesMs?.ContainsKey("total") == true))
         {
             return;
         }
@@ -101,7 +120,7 @@ public static class Program
         Console.WriteLine($"{"n",7} {"median",9} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{c.Header,9}")));
         foreach (var r in rows)
         {
-            if (r.PhasesMs is { } phases)
+            if (r.PhasesMs is { } phases && phases.ContainsKey("total"))
             {
                 Console.WriteLine($"{Fmt(r.N),7} {Fmt(r.MedianMsPerFrame),9} " + string.Join(" ", PhaseSplit.Columns.Select(c => $"{Fmt(phases.GetValueOrDefault(c.Key)),9}")));
             }

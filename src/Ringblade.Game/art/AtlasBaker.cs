@@ -11,6 +11,9 @@ public sealed class AtlasBaker
 {
     private const int Padding = 2;
 
+    // Opaque cores are found in blocks of this many pixels a side: a little less core for a fraction of the read.
+    private const int CoreBlock = 4;
+
     private readonly List<Page> pages = new();
     private readonly List<Job> jobs = new();
     private readonly IRenderer renderer;
@@ -83,9 +86,11 @@ public sealed class AtlasBaker
             return;
         }
         int start = 0;
+        var core = new OpaqueCore();
         for (int p = 0; p < pages.Count; p++)
         {
             renderer.BeginRenderTarget(pages[p].Target);
+            int first = start;
             while (start < jobs.Count && jobs[start].Page == p)
             {
                 var job = jobs[start++];
@@ -96,8 +101,28 @@ public sealed class AtlasBaker
                 CellDrawn?.Invoke(job.Sprite);
             }
             renderer.EndRenderTarget();
+            FindCores(pages[p].Target, first, start, core);
         }
         jobs.Clear();
+    }
+
+    /// <summary>Reads which blocks of a drawn page are opaque and marks each frame's fully opaque core, for hiding what it stands in front of.</summary>
+    private void FindCores(int target, int from, int to, OpaqueCore core)
+    {
+        if (from == to)
+        {
+            return;
+        }
+        byte[] blocks = renderer.ReadOpaqueBlocks(target, CoreBlock, out int width, out int height);
+        if (width == 0 || blocks.Length < width * height)
+        {
+            return;
+        }
+        for (int i = from; i < to; i++)
+        {
+            var sprite = jobs[i].Sprite;
+            sprite.Opaque = core.Find(blocks, width, height, CoreBlock, sprite.Trim);
+        }
     }
 
     /// <summary>

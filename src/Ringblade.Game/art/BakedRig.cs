@@ -46,6 +46,9 @@ public sealed class BakedRig : IRig
     /// <summary>How far a full hit flash pulls the frame towards the flash colour.</summary>
     public const float FlashStrength = 0.7f;
 
+    // A frame turned less than this still covers its opaque box to within the pixel the box was shrunk by.
+    private const float UprightDegrees = 0.5f;
+
     public string Name { get; }
 
     public RigArt Art { get; }
@@ -161,19 +164,64 @@ public sealed class BakedRig : IRig
         {
             return;
         }
-        var cell = cells[clipAt];
         var src = sprite.Source;
         if (context.IsGraphic)
         {
+            var cell = cells[clipAt];
             var r = context.CanvasRect;
             float fit = Math.Min(r.Width / cell.X, r.Height / cell.Y);
             var size = cell * fit;
-            var dest = new RectF(r.Center.X, r.Center.Y, size.X, size.Y);
-            Quad(renderer, context, sprite.Texture, src, dest, size / 2f, 0f, tint);
+            var box = new RectF(r.Center.X, r.Center.Y, size.X, size.Y);
+            Quad(renderer, context, sprite.Texture, src, box, size / 2f, 0f, tint);
             return;
         }
+        if (Place(context, sprite, clipAt, out src, out var dest, out var origin, out float rotation, out _))
+        {
+            Quad(renderer, context, sprite.Texture, src, dest, origin, rotation, tint);
+        }
+    }
+
+    /// <summary>
+    /// The box (world units, y up) a world skeleton's frame covers with fully opaque pixels: none when it is
+    /// turned or faded, or its frame has no opaque core.
+    /// </summary>
+    public bool TryGetOpaqueBox(IRigDrawContext context, out RectF opaque)
+    {
+        opaque = default;
+        if (context.IsGraphic)
+        {
+            return false;
+        }
+        var sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop, out int clipAt);
+        var core = sprite?.Opaque ?? default;
+        if (sprite == null || core.Width <= 0f || core.Height <= 0f || ToColor(context.Tint).A != 255)
+        {
+            return true;
+        }
+        if (!Place(context, sprite, clipAt, out _, out var dest, out var origin, out float rotation, out bool flip)
+            || MathF.Abs(rotation) >= UprightDegrees)
+        {
+            return true;
+        }
+        // Upright, the quad spans from its destination point less the origin (y down on screen).
+        var trim = sprite.Trim;
+        float left = dest.X - origin.X;
+        float top = dest.Y - origin.Y;
+        float kx = dest.Width / trim.Width;
+        float ky = dest.Height / trim.Height;
+        float x0 = flip ? trim.Right - core.Right : core.X - trim.X;
+        float y0 = core.Y - trim.Y;
+        opaque = new RectF(left + x0 * kx, -(top + (y0 + core.Height) * ky), core.Width * kx, core.Height * ky);
+        return true;
+    }
+
+    /// <summary>The drawn quad of a world frame: only the inked part of the cell, placed and mirrored by the skeleton's transform.</summary>
+    private bool Place(IRigDrawContext context, Sprite sprite, int clipAt, out RectF src, out RectF dest, out Vector2 origin, out float rotation, out bool flip)
+    {
+        var cell = cells[clipAt];
+        src = sprite.Source;
         var m = context.WorldMatrix;
-        bool flip = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+        flip = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
         float ax = flip ? -m.M11 : m.M11;
         float ay = flip ? -m.M12 : m.M12;
         float sx = MathF.Sqrt(ax * ax + ay * ay);
@@ -190,7 +238,10 @@ public sealed class BakedRig : IRig
         var trim = sprite.Trim;
         if (trim.Width <= 0f || trim.Height <= 0f)
         {
-            return;
+            dest = default;
+            origin = default;
+            rotation = 0f;
+            return false;
         }
         float kx = cell.X / src.Width;
         float ky = cell.Y / src.Height;
@@ -200,9 +251,11 @@ public sealed class BakedRig : IRig
         float height = trim.Height * ky;
         var pivot = pivots[clipAt];
         float originX = flip ? left + width - pivot.X : pivot.X - left;
-        var origin = new Vector2(originX * sx, (cell.Y - pivot.Y - top) * sy);
+        origin = new Vector2(originX * sx, (cell.Y - pivot.Y - top) * sy);
         src = flip ? trim with { Width = -trim.Width } : trim;
-        Quad(renderer, context, sprite.Texture, src, new RectF(pos.X, -pos.Y, width * sx, height * sy), origin, -degrees, tint);
+        dest = new RectF(pos.X, -pos.Y, width * sx, height * sy);
+        rotation = -degrees;
+        return true;
     }
 
     private static void Quad(IRenderer renderer, IRigDrawContext context, int texture, RectF src, RectF dest, Vector2 origin, float rotation, Color tint)

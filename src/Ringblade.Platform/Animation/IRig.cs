@@ -1,3 +1,5 @@
+using Ringblade.Platform.Rendering;
+
 namespace Ringblade.Platform.Animation;
 
 /// <summary>
@@ -18,4 +20,14 @@ public interface IRig
 
     /// <summary>Draws one skeleton's current pose.</summary>
     void Draw(IRigDrawContext context);
+
+    /// <summary>
+    /// The box (world units, y up) a world skeleton's drawing covers with fully opaque pixels this frame, empty
+    /// when none. False when the rig cannot tell.
+    /// </summary>
+    bool TryGetOpaqueBox(IRigDrawContext context, out RectF opaque)
+    {
+        opaque = default;
+        return false;
+    }
 }

@@ -34,6 +34,17 @@ public sealed class SkeletonAnimation : SkeletonComponent, IWorldDrawable
         }
     }
 
+    /// <summary>A hidden skeleton covers nothing; a shown one what its rig says.</summary>
+    public bool TryGetOpaqueBox(out RectF opaque)
+    {
+        if (!Visible || !IsValid)
+        {
+            opaque = default;
+            return true;
+        }
+        return TryGetRigOpaqueBox(out opaque);
+    }
+
     protected override void OnEnable() => WorldRenderSystem.Add(this);
 
     protected override void OnDisable() => WorldRenderSystem.Remove(this);

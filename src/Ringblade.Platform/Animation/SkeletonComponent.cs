@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
+using Ringblade.Platform.Timing;
 
 namespace Ringblade.Platform.Animation;
 
@@ -13,6 +14,7 @@ public abstract class SkeletonComponent : Behaviour
     private IRig? rig;
     private SkeletonPlayer? player;
     private float timeScale = 1f;
+    private int placedFrame = -1;
 
     /// <summary>The rig drawn; setting it builds a fresh skeleton (handlers on the old state are dropped).</summary>
     public IRig? Rig
@@ -115,6 +117,33 @@ public abstract class SkeletonComponent : Behaviour
     /// <summary>Hands the current pose to the rig, placed by this object's transform.</summary>
     public void Draw()
     {
+        if (placedFrame != Time.FrameCount)
+        {
+            Place();
+        }
+        // Placed once per ask: a later draw finds the transform afresh.
+        placedFrame = -1;
+        Player.Draw();
+    }
+
+    /// <summary>
+    /// The opaque box of the current pose (see <see cref="IRig.TryGetOpaqueBox"/>); the placement it works out
+    /// serves the draw that follows in the same frame.
+    /// </summary>
+    protected bool TryGetRigOpaqueBox(out RectF opaque)
+    {
+        if (rig == null || player == null)
+        {
+            opaque = default;
+            return true;
+        }
+        Place();
+        placedFrame = Time.FrameCount;
+        return rig.TryGetOpaqueBox(player, out opaque);
+    }
+
+    private void Place()
+    {
         var p = Player;
         var transform = Transform;
         var origin = transform.TransformPoint(Vector3.Zero);
@@ -122,7 +151,6 @@ public abstract class SkeletonComponent : Behaviour
         var yAxis = transform.TransformPoint(Vector3.UnitY) - origin;
         p.WorldMatrix = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, origin.X, origin.Y);
         p.Depth = origin.Z;
-        p.Draw();
     }
 
     protected override void Awake()

@@ -37,8 +37,8 @@ public interface IRenderer
 
     /// <summary>
     /// Starts the frame's world drawing. A renderer may draw the world into a layer of its own and
-    /// put it on screen at <see cref="EndWorldLayer"/>: the window's multisampling is worth its
-    /// cost on the screens' shapes, not on a crowd of baked sprites.
+    /// put it on screen at <see cref="EndWorldLayer"/>; the window's renderer draws it straight into
+    /// the window.
     /// </summary>
     void BeginWorldLayer()
     {
@@ -49,8 +49,53 @@ public interface IRenderer
     {
     }
 
+    /// <summary>
+    /// True when the renderer can keep hidden pixels from being filled: opaque boxes laid down first by
+    /// <see cref="DrawCover"/>, then drawing at a depth (<see cref="SetDrawDepth"/>) that skips what lies
+    /// behind a nearer box.
+    /// </summary>
+    bool SupportsCovers => false;
+
+    /// <summary>Starts laying down cover boxes: nothing shows, only their depth is kept for the drawing after.</summary>
+    void BeginCovers()
+    {
+    }
+
+    /// <summary>
+    /// A box (current view's units) whose pixels are known to be painted over by opaque pixels at
+    /// <paramref name="depth"/> (0..1, nearer is larger): drawing behind it at a lesser depth is skipped there.
+    /// </summary>
+    void DrawCover(RectF box, float depth)
+    {
+    }
+
+    /// <summary>Ends the cover boxes; drawing shows again.</summary>
+    void EndCovers()
+    {
+    }
+
+    /// <summary>
+    /// Textures drawn from now on are drawn at this depth (0..1, nearer is larger) and skip pixels behind a
+    /// nearer cover box; null draws as usual, over everything.
+    /// </summary>
+    void SetDrawDepth(float? depth)
+    {
+    }
+
     /// <summary>Reads a render target back as RGBA pixels, top row first.</summary>
     byte[] ReadRenderTarget(int target, out int width, out int height);
+
+    /// <summary>
+    /// Which square blocks of <paramref name="block"/> by <paramref name="block"/> pixels of a render target are
+    /// fully opaque: one byte a block (255 when every pixel of it is, else less), top row first; the width and
+    /// height are in blocks. Empty when the renderer cannot tell.
+    /// </summary>
+    byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        return Array.Empty<byte>();
+    }
 
     /// <summary>
     /// Draws a texture region into <paramref name="dest"/>, turned about <paramref name="origin"/>

@@ -15,4 +15,15 @@ public interface IWorldDrawable
     float CullRadius => 0f;
 
     void DrawWorld(IRenderer renderer);
+
+    /// <summary>
+    /// The box (world units, y up) this frame's drawing covers with fully opaque pixels, empty when none; what
+    /// is drawn before it and behind it need not be filled there. False when it cannot tell: it is then drawn
+    /// as usual, over everything before it.
+    /// </summary>
+    bool TryGetOpaqueBox(out RectF opaque)
+    {
+        opaque = default;
+        return false;
+    }
 }

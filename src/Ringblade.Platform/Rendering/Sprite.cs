@@ -24,6 +24,12 @@ public sealed class Sprite
     /// </summary>
     public RectF Trim { get; set; }
 
+    /// <summary>
+    /// A rectangle of <see cref="Source"/> whose pixels are all fully opaque, so a drawing of the sprite hides
+    /// whatever lies under it there; empty when the baker found none or did not look.
+    /// </summary>
+    public RectF Opaque { get; set; }
+
     public float Width => Source.Width;
 
     public float Height => Source.Height;

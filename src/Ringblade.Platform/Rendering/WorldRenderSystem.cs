@@ -10,6 +10,7 @@ public static class WorldRenderSystem
 {
     private static readonly List<IWorldDrawable> drawables = new();
     private static readonly List<IWorldDrawable> order = new();
+    private static bool[] placed = Array.Empty<bool>();
     private static readonly Comparison<IWorldDrawable> compare = static (a, b) =>
     {
         // Compared as ints: Enum.CompareTo boxes, and this runs n log n times a frame.
@@ -21,6 +22,12 @@ public static class WorldRenderSystem
 
     /// <summary>Drawn last frame (after culling).</summary>
     public static int DrawnLastFrame { get; private set; }
+
+    /// <summary>
+    /// Lay the opaque parts of the drawables down first, when the renderer can, so the crowd behind them is not
+    /// filled only to be painted over (off compares the pictures and the cost).
+    /// </summary>
+    public static bool UseCovers { get; set; } = true;
 
     /// <summary>How far outside the view, in world units, a drawable may stand and still be drawn.</summary>
     public static float CullMargin { get; set; } = 4f;
@@ -64,14 +71,54 @@ public static class WorldRenderSystem
         order.Sort(compare);
         DrawnLastFrame = order.Count;
         renderer.BeginView(cam.WorldView);
-        DrawBackground?.Invoke(renderer);
-        foreach (var d in order)
+        bool depth = UseCovers && !renderer.IsNull && renderer.SupportsCovers;
+        if (depth)
         {
-            d.DrawWorld(renderer);
+            LayCovers(renderer);
+        }
+        DrawBackground?.Invoke(renderer);
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (depth)
+            {
+                renderer.SetDrawDepth(placed[i] ? Depth(i) : null);
+            }
+            order[i].DrawWorld(renderer);
+        }
+        if (depth)
+        {
+            renderer.SetDrawDepth(null);
         }
         renderer.EndView();
         order.Clear();
     }
+
+    /// <summary>
+    /// Lays down the opaque boxes, nearest first, each just behind the depth its drawable will be drawn at: what
+    /// is drawn later behind a box skips the pixels the box hides.
+    /// </summary>
+    private static void LayCovers(IRenderer renderer)
+    {
+        if (placed.Length < order.Count)
+        {
+            int size = Math.Max(order.Count, placed.Length * 2);
+            placed = new bool[size];
+        }
+        float half = 0.5f / (order.Count + 2);
+        renderer.BeginCovers();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            placed[i] = order[i].TryGetOpaqueBox(out var o);
+            if (placed[i] && o.Width > 0f && o.Height > 0f)
+            {
+                renderer.DrawCover(new RectF(o.X, -o.Bottom, o.Width, o.Height), Depth(i) - half);
+            }
+        }
+        renderer.EndCovers();
+    }
+
+    /// <summary>Depth by drawing order: later is nearer.</summary>
+    private static float Depth(int i) => (i + 1f) / (order.Count + 2f);
 
     public static void Clear()
     {

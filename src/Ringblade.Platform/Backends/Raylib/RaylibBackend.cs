@@ -19,7 +19,9 @@ public sealed class RaylibBackend : IHostBackend
         windowedWidth = width;
         windowedHeight = height;
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
+        // No multisampling: under software GL it makes every sprite of a crowd cost four times its pixels; the
+        // renderer smooths the edges of its shapes itself.
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
         OpenWindow(width, height, title);
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);

@@ -34,14 +34,36 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         """;
 
+    // The least alpha of each block of a texture, one output pixel a block.
+    private const string MinAlphaShaderCode = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform int block;
+        out vec4 finalColor;
+        void main()
+        {
+            ivec2 origin = ivec2(gl_FragCoord.xy) * block;
+            float least = 1.0;
+            for (int j = 0; j < block; j++)
+            {
+                for (int i = 0; i < block; i++)
+                {
+                    least = min(least, texelFetch(texture0, origin + ivec2(i, j), 0).a);
+                }
+            }
+            finalColor = vec4(least, least, least, 1.0);
+        }
+        """;
+
+    private Raylib_cs.Shader minAlphaShader;
+    private int blockLocation = -1;
+    private bool minAlphaTried;
     private int nextId;
     private int viewDepth;
     private bool inTarget;
-    private Raylib_cs.RenderTexture2D worldLayer;
-    private bool worldLayerLoaded;
-    private bool inWorldLayer;
-    private bool worldLayerUnavailable;
-    private RColor frameClear;
+    private readonly SmoothShapes shapes = new();
+    private float? drawDepth;
+    private bool covering;
     private BlendMode blend = BlendMode.Alpha;
     private Raylib_cs.Shader fillShader;
     private int fillLocation = -1;
@@ -56,68 +78,16 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public void BeginFrame(Rendering.Color clear)
     {
         RL.BeginDrawing();
-        frameClear = C(clear);
-        RL.ClearBackground(frameClear);
+        // A depth mask left off would keep the clear from reaching the depth buffer.
+        Raylib_cs.Rlgl.EnableDepthMask();
+        RL.ClearBackground(C(clear));
         blend = BlendMode.Alpha;
         ApplyBlend();
     }
 
     public void EndFrame()
     {
-        EndWorldLayer();
         RL.EndDrawing();
-    }
-
-    /// <summary>The world goes into a plain (not multisampled) layer the size of the window.</summary>
-    public void BeginWorldLayer()
-    {
-        if (inWorldLayer || worldLayerUnavailable)
-        {
-            return;
-        }
-        int w = Math.Max(1, RL.GetScreenWidth());
-        int h = Math.Max(1, RL.GetScreenHeight());
-        if (!worldLayerLoaded || worldLayer.Texture.Width != w || worldLayer.Texture.Height != h)
-        {
-            if (worldLayerLoaded)
-            {
-                RL.UnloadRenderTexture(worldLayer);
-            }
-            worldLayer = RL.LoadRenderTexture(w, h);
-            worldLayerLoaded = worldLayer.Id != 0;
-            if (!worldLayerLoaded)
-            {
-                // No layer to be had: the world simply draws straight into the window, and no frame asks again.
-                worldLayerUnavailable = true;
-                return;
-            }
-        }
-        RL.BeginTextureMode(worldLayer);
-        RL.ClearBackground(frameClear);
-        inWorldLayer = true;
-        ApplyBlend();
-    }
-
-    public void EndWorldLayer()
-    {
-        if (!inWorldLayer)
-        {
-            return;
-        }
-        while (viewDepth > 0)
-        {
-            EndView();
-        }
-        RL.EndTextureMode();
-        inWorldLayer = false;
-        // Copied as it is: the layer is opaque, and blending would let its alpha thin the picture.
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Rlgl.DisableColorBlend();
-        var texture = worldLayer.Texture;
-        RL.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RColor.White);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Rlgl.EnableColorBlend();
-        ApplyBlend();
     }
 
     public void BeginView(View2D view)
@@ -127,6 +97,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             RL.EndMode2D();
         }
         viewDepth++;
+        shapes.Pixel = 1f / view.Zoom;
         RL.BeginMode2D(new Raylib_cs.Camera2D(view.Offset, view.Target, view.Rotation, view.Zoom));
     }
 
@@ -137,6 +108,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             return;
         }
         viewDepth--;
+        shapes.Pixel = 1f;
         RL.EndMode2D();
     }
 
@@ -192,11 +164,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         RL.EndTextureMode();
         inTarget = false;
-        if (inWorldLayer)
-        {
-            // Targets do not nest in raylib: go back to the world layer that was being drawn.
-            RL.BeginTextureMode(worldLayer);
-        }
         ApplyBlend();
     }
 
@@ -251,6 +218,65 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         return bytes;
     }
 
+    /// <summary>
+    /// Reduced on the GPU to a byte a block before it is read back: a whole page would be sixteen times the
+    /// bytes to fetch from software GL for four-pixel blocks.
+    /// </summary>
+    public byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (block < 1 || !targets.TryGetValue(target, out var rt) || !EnsureMinAlphaShader())
+        {
+            return Array.Empty<byte>();
+        }
+        var page = rt.Texture;
+        int w = page.Width / block;
+        int h = page.Height / block;
+        if (w == 0 || h == 0)
+        {
+            return Array.Empty<byte>();
+        }
+        var mask = RL.LoadRenderTexture(w, h);
+        if (mask.Id == 0)
+        {
+            return Array.Empty<byte>();
+        }
+        RL.BeginTextureMode(mask);
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        RL.BeginShaderMode(minAlphaShader);
+        RL.SetShaderValue(minAlphaShader, blockLocation, block, Raylib_cs.ShaderUniformDataType.Int);
+        // Both stay in GL's bottom-up rows: block row r holds page rows r * block and up.
+        RL.DrawTexturePro(page, new Rectangle(0, 0, page.Width, page.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+        RL.EndShaderMode();
+        RL.EndTextureMode();
+        var image = RL.LoadImageFromTexture(mask.Texture);
+        RL.UnloadRenderTexture(mask);
+        RL.ImageFlipVertical(&image);
+        RL.ImageFormat(&image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        var blocks = new byte[image.Width * image.Height];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i] = rgba[i * 4];
+        }
+        width = image.Width;
+        height = image.Height;
+        RL.UnloadImage(image);
+        return blocks;
+    }
+
+    private bool EnsureMinAlphaShader()
+    {
+        if (!minAlphaTried)
+        {
+            minAlphaTried = true;
+            minAlphaShader = RL.LoadShaderFromMemory(null, MinAlphaShaderCode);
+            blockLocation = minAlphaShader.Id != 0 ? RL.GetShaderLocation(minAlphaShader, "block") : -1;
+        }
+        return blockLocation >= 0;
+    }
+
     public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint)
     {
         if (!textures.TryGetValue(texture, out var tex))
@@ -263,7 +289,146 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             // Render targets are stored upside down.
             src = new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, -source.Height);
         }
+        if (drawDepth is { } depth)
+        {
+            DepthQuad(tex, src, dest, origin, rotation, C(tint), depth);
+            return;
+        }
         RL.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, C(tint));
+    }
+
+    public bool SupportsCovers => true;
+
+    public void BeginCovers()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        covering = true;
+        Raylib_cs.Rlgl.ColorMask(false, false, false, false);
+        Raylib_cs.Rlgl.EnableDepthTest();
+        Raylib_cs.Rlgl.EnableDepthMask();
+    }
+
+    public void DrawCover(RectF box, float depth)
+    {
+        if (!covering || box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+        float z = Z(depth);
+        Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
+        Raylib_cs.Rlgl.SetTexture(Raylib_cs.Rlgl.GetTextureIdDefault());
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        RlglVertices.Color4ub(255, 255, 255, 255);
+        RlglVertices.TexCoord2f(0f, 0f);
+        RlglVertices.Vertex3f(box.X, box.Y, z);
+        RlglVertices.Vertex3f(box.X, box.Bottom, z);
+        RlglVertices.Vertex3f(box.Right, box.Bottom, z);
+        RlglVertices.Vertex3f(box.Right, box.Y, z);
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+    }
+
+    public void EndCovers()
+    {
+        if (!covering)
+        {
+            return;
+        }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        covering = false;
+        Raylib_cs.Rlgl.ColorMask(true, true, true, true);
+        Raylib_cs.Rlgl.DisableDepthTest();
+    }
+
+    public void SetDrawDepth(float? depth)
+    {
+        if (depth.HasValue != drawDepth.HasValue)
+        {
+            // The test applies to the whole batch when it is drawn: what was queued goes out first.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            // Tested, not written: the covers alone say what hides what.
+            if (depth.HasValue)
+            {
+                Raylib_cs.Rlgl.DisableDepthMask();
+                Raylib_cs.Rlgl.EnableDepthTest();
+            }
+            else
+            {
+                Raylib_cs.Rlgl.DisableDepthTest();
+                Raylib_cs.Rlgl.EnableDepthMask();
+            }
+        }
+        drawDepth = depth;
+    }
+
+    /// <summary>
+    /// Depth 0..1 (nearer larger) as raylib's 2D z: its projection keeps z from -1 (far) to 0 (near), and the
+    /// depth test passes only what is strictly nearer.
+    /// </summary>
+    private static float Z(float depth) => -1f + Math.Clamp(depth, 0f, 1f) * 0.999f;
+
+    /// <summary>The quad raylib's DrawTexturePro draws, at a depth of our own.</summary>
+    private static void DepthQuad(Raylib_cs.Texture2D tex, Rectangle src, RectF dest, Vector2 origin, float rotation, RColor tint, float depth)
+    {
+        float z = Z(depth);
+        bool flipX = false;
+        if (src.Width < 0)
+        {
+            flipX = true;
+            src.Width = -src.Width;
+        }
+        if (src.Height < 0)
+        {
+            src.Y -= src.Height;
+        }
+        float w = MathF.Abs(dest.Width);
+        float h = MathF.Abs(dest.Height);
+        Vector2 tl, tr, bl, br;
+        if (rotation == 0f)
+        {
+            float x = dest.X - origin.X;
+            float y = dest.Y - origin.Y;
+            tl = new Vector2(x, y);
+            tr = new Vector2(x + w, y);
+            bl = new Vector2(x, y + h);
+            br = new Vector2(x + w, y + h);
+        }
+        else
+        {
+            float a = rotation * MathF.PI / 180f;
+            float sin = MathF.Sin(a);
+            float cos = MathF.Cos(a);
+            float x = dest.X;
+            float y = dest.Y;
+            float dx = -origin.X;
+            float dy = -origin.Y;
+            tl = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
+            tr = new Vector2(x + (dx + w) * cos - dy * sin, y + (dx + w) * sin + dy * cos);
+            bl = new Vector2(x + dx * cos - (dy + h) * sin, y + dx * sin + (dy + h) * cos);
+            br = new Vector2(x + (dx + w) * cos - (dy + h) * sin, y + (dx + w) * sin + (dy + h) * cos);
+        }
+        float u0 = src.X / tex.Width;
+        float u1 = (src.X + src.Width) / tex.Width;
+        float v0 = src.Y / tex.Height;
+        float v1 = (src.Y + src.Height) / tex.Height;
+        if (flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+        Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
+        Raylib_cs.Rlgl.SetTexture(tex.Id);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        RlglVertices.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        RlglVertices.TexCoord2f(u0, v0);
+        RlglVertices.Vertex3f(tl.X, tl.Y, z);
+        RlglVertices.TexCoord2f(u0, v1);
+        RlglVertices.Vertex3f(bl.X, bl.Y, z);
+        RlglVertices.TexCoord2f(u1, v1);
+        RlglVertices.Vertex3f(br.X, br.Y, z);
+        RlglVertices.TexCoord2f(u1, v0);
+        RlglVertices.Vertex3f(tr.X, tr.Y, z);
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
     }
 
     public void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint, Rendering.Color fill)
@@ -296,10 +461,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         if (texture != 0 && textures.TryGetValue(texture, out var tex))
         {
             RL.SetShapesTexture(tex, new Rectangle(source.X, source.Y, source.Width, source.Height));
+            shapes.UseTexture(tex.Id, new Vector2((source.X + source.Width / 2f) / tex.Width, (source.Y + source.Height / 2f) / tex.Height));
             return;
         }
         var white = new Raylib_cs.Texture2D { Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
         RL.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
+        shapes.UseTexture(white.Id, new Vector2(0.5f, 0.5f));
     }
 
     public void DrawRectangle(RectF rect, Rendering.Color color) =>
@@ -307,28 +474,26 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void DrawRectangleRounded(RectF rect, float radius, Rendering.Color color)
     {
-        float min = Math.Min(rect.Width, rect.Height);
-        if (min <= 0)
+        if (rect.Width <= 0 || rect.Height <= 0)
         {
             return;
         }
-        RL.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Math.Clamp(radius * 2f / min, 0f, 1f), 8, C(color));
+        shapes.FillRounded(rect.X, rect.Y, rect.Width, rect.Height, radius, C(color));
     }
 
     public void DrawRectangleRoundedLines(RectF rect, float radius, float thickness, Rendering.Color color)
     {
-        float min = Math.Min(rect.Width, rect.Height);
-        if (min <= 0)
+        if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0)
         {
             return;
         }
-        RL.DrawRectangleRoundedLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Math.Clamp(radius * 2f / min, 0f, 1f), 8, thickness, C(color));
+        shapes.StrokeRounded(rect.X, rect.Y, rect.Width, rect.Height, radius, thickness, C(color));
     }
 
-    public void DrawCircle(Vector2 center, float radius, Rendering.Color color) => RL.DrawCircleV(center, radius, C(color));
+    public void DrawCircle(Vector2 center, float radius, Rendering.Color color) => shapes.Ring(center, 0f, radius, 0f, 360f, C(color));
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Rendering.Color color) =>
-        RL.DrawRing(center, innerRadius, outerRadius, startAngle, endAngle, 36, C(color));
+        shapes.Ring(center, innerRadius, outerRadius, startAngle, endAngle, C(color));
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Rendering.Color color) => RL.DrawLineEx(from, to, thickness, C(color));
 

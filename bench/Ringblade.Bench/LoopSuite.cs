@@ -1,0 +1,324 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ringblade.Game.App;
+using Ringblade.Game.Art;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Enemies;
+using Ringblade.Game.Screens.Battle;
+using Ringblade.Platform.Backends.Raylib;
+using Ringblade.Platform.Hosting;
+using Ringblade.Platform.Navigation;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.Routines;
+using Ringblade.Platform.Scenes;
+using Ringblade.Platform.Storage;
+using Ringblade.Platform.Timing;
+
+namespace Ringblade.Bench;
+
+/// <summary>
+/// The whole game loop in a window (run it under Xvfb), frame rate uncapped: map 1 with its waves held,
+/// a crowd of enemies that cannot die chasing the hero, kept on screen. A row per on-screen count, with the
+/// frames per second, the median and 95th-percentile frame, and how the frame splits between the step and
+/// the drawing (world, screens and the swap).
+/// </summary>
+public sealed class LoopSuite : IBenchSuite
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private static readonly int[] DefaultCounts = { 300, 1000, 2500 };
+
+    public string Name => "loop";
+
+    public IReadOnlyList<BenchRow> Run(BenchOptions options)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "rb-loop-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Engine.Reset();
+            Singletons.ResetAll();
+            GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+            GameContext.DataFolder = DataFolder.Resolve(dataDir);
+            var app = new LoopApp(options.Counts ?? DefaultCounts, options.Quick);
+            using (var backend = new RaylibBackend("Ringblade loop bench", Width, Height, fullscreen: false, mute: true, targetFps: 0))
+            {
+                GameLoop.Run(backend, app, new HostOptions());
+            }
+            if (app.Failure != null)
+            {
+                throw new InvalidOperationException(app.Failure);
+            }
+            return app.Rows;
+        }
+        finally
+        {
+            Engine.Reset();
+            Singletons.ResetAll();
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The game as the loop runs it, with the bench's hands on it between frames: it starts the battle, brings in
+    /// each crowd and keeps it alive and in view, and reads the clock at the frame's seams.
+    /// </summary>
+    private sealed class LoopApp : IGameApp
+    {
+        private const int Seed = 11;
+        private const int EnemyId = 0;
+        private const float EndlessHp = 1e30f;
+        private const float Edge = 0.4f;
+
+        private readonly IGameApp game = new RingbladeApp(Seed);
+        private readonly IReadOnlyList<int> counts;
+        private readonly int warmFrames;
+        private readonly int measuredFrames;
+        private readonly List<Enemy> enemies = new();
+        private readonly Random random = new(Seed);
+        private MainGameManager? battle;
+        private Stage stage = Stage.Splash;
+        private double stageStart;
+        private int countAt;
+        private int frame;
+        private long frameStart;
+        private long stepStart;
+        private long drawStart;
+        private double[] frameMs = Array.Empty<double>();
+        private double stepTotal;
+        private double drawTotal;
+        private double worldTotal;
+        private long onScreenTotal;
+        private int onScreenFrames;
+
+        public LoopApp(IReadOnlyList<int> counts, bool quick)
+        {
+            this.counts = counts;
+            warmFrames = quick ? 60 : 180;
+            measuredFrames = quick ? 200 : 600;
+        }
+
+        private enum Stage
+        {
+            Splash,
+            Starting,
+            Clearing,
+            Warming,
+            Measuring,
+            Emptying,
+            Done,
+        }
+
+        public List<BenchRow> Rows { get; } = new();
+
+        public string? Failure { get; private set; }
+
+        public bool WantsToQuit => stage == Stage.Done;
+
+        public void Boot(IHostBackend backend)
+        {
+            game.Boot(backend);
+        }
+
+        public void BeforeFrame()
+        {
+            long now = Stopwatch.GetTimestamp();
+            if (stage == Stage.Measuring && frameStart != 0)
+            {
+                frameMs[frame] = Ms(now - frameStart);
+                stepTotal += Ms(drawStart - stepStart);
+                drawTotal += Ms(now - drawStart);
+                if (++frame == measuredFrames)
+                {
+                    Rows.Add(Row());
+                    battle!.Factory.Clear();
+                    enemies.Clear();
+                    Next(Stage.Emptying);
+                }
+            }
+            frameStart = now;
+            game.BeforeFrame();
+            Advance();
+            if (stage is Stage.Warming or Stage.Measuring)
+            {
+                KeepInView();
+            }
+            stepStart = Stopwatch.GetTimestamp();
+        }
+
+        public void DrawWorld(IRenderer r)
+        {
+            drawStart = Stopwatch.GetTimestamp();
+            game.DrawWorld(r);
+            worldTotal += Ms(Stopwatch.GetTimestamp() - drawStart);
+        }
+
+        public void DrawOverlay(IRenderer r) => game.DrawOverlay(r);
+
+        public void OnFocusChanged(bool lost) => game.OnFocusChanged(lost);
+
+        public void OnQuit() => game.OnQuit();
+
+        private void Advance()
+        {
+            double since = Time.UnscaledTime - stageStart;
+            switch (stage)
+            {
+                case Stage.Splash when since >= 3.2 && ArtLibrary.IsBaked:
+                    var splash = SceneManager.FindObjectOfType<SplashGame>();
+                    if (splash == null)
+                    {
+                        Fail("no splash screen");
+                        return;
+                    }
+                    splash.Play();
+                    Next(Stage.Starting);
+                    break;
+                case Stage.Starting when since >= UIMainGame.DelayTime + 0.3:
+                    battle = MainGameManager.S;
+                    if (battle == null)
+                    {
+                        Fail("the battle did not start");
+                        return;
+                    }
+                    // The level's own waves would add to the crowd and end the level.
+                    Routines.Pause(nameof(TimingTag.Zone));
+                    battle.Factory.Clear();
+                    Next(Stage.Clearing);
+                    break;
+                case Stage.Clearing or Stage.Emptying when since >= 1.5:
+                    if (countAt == counts.Count)
+                    {
+                        Next(Stage.Done);
+                        return;
+                    }
+                    Spawn(counts[countAt]);
+                    Next(Stage.Warming);
+                    break;
+                case Stage.Warming:
+                    if (++frame >= warmFrames)
+                    {
+                        frame = 0;
+                        frameStart = 0;
+                        frameMs = new double[measuredFrames];
+                        stepTotal = drawTotal = worldTotal = 0;
+                        onScreenTotal = 0;
+                        onScreenFrames = 0;
+                        Next(Stage.Measuring);
+                    }
+                    break;
+            }
+        }
+
+        private void Next(Stage next)
+        {
+            stage = next;
+            stageStart = Time.UnscaledTime;
+            frame = 0;
+        }
+
+        private void Fail(string why)
+        {
+            Failure = why;
+            Next(Stage.Done);
+        }
+
+        private void Spawn(int count)
+        {
+            var b = battle!;
+            WaveEntity wave = b.Zone.LevelEntity.Wave.Values.First();
+            for (int i = 0; i < count; i++)
+            {
+                Enemy enemy = b.Factory.SpawnEnemy(EnemyId, wave, "loop-" + i, new Vector3(PointInView(), 0f))
+                    ?? throw new InvalidOperationException("enemy template missing");
+                enemy.Data.MaxHp = EndlessHp;
+                enemy.Data.Hp = EndlessHp;
+                enemies.Add(enemy);
+            }
+        }
+
+        /// <summary>
+        /// The hero cannot be hurt and the crowd cannot die; whoever the crowd pushes out of the view comes back
+        /// into it, so the row's count is what the screen shows.
+        /// </summary>
+        private void KeepInView()
+        {
+            battle!.Hero.IsImmune = true;
+            var view = CameraRig.Main.ViewRect;
+            int inView = 0;
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                var enemy = enemies[i];
+                HumanData data = enemy.Data;
+                if (data.Hp < EndlessHp)
+                {
+                    data.Hp = EndlessHp;
+                }
+                var p = enemy.Transform.Position;
+                if (p.X < view.X || p.X > view.Right || p.Y < view.Y || p.Y > view.Bottom)
+                {
+                    enemy.Transform.Position = new Vector3(PointInView(), 0f);
+                }
+                else
+                {
+                    inView++;
+                }
+            }
+            if (stage == Stage.Measuring)
+            {
+                onScreenTotal += inView;
+                onScreenFrames++;
+            }
+        }
+
+        private Vector2 PointInView()
+        {
+            var view = CameraRig.Main.ViewRect;
+            NavGrid grid = NavMesh.Grid ?? throw new InvalidOperationException("the map has no walk grid");
+            for (int tries = 0; tries < 200; tries++)
+            {
+                var at = new Vector2(
+                    view.X + Edge + (float)random.NextDouble() * (view.Width - 2 * Edge),
+                    view.Y + Edge + (float)random.NextDouble() * (view.Height - 2 * Edge));
+                if (grid.IsWalkable(at))
+                {
+                    return at;
+                }
+            }
+            return battle!.Hero.Transform.Position2;
+        }
+
+        private BenchRow Row()
+        {
+            int n = counts[countAt++];
+            int frames = frameMs.Length;
+            double total = frameMs.Sum();
+            var sorted = (double[])frameMs.Clone();
+            Array.Sort(sorted);
+            double onScreen = onScreenTotal / (double)Math.Max(1, onScreenFrames);
+            string name = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0})");
+            return new BenchRow(name, n, total / frames, null, null, 1000.0 * frames / total)
+            {
+                MedianMsPerFrame = sorted[frames / 2],
+                P95Ms = sorted[(int)(frames * 0.95)],
+                PhasesMs = new Dictionary<string, double>
+                {
+                    ["step"] = stepTotal / frames,
+                    ["draw"] = drawTotal / frames,
+                    ["drawWorldCalls"] = worldTotal / frames,
+                    ["stepShare"] = stepTotal / total,
+                    ["drawShare"] = drawTotal / total,
+                },
+            };
+        }
+
+        private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    }
+}
