@@ -22,6 +22,8 @@ public sealed class EnemyRegistry
 
     public IReadOnlyDictionary<string, Enemy> Enemies => enemies;
 
+    public Dictionary<string, Enemy>.ValueCollection Living => enemies.Values;
+
     /// <summary>A pooled enemy of the kind, set for the wave and registered; none when the kind has no template.</summary>
     public Enemy? Spawn(int enemyId, WaveEntity waveEntity, string indentity, Vector3 pos, Transform? parent)
     {
