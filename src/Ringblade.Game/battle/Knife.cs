@@ -151,10 +151,8 @@ public sealed class Knife : Behaviour
     private void Strike()
     {
         var at = Transform.Position2 + new Vector2(offset.X, offset.Y);
-        // Room for the whole crowd, taken while it spawns: a crowd packing into the circle later grows nothing.
-        int crowd = MainGameManager.S?.Factory?.DicEnemies.Count ?? 0;
-        found.EnsureCapacity(crowd);
-        targets.EnsureCapacity(crowd);
+        TargetSelection.MakeRoomForCrowd(found);
+        TargetSelection.MakeRoomForCrowd(targets);
         Physics2D.OverlapCircleAll(at, HitRadius, TargetSelection.FindLayer(layers), found);
         TargetSelection.GetObjects<IHit>(found, tags, inMain, -1, targets);
         bool enemy = false;
