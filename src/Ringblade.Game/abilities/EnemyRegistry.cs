@@ -22,10 +22,12 @@ public sealed class EnemyRegistry
 
     public IReadOnlyDictionary<string, Enemy> Enemies => enemies;
 
+    public Dictionary<string, Enemy>.ValueCollection Living => enemies.Values;
+
     /// <summary>A pooled enemy of the kind, set for the wave and registered; none when the kind has no template.</summary>
     public Enemy? Spawn(int enemyId, WaveEntity waveEntity, string indentity, Vector3 pos, Transform? parent)
     {
-        string path = EnemyPath + enemyId.ToString(CultureInfo.InvariantCulture);
+        string path = Core.NumberedNames.Of(EnemyPath, enemyId);
         Template? template = ResourceRegistry.LoadTemplate(path);
         if (template == null)
         {

@@ -57,6 +57,9 @@ public sealed class Factory : Behaviour
 
     public IReadOnlyDictionary<string, Enemy> DicEnemies => registry.Enemies;
 
+    /// <summary>The living enemies, in the registry's order, walked without boxing an enumerator.</summary>
+    public Dictionary<string, Enemy>.ValueCollection LivingEnemies => registry.Living;
+
     /// <summary>The factory's ability kinds, one per type it carries out.</summary>
     public KindSet<FactoryKind> Kinds => kinds;
 

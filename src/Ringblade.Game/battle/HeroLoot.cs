@@ -17,6 +17,7 @@ public sealed class HeroLoot
     private const float DropJump = 0.35f;
 
     private readonly Hero hero;
+    private ReusableTimer? cooldown;
 
     public HeroLoot(Hero hero) => this.hero = hero;
 
@@ -88,13 +89,10 @@ public sealed class HeroLoot
             item.Transform.Position = die.Position;
             pickUp?.Jump(DropJump);
         }
-        Routines.Run(hero, _Cooldown());
+        CanDrop = false;
+        cooldown ??= new ReusableTimer(EndCooldown);
+        Routines.Run(hero, cooldown.Wait(hero.gameConfig.CooldownDropHpKillEnemy));
     }
 
-    private IEnumerator<float> _Cooldown()
-    {
-        CanDrop = false;
-        yield return Routines.WaitSeconds(hero.gameConfig.CooldownDropHpKillEnemy);
-        CanDrop = true;
-    }
+    private void EndCooldown() => CanDrop = true;
 }

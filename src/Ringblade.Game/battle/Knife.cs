@@ -152,6 +152,8 @@ public sealed class Knife : Behaviour
     private void Strike()
     {
         var at = Transform.Position2 + new Vector2(offset.X, offset.Y);
+        TargetSelection.MakeRoomForCrowd(found);
+        TargetSelection.MakeRoomForCrowd(targets);
         Physics2D.OverlapCircleAll(at, HitRadius, TargetSelection.FindLayer(layers), found);
         TargetSelection.GetObjects<IHit>(found, tags, inMain, -1, targets);
         bool enemy = false;

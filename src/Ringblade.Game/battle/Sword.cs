@@ -33,6 +33,7 @@ public sealed class Sword : Behaviour
     public bool moveInParent;
 
     private AnimationState? listened;
+    private Aimer? aimer;
 
     protected override void Awake()
     {
@@ -55,7 +56,8 @@ public sealed class Sword : Behaviour
         Init();
         damage.Value = dmg;
         Routines.Kill(handle);
-        handle = Routines.Run(this, _Aim(from, target));
+        aimer ??= new Aimer(this);
+        handle = Routines.Run(this, aimer.Begin(from, target));
     }
 
     /// <summary>A burst blade: keeps the orientation its spawner gave it.</summary>
@@ -136,20 +138,56 @@ public sealed class Sword : Behaviour
         }
     }
 
-    private IEnumerator<float> _Aim(Transform from, Transform target)
+    private void Aim(Transform from, Transform target)
     {
-        while (true)
+        if (IsAlive(from) && from.GameObject.ActiveInHierarchy)
         {
-            if (IsAlive(from) && from.GameObject.ActiveInHierarchy)
+            Transform.Position = from.Position + offsetF;
+        }
+        if (IsAlive(target) && target.GameObject.ActiveInHierarchy)
+        {
+            var p = Transform.Position;
+            Transform.Rotation = MathF.Atan2(target.Position.Y + offset.Y - p.Y, target.Position.X + offset.X - p.X) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>Keeps a hovering blade over its thrower, aimed at the target, every frame until it flies: one body per blade.</summary>
+    private sealed class Aimer : IEnumerator<float>
+    {
+        private readonly Sword owner;
+        private Transform? from;
+        private Transform? target;
+
+        public Aimer(Sword owner) => this.owner = owner;
+
+        public float Current => Routines.WaitForOneFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public IEnumerator<float> Begin(Transform from, Transform target)
+        {
+            this.from = from;
+            this.target = target;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (from == null || target == null)
             {
-                Transform.Position = from.Position + offsetF;
+                return false;
             }
-            if (IsAlive(target) && target.GameObject.ActiveInHierarchy)
-            {
-                var p = Transform.Position;
-                Transform.Rotation = MathF.Atan2(target.Position.Y + offset.Y - p.Y, target.Position.X + offset.X - p.X) * 180f / MathF.PI;
-            }
-            yield return Routines.WaitForOneFrame;
+            owner.Aim(from, target);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // The blade flies or is gone: let go of thrower and target.
+        public void Dispose()
+        {
+            from = null;
+            target = null;
         }
     }
 }

@@ -138,7 +138,7 @@ public sealed class Zone : Behaviour
             LevelData.IncreaseAmount(DataManager.Base.Enemy.Dictionary[enemyId].Capacity);
             Events.SpawnEnemy.Post();
             data.AmountSpawn[k] -= 1;
-            string identity = enemyIndex.ToString(CultureInfo.InvariantCulture);
+            string identity = NumberedNames.Of("", enemyIndex);
             enemyIndex += 1;
             bool isBoss = levelEntity.Mission.Type == MissionType.KillBoss && enemyId == levelEntity.Mission.Data;
             Vector3 position = isBoss && posBoss != null ? posBoss.Position : SpawnPoint(enemyId);

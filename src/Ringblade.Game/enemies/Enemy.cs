@@ -137,8 +137,8 @@ public abstract class Enemy : Human
         // A pooled enemy must not carry the slows of its last life into this one.
         DicSlow.Clear();
         base.Set();
-        enemyData.AnimHit = "Hit" + GameRandom.Range(1, 3);
-        enemyData.AnimDie = "Die" + GameRandom.Range(1, 3);
+        enemyData.AnimHit = NumberedNames.Of("Hit", GameRandom.Range(1, 3));
+        enemyData.AnimDie = NumberedNames.Of("Die", GameRandom.Range(1, 3));
         SetEnemyStatus(EnemyStatus.None);
         SetStatus(HumanStatus.None);
         RemoveAI();

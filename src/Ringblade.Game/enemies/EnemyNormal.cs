@@ -10,9 +10,9 @@ public sealed class EnemyNormal : Enemy
         base.Set();
         if (sa != null && sa.IsValid)
         {
-            sa.Skeleton.SetSkin("Set_" + GameRandom.Range(1, 9));
+            sa.Skeleton.SetSkin(Core.NumberedNames.Of("Set_", GameRandom.Range(1, 9)));
         }
         data.AnimMove = "MoveFast";
-        enemyData.AnimDie = "Die" + GameRandom.Range(1, 4);
+        enemyData.AnimDie = Core.NumberedNames.Of("Die", GameRandom.Range(1, 4));
     }
 }

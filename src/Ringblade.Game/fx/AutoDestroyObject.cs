@@ -17,6 +17,9 @@ public sealed class AutoDestroyObject : Behaviour
 
     public RoutineHandle handle;
 
+    // Effects are removed on every use: the wait runs on a reused body, not a new iterator each time.
+    private ReusableTimer? removal;
+
     public float Exit
     {
         get => exit;
@@ -28,7 +31,8 @@ public sealed class AutoDestroyObject : Behaviour
     public void AutoDestroy()
     {
         Routines.Kill(handle);
-        handle = Routines.Run(this, Remove());
+        removal ??= new ReusableTimer(Remove);
+        handle = Routines.Run(this, removal.Wait(exit));
     }
 
     protected override void OnEnable()
@@ -41,9 +45,8 @@ public sealed class AutoDestroyObject : Behaviour
 
     protected override void OnDisable() => Routines.Kill(handle);
 
-    private IEnumerator<float> Remove()
+    private void Remove()
     {
-        yield return Routines.WaitSeconds(exit);
         if (pool)
         {
             ObjectPool.Despawn(GameObject);

@@ -15,6 +15,9 @@ public sealed class MoveForwardObject : Behaviour
 
     public RoutineHandle handle;
 
+    // Bullets and blades move on every shot: one body per object, begun anew by each move.
+    private Mover? mover;
+
     /// <summary>Stores both and turns the object to <paramref name="angle"/> degrees.</summary>
     public void Set(float angle, float speed)
     {
@@ -29,7 +32,8 @@ public sealed class MoveForwardObject : Behaviour
     public void Move()
     {
         Routines.Kill(handle);
-        handle = Routines.Run(this, MoveRoutine(speed));
+        mover ??= new Mover(this);
+        handle = Routines.Run(this, mover.Begin(speed));
     }
 
     public void Stop()
@@ -48,12 +52,41 @@ public sealed class MoveForwardObject : Behaviour
 
     protected override void OnDisable() => Routines.Kill(handle);
 
-    private IEnumerator<float> MoveRoutine(float moveSpeed)
+    /// <summary>Waits a frame, then moves the object by its speed every frame after, until killed.</summary>
+    private sealed class Mover : IEnumerator<float>
     {
-        while (true)
+        private readonly MoveForwardObject owner;
+        private float moveSpeed;
+        private bool begun;
+
+        public Mover(MoveForwardObject owner) => this.owner = owner;
+
+        public float Current => Routines.WaitForOneFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public IEnumerator<float> Begin(float speed)
         {
-            yield return Routines.WaitForOneFrame;
-            Transform.Position += Transform.Right * (moveSpeed * Time.DeltaTime);
+            moveSpeed = speed;
+            begun = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (begun)
+            {
+                var t = owner.Transform;
+                t.Position += t.Right * (moveSpeed * Time.DeltaTime);
+            }
+            begun = true;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class SpecialNuclear : SpecialAbilityZB
         var damage = new DamageData { Agent = ObjectTag.SpecialNuclear, Value = gameConfig.PerDmgNuclear * battle.Hero.Data.Dmg };
         // Killed enemies leave the registry while we walk it.
         targets.Clear();
-        foreach (Enemy enemy in battle.Factory.DicEnemies.Values)
+        foreach (Enemy enemy in battle.Factory.LivingEnemies)
             targets.Add(enemy);
         for (int i = 0; i < targets.Count; i++)
         {

@@ -22,6 +22,7 @@ public static class Engine
     private static readonly List<Component> componentDestroyQueue = new();
     private static readonly List<(GameObject Go, double At)> delayedDestroys = new();
     private static double fixedAccumulator;
+    private static List<Behaviour>? broadcastSpare;
 
     /// <summary>Raised after each frame's work, before drawing.</summary>
     public static event Action? FrameEnded;
@@ -143,11 +144,22 @@ public static class Engine
     /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
     public static void BroadcastApplicationPause(bool paused)
     {
-        var all = new List<Behaviour>();
-        SceneManager.FindObjectsOfType(all);
-        foreach (var b in all)
+        // Every ad pauses and resumes the game: the list of all behaviours is kept between broadcasts. One
+        // started by a pause hook gets its own.
+        var all = broadcastSpare ?? new List<Behaviour>();
+        broadcastSpare = null;
+        try
         {
-            b.RunApplicationPause(paused);
+            SceneManager.FindObjectsOfType(all);
+            foreach (var b in all)
+            {
+                b.RunApplicationPause(paused);
+            }
+        }
+        finally
+        {
+            all.Clear();
+            broadcastSpare = all;
         }
     }
 

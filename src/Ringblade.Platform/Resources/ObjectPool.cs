@@ -45,7 +45,7 @@ public static class ObjectPool
     {
         if (delay > 0f)
         {
-            Routines.Routines.CallDelayed(delay, () => Despawn(go));
+            DespawnLater(go, delay);
             return;
         }
         if (!spawned.Remove(go))
@@ -119,6 +119,9 @@ public static class ObjectPool
         spawned.Add(go);
         return go;
     }
+
+    // Apart from Despawn: a lambda there would make its closure on every despawn, delayed or not.
+    private static void DespawnLater(GameObject go, float delay) => Routines.Routines.CallDelayed(delay, () => Despawn(go));
 
     private static GameObject Holder()
     {

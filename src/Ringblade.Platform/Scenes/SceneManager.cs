@@ -71,29 +71,34 @@ public static class SceneManager
     /// <summary>Finds the live components of a type on active objects of the loaded scenes.</summary>
     public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var root in Persistent.Roots)
+        // By index: a foreach over the read-only view would box its enumerator on every search.
+        var persistent = Persistent.Roots;
+        for (int i = 0; i < persistent.Count; i++)
         {
-            root.GetComponentsInChildren(results, includeInactive);
+            persistent[i].GetComponentsInChildren(results, includeInactive);
         }
-        foreach (var root in ActiveScene.Roots)
+        var active = ActiveScene.Roots;
+        for (int i = 0; i < active.Count; i++)
         {
-            root.GetComponentsInChildren(results, includeInactive);
+            active[i].GetComponentsInChildren(results, includeInactive);
         }
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in Persistent.Roots)
+        var persistent = Persistent.Roots;
+        for (int i = 0; i < persistent.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var found = persistent[i].GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
             }
         }
-        foreach (var root in ActiveScene.Roots)
+        var active = ActiveScene.Roots;
+        for (int i = 0; i < active.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var found = active[i].GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;

@@ -26,6 +26,9 @@ public sealed class SimulatedAdCard
     private readonly UIImage bar;
     private readonly bool rewarded;
 
+    // The whole seconds the texts show (0 once the countdown is over); -1 before the first show.
+    private int shownSeconds = -1;
+
     public SimulatedAdCard(bool rewarded, string placement)
     {
         this.rewarded = rewarded;
@@ -125,6 +128,13 @@ public sealed class SimulatedAdCard
     {
         float left = Math.Max(0f, duration - elapsed);
         bar.FillAmount = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
+        int whole = left > 0f ? (int)MathF.Ceiling(left) : 0;
+        if (whole == shownSeconds && shownSeconds >= 0)
+        {
+            // Same texts as last frame: the countdown is drawn every frame, the words change once a second.
+            return;
+        }
+        shownSeconds = whole;
         string seconds = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
         if (left > 0f)
         {

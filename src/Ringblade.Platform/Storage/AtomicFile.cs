@@ -14,7 +14,10 @@ internal static class AtomicFile
     /// is unique to this process and write, so another writer never renames a half-written file. Nothing is
     /// written into a data folder found read-only at start-up.
     /// </summary>
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>As <see cref="WriteAllText"/>, for bytes already encoded.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         if (DataFolder.SkipsWritesTo(path))
         {
@@ -23,10 +26,10 @@ internal static class AtomicFile
         string temp = TempFileName.For(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go in one write, and a buffer would be one more allocation a save.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                byte[] bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

@@ -69,7 +69,29 @@ public sealed class SaveStore
     public void Save<T>(string identifier, T value)
     {
         string path = PathOf(identifier);
-        AtomicFile.WriteAllText(path, Encrypt(Serialize(value)));
+        string json = Serialize(value);
+        if (!Encode)
+        {
+            AtomicFile.WriteAllText(path, json);
+            return;
+        }
+        // The text, its Base64 and the file's bytes pass through pooled buffers: a save makes only the JSON.
+        byte[] utf8 = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(json.Length));
+        byte[]? file = null;
+        try
+        {
+            int length = Encoding.UTF8.GetBytes(json, utf8);
+            int fileLength = SaveCipher.EncryptBase64(utf8.AsSpan(0, length), password, out file);
+            AtomicFile.WriteAllBytes(path, file.AsSpan(0, fileLength));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(utf8);
+            if (file != null)
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(file);
+            }
+        }
     }
 
     /// <summary>
@@ -168,16 +190,6 @@ public sealed class SaveStore
     internal string Serialize<T>(T value) => JsonSerializer.Serialize(value, SaveJson.Options);
 
     internal static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, SaveJson.Options);
-
-    internal string Encrypt(string json)
-    {
-        if (!Encode)
-        {
-            return json;
-        }
-        string base64 = Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
-        return SaveCipher.Encrypt(base64, password);
-    }
 
     internal string Decrypt(string fileText)
     {

@@ -7,10 +7,15 @@ public static class RichText
 {
     public readonly record struct Run(string Text, Color? Color);
 
+    // Reused by every parse: labels are laid out again whenever their text changes.
+    [ThreadStatic]
+    private static Stack<Color>? colors;
+
     public static void Parse(string text, List<Run> runs)
     {
         runs.Clear();
-        var stack = new Stack<Color>();
+        var stack = colors ??= new Stack<Color>();
+        stack.Clear();
         int i = 0;
         int start = 0;
         while (i < text.Length)

@@ -20,6 +20,13 @@ public sealed class UIText : UIGraphic
     private float laidWidth;
     private int laidFont = -1;
 
+    // The size a shrunk label was fitted to, for the text, size and width it was fitted at.
+    private string? fitText;
+    private float fitSize;
+    private float fitWidth;
+    private float fittedSize;
+    private int fitFont = -1;
+
     public string Text = "";
     public float FontSize = 32f;
     public TextAlign Align = TextAlign.Center;
@@ -37,7 +44,35 @@ public sealed class UIText : UIGraphic
         RaycastTarget = false;
     }
 
+    // Words seen before are taken from here: a label whose number changes would split it anew each time.
+    private const int MaxWords = 4096;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? words;
+
     private readonly record struct Piece(string Text, Color? Color, float Width, bool Space);
+
+    private static string Word(string text, int start, int end)
+    {
+        if (start == 0 && end == text.Length)
+        {
+            return text;
+        }
+        var known = words ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var span = text.AsSpan(start, end - start);
+        var lookup = known.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(span, out var word))
+        {
+            return word;
+        }
+        if (known.Count >= MaxWords)
+        {
+            known.Clear();
+        }
+        word = span.ToString();
+        known.Add(word, word);
+        return word;
+    }
 
     public override void Draw(IRenderer renderer, RectF rect, float scale, float alpha)
     {
@@ -47,11 +82,25 @@ public sealed class UIText : UIGraphic
         }
         int font = Font >= 0 ? Font : DefaultFont;
         float size = FontSize * scale;
-        Layout(renderer, font, size, rect.Width);
-        if (ShrinkToFit && !Wrap && lines.Count == 1 && lines[0].Width > rect.Width && lines[0].Width > 0)
+        if (ShrinkToFit && !Wrap && fitText == Text && fitSize == size && fitWidth == rect.Width && fitFont == font)
         {
-            size = Math.Max(size * 0.5f, size * rect.Width / lines[0].Width);
+            // Fitted before: laying it out at full size again each frame would split and measure it twice.
+            size = fittedSize;
             Layout(renderer, font, size, rect.Width);
+        }
+        else
+        {
+            Layout(renderer, font, size, rect.Width);
+            if (ShrinkToFit && !Wrap && lines.Count == 1 && lines[0].Width > rect.Width && lines[0].Width > 0)
+            {
+                fitText = Text;
+                fitSize = size;
+                fitWidth = rect.Width;
+                fitFont = font;
+                size = Math.Max(size * 0.5f, size * rect.Width / lines[0].Width);
+                fittedSize = size;
+                Layout(renderer, font, size, rect.Width);
+            }
         }
         float lineHeight = size * 1.15f;
         float total = lines.Count * lineHeight;
@@ -138,7 +187,7 @@ public sealed class UIText : UIGraphic
                 {
                     j++;
                 }
-                var word = s[i..j];
+                var word = Word(s, i, j);
                 pieces.Add(new Piece(word, run.Color, renderer.MeasureText(font, word, size).X, false));
                 i = j;
             }

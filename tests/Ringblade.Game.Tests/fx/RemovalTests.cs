@@ -61,6 +61,35 @@ public class RemovalTests : FxFixture
     }
 
     [Fact]
+    public void APooledShotThatMovesAndIsRemovedAllocatesNothingOnceWarm()
+    {
+        var template = new Template("Fx/Bullet", g =>
+        {
+            var auto = g.AddComponent<AutoDestroyObject>();
+            auto.enable = true;
+            auto.pool = true;
+            auto.exit = 0.5f;
+            g.AddComponent<MoveForwardObject>().enable = true;
+        });
+        void Shot()
+        {
+            var go = ObjectPool.Spawn(template);
+            go.GetComponent<MoveForwardObject>()!.Move();
+            StepSeconds(0.6f);
+            Assert.False(ObjectPool.IsSpawned(go));
+        }
+        Shot();
+        Shot();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            Shot();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void RestartingTheTimerCountsFromTheRestart()
     {
         var go = new GameObject();

@@ -119,6 +119,7 @@ public sealed class Drone : Behaviour
                 yield return Routines.WaitForOneFrame;
                 continue;
             }
+            TargetSelection.MakeRoomForCrowd(found);
             Physics2D.OverlapCircleAll(Transform.Position2, gameConfig.RadiusShootDrone, TargetSelection.FindLayer(TargetLayers), found);
             if (TargetSelection.GetObjects<IHit>(found, TargetTags, true, 1, targets) > 0)
             {

@@ -12,6 +12,8 @@ public sealed class Shield : Behaviour, IShieldObject
     public Hero? hero;
     public RoutineHandle handle;
 
+    private ReusableTimer? timer;
+
     public float Hp { get; set; }
 
     /// <summary>Setting a shield that exists refreshes its HP and its time.</summary>
@@ -21,7 +23,8 @@ public sealed class Shield : Behaviour, IShieldObject
         this.hero = hero;
         Exit = exit;
         Routines.Kill(handle);
-        handle = Routines.Run(this, _Timer(exit));
+        timer ??= new ReusableTimer(EndTimer);
+        handle = Routines.Run(this, timer.Wait(exit));
     }
 
     public void Hit(float dmg)
@@ -52,9 +55,8 @@ public sealed class Shield : Behaviour, IShieldObject
         handle = default;
     }
 
-    private IEnumerator<float> _Timer(float exit)
+    private void EndTimer()
     {
-        yield return Routines.WaitSeconds(exit);
         handle = default;
         Destroy();
     }

@@ -69,6 +69,7 @@ public abstract class AimedKind : FactoryKind
         Hero? hero = Hero;
         if (hero == null)
             return 0;
+        TargetSelection.MakeRoomForCrowd(found);
         Physics2D.OverlapCircleAll(hero.Transform.Position2, radius, Utils.FindLayer(TargetLayers), found);
         return Utils.GetObject<IHit>(found, TargetTags, true, limit, targets);
     }

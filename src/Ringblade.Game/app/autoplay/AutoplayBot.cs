@@ -39,6 +39,9 @@ public sealed class AutoplayBot
     private readonly List<WorldSprite> sprites = new();
     private readonly List<ItemObject> items = new();
     private readonly List<UIText> labels = new();
+
+    // What each button says, kept while its name and label stay the same: buttons are read every frame.
+    private readonly Dictionary<UIButton, (string Name, string Label, string Text)> descriptions = new(ReferenceEqualityComparer.Instance);
     private int cooldown;
     private bool pressing;
     private Vector2 pressAt;
@@ -46,6 +49,7 @@ public sealed class AutoplayBot
     private int videosThisOffer;
 
     private const int MaxVideosPerOffer = 1;
+    private const int MaxDescriptions = 512;
 
     public AutoplayBot(ScriptedInput input)
     {
@@ -162,7 +166,19 @@ public sealed class AutoplayBot
         labels.Clear();
         b.GameObject.GetComponentsInChildren(labels);
         string label = labels.Count > 0 ? labels[0].Text : "";
-        return (b.GameObject.Name + " " + label).ToLowerInvariant();
+        string name = b.GameObject.Name;
+        if (descriptions.TryGetValue(b, out var known) && known.Name == name && known.Label == label)
+        {
+            return known.Text;
+        }
+        string text = (name + " " + label).ToLowerInvariant();
+        if (descriptions.Count >= MaxDescriptions)
+        {
+            // Buttons of screens long gone.
+            descriptions.Clear();
+        }
+        descriptions[b] = (name, label, text);
+        return text;
     }
 
     private static int Rank(string text)
@@ -223,7 +239,7 @@ public sealed class AutoplayBot
         int near = 0;
         float nearest = float.MaxValue;
         Vector2 nearestAt = hero;
-        foreach (var enemy in battle.Factory.DicEnemies.Values)
+        foreach (var enemy in battle.Factory.LivingEnemies)
         {
             if (enemy.IsDestroyed || enemy.IsDead)
             {

@@ -9,6 +9,12 @@ namespace Ringblade.Game.Battle.Areas;
 /// </summary>
 public static class TargetSelection
 {
+    /// <summary>
+    /// Gives a query's list room for every enemy of the battle. Called before each query, it takes the room
+    /// while the crowd spawns, so a crowd packing into the query's reach later grows nothing.
+    /// </summary>
+    public static void MakeRoomForCrowd<T>(List<T> list) => list.EnsureCapacity(MainGameManager.S?.Factory?.DicEnemies.Count ?? 0);
+
     /// <summary>The collider's T, or null when it does not qualify.</summary>
     public static T? GetObject<T>(Collider2D collider, List<ObjectTag> tags, bool inMain) where T : class
     {

@@ -24,7 +24,7 @@ public static class MinionSpawner
         {
             return registered;
         }
-        string path = EnemyPath + kind.ToString(CultureInfo.InvariantCulture);
+        string path = Core.NumberedNames.Of(EnemyPath, kind);
         var template = ResourceRegistry.LoadTemplate(path);
         if (template == null)
         {

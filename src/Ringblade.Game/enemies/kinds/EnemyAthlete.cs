@@ -18,6 +18,8 @@ public sealed class EnemyAthlete : Enemy
     public bool cooldownSkill1;
     public RoutineHandle handleSkill1;
 
+    private ReusableTimer? cooldown;
+
     public override void Set()
     {
         base.Set();
@@ -89,12 +91,12 @@ public sealed class EnemyAthlete : Enemy
     private void StartCooldown(float seconds)
     {
         Routines.Kill(handleSkill1);
-        handleSkill1 = Routines.Run(this, _CooldownSkill1(seconds), Segment.Update, nameof(TimingTag.Update));
+        cooldown ??= new ReusableTimer(EndCooldownSkill1);
+        handleSkill1 = Routines.Run(this, cooldown.Wait(seconds), Segment.Update, nameof(TimingTag.Update));
     }
 
-    private IEnumerator<float> _CooldownSkill1(float seconds)
+    private void EndCooldownSkill1()
     {
-        yield return Routines.WaitSeconds(seconds);
         cooldownSkill1 = true;
         handleSkill1 = default;
     }

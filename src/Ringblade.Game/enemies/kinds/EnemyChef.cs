@@ -15,7 +15,7 @@ public sealed class EnemyChef : Enemy
     {
         angry = false;
         base.Set();
-        enemyData.AnimHit = "Hit" + GameRandom.Range(1, 3) + "_Shield";
+        enemyData.AnimHit = Core.NumberedNames.Of("Hit", GameRandom.Range(1, 3), "_Shield");
         data.AnimMove = "Move_Shield";
         enemyData.AnimAttack = "Attack_Shield";
         data.AnimIdle = "Idle_Shield";
@@ -37,7 +37,7 @@ public sealed class EnemyChef : Enemy
             return;
         }
         angry = true;
-        enemyData.AnimHit = "Hit" + GameRandom.Range(1, 3);
+        enemyData.AnimHit = Core.NumberedNames.Of("Hit", GameRandom.Range(1, 3));
         data.AnimMove = "Move";
         enemyData.AnimAttack = "Attack";
         data.AnimIdle = "Idle";
