@@ -43,8 +43,12 @@ public sealed class SplashGame : Behaviour
 
     protected override void Start()
     {
+        // The battle's first build and frames would otherwise stall on the JIT: compile on worker threads
+        // while the services and data load, and finish before the splash's first frame shows.
+        var warmup = Templates.Scenes.CodeWarmup.StartOnce();
         AppManager.S!.Init();
         DataManager.S!.Init();
+        warmup.Wait();
         loading = Routines.Run(this, _Loading());
         AppManager.Ads?.HideBanner();
     }
