@@ -49,6 +49,9 @@ public sealed class SplashGame : Behaviour
         AppManager.S!.Init();
         DataManager.S!.Init();
         warmup.Wait();
+        // The first write of the records (cipher, serializer, files) is slow; pay it here rather than on
+        // the frame the battle scene takes over.
+        DataManager.Save?.SaveIfLoaded();
         loading = Routines.Run(this, _Loading());
         AppManager.Ads?.HideBanner();
     }
