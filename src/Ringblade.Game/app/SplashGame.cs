@@ -41,10 +41,38 @@ public sealed class SplashGame : Behaviour
         }
     }
 
+    // A window shows its first splash frame before the compiler starts, so it does not contend with it; the
+    // splash then lasts long enough for the compiler to finish. A routine started in Start resumes within the
+    // same frame, hence the frames waited.
+    private static IEnumerator<float> _CompileBehindTheSplash()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            yield return Routines.WaitForOneFrame;
+        }
+        Templates.Scenes.CodeWarmup.StartOnce();
+    }
+
     protected override void Start()
     {
-        AppManager.S!.Init();
-        DataManager.S!.Init();
+        if (GameContext.Headless)
+        {
+            // The headless splash passes in a blink: compile while the services and data load and wait for it,
+            // before the first frame, so the battle's first build and frames do not stall on the JIT.
+            var warmup = Templates.Scenes.CodeWarmup.StartOnce();
+            AppManager.S!.Init();
+            DataManager.S!.Init();
+            warmup.Wait();
+            // The first write of the records (cipher, serializer, files) is slow; pay it here rather than on
+            // the frame the battle scene takes over.
+            DataManager.Save?.SaveIfLoaded();
+        }
+        else
+        {
+            AppManager.S!.Init();
+            DataManager.S!.Init();
+            Routines.Run(this, _CompileBehindTheSplash());
+        }
         loading = Routines.Run(this, _Loading());
         AppManager.Ads?.HideBanner();
     }

@@ -44,6 +44,16 @@ public class SplashFlowTests : GameFixture
     }
 
     [Fact]
+    public void RecordsAreWrittenBehindTheSplashBeforeTheMapTakesOver()
+    {
+        Boot();
+        Step();
+        Assert.Equal("Splash", SceneManager.ActiveScene.Name);
+        var store = new SaveStore(GameContext.DataFolder!, Ringblade.Game.Data.Save.DatasaveManager.Identifiers, "x");
+        Assert.All(Ringblade.Game.Data.Save.DatasaveManager.Identifiers, id => Assert.True(store.Exists(id), id + " not written"));
+    }
+
+    [Fact]
     public void TapBeforeTheMapIsReadyLetsItInTheMomentLoadingEnds()
     {
         var splash = Boot();
