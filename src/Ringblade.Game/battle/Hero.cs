@@ -63,9 +63,6 @@ public sealed class Hero : Human
         looting = new HeroLoot(this);
     }
 
-    /// <summary>Every hit that cost the hero health, after its health fell; the run summary names the last one.</summary>
-    public static Action<Hero, DamageData>? Hurt { get; set; }
-
     public HeroData HeroData => heroData;
 
     public HeroEntity? HeroEntity => entity as HeroEntity;
@@ -190,7 +187,7 @@ public sealed class Hero : Human
             Defence.Immune(ImmuneAfterHit, true);
         }
         SubtractHp(a);
-        Hurt?.Invoke(this, damage);
+        Events.HeroHurt.Post(new HeroHurtData(this, damage));
         if (data.Hp <= 0f)
         {
             Die();
