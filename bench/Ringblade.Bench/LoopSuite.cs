@@ -249,7 +249,7 @@ public sealed class LoopSuite : IBenchSuite
         /// </summary>
         private void KeepInView()
         {
-            battle!.Hero.IsImmune = true;
+            HeroLookup.InBattle!.IsImmune = true;
             var view = CameraRig.Main.ViewRect;
             int inView = 0;
             for (int i = 0; i < enemies.Count; i++)
@@ -291,7 +291,7 @@ public sealed class LoopSuite : IBenchSuite
                     return at;
                 }
             }
-            return battle!.Hero.Transform.Position2;
+            return HeroLookup.InBattle!.Transform.Position2;
         }
 
         private BenchRow Row()

@@ -63,14 +63,6 @@ public sealed class Hero : Human
         looting = new HeroLoot(this);
     }
 
-    /// <summary>The newest hero of the scene.</summary>
-    internal static Hero? Current { get; private set; }
-
-    static Hero() => Singletons.AddReset(static () => Current = null);
-
-    /// <summary>Every hit that cost the hero health, after its health fell; the run summary names the last one.</summary>
-    public static Action<Hero, DamageData>? Hurt { get; set; }
-
     public HeroData HeroData => heroData;
 
     public HeroEntity? HeroEntity => entity as HeroEntity;
@@ -84,7 +76,7 @@ public sealed class Hero : Human
     protected override void Awake()
     {
         base.Awake();
-        Current = this;
+        HeroLookup.Built(this);
         Events.AcceptAbility.Listen(this, OnAcceptAbility);
         Events.ApplyAbility.Listen(this, OnApplyAbility);
         Events.RunGame.Listen(this, OnRunGame);
@@ -124,10 +116,7 @@ public sealed class Hero : Human
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Current == this)
-        {
-            Current = null;
-        }
+        HeroLookup.Gone(this);
     }
 
     /// <summary>Battle start: numbers from the tables and equipment, knife looks and counts, idle, colliders on.</summary>
@@ -198,7 +187,7 @@ public sealed class Hero : Human
             Defence.Immune(ImmuneAfterHit, true);
         }
         SubtractHp(a);
-        Hurt?.Invoke(this, damage);
+        Events.HeroHurt.Post(new HeroHurtData(this, damage));
         if (data.Hp <= 0f)
         {
             Die();

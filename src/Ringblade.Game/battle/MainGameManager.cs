@@ -22,7 +22,8 @@ public sealed class MainGameManager : Behaviour
     // A scene dropped without its destroy hooks (an engine reset) must not leave its root behind.
     static MainGameManager() => Singletons.AddReset(static () => S = null);
 
-    public Hero hero = null!;
+    /// <summary>Wired by the map builder; everyone else reaches the hero through <see cref="HeroLookup"/>.</summary>
+    internal Hero hero = null!;
 
     private GeneralSave generalSave = null!;
     private HeroSave heroSave = null!;
@@ -34,14 +35,12 @@ public sealed class MainGameManager : Behaviour
     private Zone zone = null!;
     private float preTimeScale = 1f;
 
-    public Hero Hero => hero;
-
     public Factory Factory => factory;
 
     public Zone Zone => zone;
 
     /// <summary>The hero's damage now; 0 with no battle (a barrel blast outside a battle hurts nobody).</summary>
-    public static float HeroDmg => S != null && !S.IsDestroyed && S.hero != null ? S.hero.Data.Dmg : 0f;
+    public static float HeroDmg => HeroLookup.InBattle?.Data.Dmg ?? 0f;
 
     protected override void Awake()
     {

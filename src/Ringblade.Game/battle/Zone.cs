@@ -188,7 +188,7 @@ public sealed class Zone : Behaviour
 
     private Vector3 SpawnPoint(int enemyId)
     {
-        Transform hero = MainGameManager.S!.Hero.Transform;
+        Transform hero = HeroLookup.Current!.Transform;
         float radius = enemyId == EnemyKinds.Thief ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
         Vector2 p = Utils.GetRandomPosition(hero, radius, SampleNavMesh);
         return new Vector3(p.X, p.Y, 0f);
@@ -243,11 +243,11 @@ public sealed class Zone : Behaviour
             return;
         cleared = true;
         TrackingEvent(Services.TrackingEvent.LogEventCompleteLevel);
-        var hero = MainGameManager.S?.Hero;
+        var hero = HeroLookup.Current;
         AppManager.Analytics?.OnLevelComplete(
             Utils.GetIdTrackingEvent(),
             DataManager.Save.General.TimePlayLevel.TotalSeconds,
-            hero != null && !hero.IsDestroyed ? hero.Data.Hp : 0f);
+            hero != null ? hero.Data.Hp : 0f);
         KillWaves();
         Routines.Kill(missionHandle);
         missionHandle = default;
@@ -353,7 +353,7 @@ public sealed class Zone : Behaviour
     {
         while (true)
         {
-            Vector2 hero = MainGameManager.S!.Hero.Transform.Position2;
+            Vector2 hero = HeroLookup.Current!.Transform.Position2;
             if (Vector2.DistanceSquared(hero, posDestination!.Position2) <= DestinationRadius * DestinationRadius)
             {
                 missionHandle = default;

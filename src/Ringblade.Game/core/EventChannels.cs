@@ -1,6 +1,7 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies;
 
 namespace Ringblade.Game.Core;
 
@@ -46,6 +47,8 @@ public sealed class EventChannels
         UnEquip = new(EventID.UnEquip, inert);
         UpgradeEquip = new(EventID.UpgradeEquip, inert);
         QuickEquip = new(EventID.QuickEquip, inert);
+        HeroHurt = new(EventID.HeroHurt, inert);
+        EnemyHurt = new(EventID.EnemyHurt, inert);
         byId =
         [
             LoadSuccess,
@@ -83,6 +86,8 @@ public sealed class EventChannels
             UnEquip,
             UpgradeEquip,
             QuickEquip,
+            HeroHurt,
+            EnemyHurt,
         ];
     }
 
@@ -190,6 +195,12 @@ public sealed class EventChannels
 
     /// <summary>Best items were worn at once.</summary>
     public EventChannel QuickEquip { get; }
+
+    /// <summary>A hit cost the hero health, after its health fell; carries the hero and the hit. The run summary names the last one.</summary>
+    public EventChannel<HeroHurtData> HeroHurt { get; }
+
+    /// <summary>An enemy took a hit; carries the enemy, the hit and the health it lost. Damage numbers and the run summary listen.</summary>
+    public EventChannel<EnemyHurtData> EnemyHurt { get; }
 
     /// <summary>Every channel, in the order of the ids.</summary>
     public IReadOnlyList<EventChannelBase> All => byId;

@@ -109,4 +109,10 @@ public enum EventID
 
     /// <summary>Best items were worn at once. No payload.</summary>
     QuickEquip = 35,
+
+    /// <summary>A hit cost the hero health. HeroHurtData.</summary>
+    HeroHurt = 36,
+
+    /// <summary>An enemy took a hit. EnemyHurtData.</summary>
+    EnemyHurt = 37,
 }

@@ -1,6 +1,7 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies;
 
 namespace Ringblade.Game.Core;
 
@@ -118,4 +119,10 @@ public static class Events
 
     /// <inheritdoc cref="EventChannels.QuickEquip"/>
     public static EventChannel QuickEquip => Bus.QuickEquip;
+
+    /// <inheritdoc cref="EventChannels.HeroHurt"/>
+    public static EventChannel<HeroHurtData> HeroHurt => Bus.HeroHurt;
+
+    /// <inheritdoc cref="EventChannels.EnemyHurt"/>
+    public static EventChannel<EnemyHurtData> EnemyHurt => Bus.EnemyHurt;
 }

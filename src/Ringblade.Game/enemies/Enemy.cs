@@ -65,9 +65,6 @@ public abstract class Enemy : Human
 
     private AnimationState? listened;
 
-    /// <summary>Every hit an enemy takes, with the health it lost; damage numbers and the run summary listen.</summary>
-    public static Action<Enemy, DamageData, float>? Hurt { get; set; }
-
     public EnemyData EnemyData => enemyData;
 
     public bool IsDead => isDead;
@@ -296,7 +293,7 @@ public abstract class Enemy : Human
         {
             isDead = true;
         }
-        Hurt?.Invoke(this, damage, before - data.Hp);
+        Events.EnemyHurt.Post(new EnemyHurtData(this, damage, before - data.Hp));
         ShowBar();
         Routines.Kill(handleHideBar);
         hideBar ??= new ReusableTimer(HideBar);

@@ -22,10 +22,10 @@ public sealed class SpecialNuclear : SpecialAbilityZB
     public override void ApplySpecialAbility()
     {
         MainGameManager? battle = MainGameManager.S;
-        if (battle == null)
+        if (battle == null || HeroLookup.Current is not { } hero)
             return;
-        pictureHandle = Routines.Run(this, _Picture(battle.Hero.Position().Position));
-        var damage = new DamageData { Agent = ObjectTag.SpecialNuclear, Value = gameConfig.PerDmgNuclear * battle.Hero.Data.Dmg };
+        pictureHandle = Routines.Run(this, _Picture(hero.Position().Position));
+        var damage = new DamageData { Agent = ObjectTag.SpecialNuclear, Value = gameConfig.PerDmgNuclear * hero.Data.Dmg };
         // Killed enemies leave the registry while we walk it.
         targets.Clear();
         foreach (Enemy enemy in battle.Factory.LivingEnemies)

@@ -26,7 +26,7 @@ public abstract class BattleSceneFixture : GameFixture
 
     protected Factory Factory => Battle.Factory;
 
-    protected Hero Hero => Battle.Hero;
+    protected Hero Hero => HeroLookup.InBattle!;
 
     protected static GameConfig Config => GameContext.Config;
 

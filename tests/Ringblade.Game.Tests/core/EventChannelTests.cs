@@ -1,5 +1,6 @@
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.Tests.Core;
@@ -113,11 +114,17 @@ public class EventChannelTests : GameFixture
         Events.BonusStage.Listen(b => sum += b ? 1 : 0);
         Events.ChangeCurrency.Listen(c => sum += (int)c);
         Events.KillEnemy.Listen(() => sum++);
+        Events.HeroHurt.Listen(h => sum += h.Hero == null ? 1 : 0);
+        Events.EnemyHurt.Listen(h => sum += (int)h.Lost);
         var spawnWave = Events.SpawnWave;
         var bonus = Events.BonusStage;
         var currency = Events.ChangeCurrency;
         var kill = Events.KillEnemy;
+        var heroHurt = Events.HeroHurt;
+        var enemyHurt = Events.EnemyHurt;
         spawnWave.Post(0);
+        heroHurt.Post(default);
+        enemyHurt.Post(default);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
@@ -125,6 +132,8 @@ public class EventChannelTests : GameFixture
             bonus.Post(true);
             currency.Post(CurrencyType.Coin);
             kill.Post();
+            heroHurt.Post(default);
+            enemyHurt.Post(new EnemyHurtData(null!, null!, 1f));
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(sum > 0);

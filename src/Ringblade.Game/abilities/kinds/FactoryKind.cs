@@ -14,7 +14,7 @@ public abstract class FactoryKind : AbilityKind
 
     protected GameConfig Config => Factory.gameConfig;
 
-    protected static Hero? Hero => MainGameManager.S?.Hero;
+    protected static Hero? Hero => HeroLookup.Current;
 
     /// <summary>The hero's damage at this moment; every effect scales from it.</summary>
     protected static float Dmg => Hero?.Data.Dmg ?? 0f;

@@ -227,13 +227,13 @@ public sealed class AutoplayBot
 
     private void Steer()
     {
-        var battle = MainGameManager.S;
-        if (battle == null || battle.IsDestroyed || battle.Hero == null || battle.Hero.IsDestroyed)
+        if (HeroLookup.InBattle is not { } fighter)
         {
             input.SetStick(Vector2.Zero);
             return;
         }
-        var hero = battle.Hero.Transform.Position2;
+        var battle = MainGameManager.S!;
+        var hero = fighter.Transform.Position2;
         var move = Vector2.Zero;
 
         int near = 0;
@@ -296,7 +296,7 @@ public sealed class AutoplayBot
             }
         }
 
-        var data = battle.Hero.Data;
+        var data = fighter.Data;
         if (data.MaxHp > 0 && data.Hp / data.MaxHp < 0.35f && frame % 30 == 0)
         {
             input.SetKey(Key.Alpha2, true);

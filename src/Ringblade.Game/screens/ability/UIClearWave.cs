@@ -271,7 +271,7 @@ public sealed class UIClearWave : Behaviour
         continueHandle = default;
     }
 
-    private static HeroFighter? CurrentHero() => MainGameManager.S?.Hero;
+    private static HeroFighter? CurrentHero() => HeroLookup.Current;
 
     private void StartContinue()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App.Settings;
-using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -24,7 +24,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
     private static readonly Vector3 Offset = new(0f, 1f, 0f);
 
     private readonly DamageNumberBoard board = new();
-    private readonly Action<Enemy, DamageData, float> onHurt;
+    private readonly Action<EnemyHurtData> onHurt;
 
     public DamageNumbers() => onHurt = OnHurt;
 
@@ -72,7 +72,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
 
     protected override void OnEnable()
     {
-        Enemy.Hurt += onHurt;
+        Events.EnemyHurt.ListenWhileEnabled(this, onHurt);
         WorldRenderSystem.Add(this);
     }
 
@@ -87,19 +87,18 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
 
     protected override void OnDisable()
     {
-        Enemy.Hurt -= onHurt;
         WorldRenderSystem.Remove(this);
         board.Clear();
     }
 
-    private void OnHurt(Enemy enemy, DamageData damage, float lost)
+    private void OnHurt(EnemyHurtData hurt)
     {
-        // The hook is static; an engine reset can drop this object without disabling it first.
+        // An engine reset can drop this object without disabling it first.
         if (IsDestroyed)
         {
-            Enemy.Hurt -= onHurt;
+            Events.EnemyHurt.Remove(onHurt);
             return;
         }
-        Show(enemy, damage.Value, damage.IsCrit, enemy.Transform.Position);
+        Show(hurt.Enemy, hurt.Damage.Value, hurt.Damage.IsCrit, hurt.Enemy.Transform.Position);
     }
 }

@@ -5,7 +5,6 @@ using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Timing;
-using HeroFighter = Ringblade.Game.Battle.Hero;
 
 namespace Ringblade.Game.Screens.Summary;
 
@@ -17,8 +16,8 @@ namespace Ringblade.Game.Screens.Summary;
 /// </summary>
 public sealed class RunTally
 {
-    private readonly Action<Enemy, DamageData, float> onEnemyHurt;
-    private readonly Action<HeroFighter, DamageData> onHeroHurt;
+    private readonly Action<EnemyHurtData> onEnemyHurt;
+    private readonly Action<HeroHurtData> onHeroHurt;
     private static readonly List<AOverlap<IHit>> scratch = new();
 
     private readonly List<AbilityTaken> abilities = new();
@@ -27,11 +26,11 @@ public sealed class RunTally
 
     public RunTally()
     {
-        onEnemyHurt = (_, _, lost) =>
+        onEnemyHurt = hurt =>
         {
             if (IsRunning)
             {
-                DamageDealt += lost;
+                DamageDealt += hurt.Lost;
             }
         };
         onHeroHurt = OnHeroHurt;
@@ -69,8 +68,8 @@ public sealed class RunTally
         Events.WinGame.Listen(Finish);
         Events.ShowWinGame.Listen(Finish);
         Events.LoseGame.Listen(Finish);
-        Enemy.Hurt += onEnemyHurt;
-        HeroFighter.Hurt += onHeroHurt;
+        Events.EnemyHurt.Listen(onEnemyHurt);
+        Events.HeroHurt.Listen(onHeroHurt);
         S = this;
     }
 
@@ -81,8 +80,8 @@ public sealed class RunTally
         Events.WinGame.Remove(Finish);
         Events.ShowWinGame.Remove(Finish);
         Events.LoseGame.Remove(Finish);
-        Enemy.Hurt -= onEnemyHurt;
-        HeroFighter.Hurt -= onHeroHurt;
+        Events.EnemyHurt.Remove(onEnemyHurt);
+        Events.HeroHurt.Remove(onHeroHurt);
         if (S == this)
         {
             S = null;
@@ -186,11 +185,11 @@ public sealed class RunTally
         }
     }
 
-    private void OnHeroHurt(HeroFighter hero, DamageData damage)
+    private void OnHeroHurt(HeroHurtData hurt)
     {
-        if (IsRunning && hero.Data.Hp <= 0f)
+        if (IsRunning && hurt.Hero.Data.Hp <= 0f)
         {
-            FinalHitKey = DealerKey(damage);
+            FinalHitKey = DealerKey(hurt.Damage);
         }
     }
 }

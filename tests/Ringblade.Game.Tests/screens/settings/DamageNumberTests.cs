@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Tests.Enemies;
@@ -143,6 +144,31 @@ public sealed class DamageNumberTests : EnemyFixture
         var other = InPlay<Enemy>(0, Vector3.Zero);
         other.Hit(new DamageData { Value = 5f });
         Assert.Equal(0, numbers.Board.Count);
+        SettingsManager.Reset();
+    }
+
+    [Fact]
+    public void NumbersListenOnlyWhileEnabledAndLeaveNoListenerBehind()
+    {
+        SettingsManager.Reset();
+        SettingsManager.Init(null);
+        int before = Events.EnemyHurt.ListenerCount;
+        var numbers = new GameObject("Numbers").AddComponent<DamageNumbers>();
+        var enemy = InPlay<Enemy>(0, Vector3.Zero);
+        enemy.SetHp(1000f);
+        Assert.Equal(before + 1, Events.EnemyHurt.ListenerCount);
+
+        numbers.GameObject.SetActive(false);
+        enemy.Hit(new DamageData { Value = 10f });
+        Assert.Equal(before, Events.EnemyHurt.ListenerCount);
+        Assert.Equal(0, numbers.Board.Count);
+
+        numbers.GameObject.SetActive(true);
+        enemy.Hit(new DamageData { Value = 10f });
+        Assert.Equal(1, numbers.Board.Count);
+
+        GameObject.DestroyImmediate(numbers.GameObject);
+        Assert.Equal(before, Events.EnemyHurt.ListenerCount);
         SettingsManager.Reset();
     }
 }
