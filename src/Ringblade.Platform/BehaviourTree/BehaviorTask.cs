@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.BehaviourTree;
@@ -87,6 +88,7 @@ public abstract class BehaviorTask
         OnAwake();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal TaskStatus Tick()
     {
         if (status != TaskStatus.Running)
