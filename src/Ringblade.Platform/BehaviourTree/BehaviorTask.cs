@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.BehaviourTree;
@@ -9,7 +12,26 @@ namespace Ringblade.Platform.BehaviourTree;
 /// </summary>
 public abstract class BehaviorTask
 {
+    // Per task type: which of OnStart and OnEnd are overridden. Most leaves override neither, and
+    // skipping the empty calls is a good share of an instant leaf's tick.
+    private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
+
+    private readonly Hooks hooks;
     private bool awake;
+    private TaskStatus status;
+
+    protected BehaviorTask()
+    {
+        hooks = HooksByType.GetOrAdd(GetType(), FindHooks);
+    }
+
+    [Flags]
+    private enum Hooks : byte
+    {
+        None = 0,
+        Start = 1,
+        End = 2,
+    }
 
     /// <summary>Optional label, shown in errors and useful when debugging a tree.</summary>
     public string? Name { get; set; }
@@ -18,7 +40,7 @@ public abstract class BehaviorTask
     public BehaviorTreeRunner? Tree { get; private set; }
 
     /// <summary>Running while a run is in progress, else the result of the last run (Inactive after an abort).</summary>
-    public TaskStatus Status { get; private set; }
+    public TaskStatus Status => status;
 
     public bool IsRunning => Status == TaskStatus.Running;
 
@@ -66,24 +88,31 @@ public abstract class BehaviorTask
         OnAwake();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal TaskStatus Tick()
     {
-        if (Status != TaskStatus.Running)
+        if (status != TaskStatus.Running)
         {
-            Status = TaskStatus.Running;
-            OnStart();
+            status = TaskStatus.Running;
+            if ((hooks & Hooks.Start) != 0)
+            {
+                OnStart();
+            }
         }
 
         var result = OnUpdate();
         if (result is not (TaskStatus.Running or TaskStatus.Success or TaskStatus.Failure))
         {
-            throw new InvalidOperationException($"Task '{Label}' returned {result} from OnUpdate.");
+            throw BadResult(result);
         }
 
-        if (result != TaskStatus.Running && Status == TaskStatus.Running)
+        if (result != TaskStatus.Running && status == TaskStatus.Running)
         {
-            Status = result;
-            OnEnd();
+            status = result;
+            if ((hooks & Hooks.End) != 0)
+            {
+                OnEnd();
+            }
         }
 
         return result;
@@ -91,14 +120,17 @@ public abstract class BehaviorTask
 
     internal void Abort()
     {
-        if (Status != TaskStatus.Running)
+        if (status != TaskStatus.Running)
         {
             return;
         }
 
         AbortChildren();
-        Status = TaskStatus.Inactive;
-        OnEnd();
+        status = TaskStatus.Inactive;
+        if ((hooks & Hooks.End) != 0)
+        {
+            OnEnd();
+        }
     }
 
     internal virtual void AbortChildren()
@@ -112,4 +144,26 @@ public abstract class BehaviorTask
     protected static void AbortChild(BehaviorTask child) => child.Abort();
 
     private string Label => Name ?? GetType().Name;
+
+    private static Hooks FindHooks(Type type)
+    {
+        var hooks = Hooks.None;
+        if (Overrides(type, nameof(OnStart)))
+        {
+            hooks |= Hooks.Start;
+        }
+
+        if (Overrides(type, nameof(OnEnd)))
+        {
+            hooks |= Hooks.End;
+        }
+
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(BehaviorTask);
+
+    private InvalidOperationException BadResult(TaskStatus result) =>
+        new($"Task '{Label}' returned {result} from OnUpdate.");
 }

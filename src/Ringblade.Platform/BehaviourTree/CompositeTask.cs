@@ -7,6 +7,9 @@ public abstract class CompositeTask : BehaviorTask
 
     public IReadOnlyList<BehaviorTask> Children => children;
 
+    /// <summary>The children as a plain array, taken when the tree is attached (they are fixed from then on); walking it skips the list's interface calls.</summary>
+    internal BehaviorTask[] Items { get; private set; } = Array.Empty<BehaviorTask>();
+
     public CompositeTask Add(BehaviorTask child)
     {
         ArgumentNullException.ThrowIfNull(child);
@@ -23,6 +26,7 @@ public abstract class CompositeTask : BehaviorTask
     internal override void Attach(BehaviorTreeRunner tree)
     {
         base.Attach(tree);
+        Items = children.ToArray();
         foreach (var child in children)
         {
             child.Attach(tree);

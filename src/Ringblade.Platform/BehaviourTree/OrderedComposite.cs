@@ -20,23 +20,27 @@ public abstract class OrderedComposite : CompositeTask
 
     public override TaskStatus OnUpdate()
     {
-        var children = Children;
-        while (index < children.Count)
+        var children = Items;
+        var i = index;
+        while (i < children.Length)
         {
-            var status = TickChild(children[index]);
+            var status = children[i].Tick();
             if (status == TaskStatus.Running || IsHalting)
             {
+                index = i;
                 return TaskStatus.Running;
             }
 
             if (status == decisive)
             {
+                index = i;
                 return decisive;
             }
 
-            index++;
+            i++;
         }
 
+        index = i;
         return exhausted;
     }
 }

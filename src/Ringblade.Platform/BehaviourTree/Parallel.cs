@@ -21,9 +21,9 @@ public sealed class Parallel : CompositeTask
 
     public override TaskStatus OnUpdate()
     {
-        var children = Children;
+        var children = Items;
         var allDone = true;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < children.Length; i++)
         {
             if (succeeded[i])
             {

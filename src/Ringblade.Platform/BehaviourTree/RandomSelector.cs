@@ -36,7 +36,7 @@ public sealed class RandomSelector : CompositeTask
 
     public override TaskStatus OnUpdate()
     {
-        var children = Children;
+        var children = Items;
         while (index < order.Length)
         {
             var status = TickChild(children[order[index]]);

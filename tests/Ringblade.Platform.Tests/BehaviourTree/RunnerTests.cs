@@ -161,4 +161,64 @@ public class RunnerTests
 
         Assert.Throws<InvalidOperationException>(() => tree.Root = new ProbeTask());
     }
+
+    // Start and end calls are skipped for types that leave them empty; a hook inherited from a base
+    // task, or only one of the two overridden, must still be called for every run and every abort.
+    [Fact]
+    public void StartAndEndHooksRunWhereverTheyAreOverridden()
+    {
+        var inherited = new InheritsHooks();
+        var endOnly = new EndOnly();
+        var plain = new Plain();
+        var tree = new BehaviorTreeRunner(new Sequence().Add(inherited).Add(plain).Add(endOnly));
+        tree.RestartWhenComplete = true;
+        tree.EnableBehavior();
+
+        tree.Tick(0.1f);
+        tree.Tick(0.1f);
+        tree.DisableBehavior();
+
+        Assert.Equal((2, 2), (inherited.Starts, inherited.Ends));
+        Assert.Equal(2, endOnly.Ends);
+        Assert.Equal(2, plain.Updates);
+        Assert.Equal(TaskStatus.Inactive, endOnly.Status);
+    }
+
+    private class Hooked : ActionTask
+    {
+        public int Starts { get; private set; }
+
+        public int Ends { get; private set; }
+
+        public override void OnStart() => Starts++;
+
+        public override TaskStatus OnUpdate() => TaskStatus.Success;
+
+        public override void OnEnd() => Ends++;
+    }
+
+    private sealed class InheritsHooks : Hooked
+    {
+    }
+
+    private sealed class Plain : ActionTask
+    {
+        public int Updates { get; private set; }
+
+        public override TaskStatus OnUpdate()
+        {
+            Updates++;
+            return TaskStatus.Success;
+        }
+    }
+
+    // Ends on the second tick only by an abort: it runs until the tree is disabled.
+    private sealed class EndOnly : ActionTask
+    {
+        public int Ends { get; private set; }
+
+        public override TaskStatus OnUpdate() => Ends == 0 ? TaskStatus.Success : TaskStatus.Running;
+
+        public override void OnEnd() => Ends++;
+    }
 }
