@@ -108,22 +108,29 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     public void FixData()
     {
         var repairs = new SaveRepairs();
-        general.Fix(repairs);
-        remoteConfig.Fix(repairs);
-        user.Fix(Tables, repairs);
-        ability.Fix(Tables, repairs);
-        hero.Fix(repairs);
-        // After ability and hero: finishing a zone clears both.
-        zone.Fix(Tables, user, ability, hero, repairs);
-        equipment.Fix(Tables, repairs);
-        chest.Fix(Tables, repairs);
-        // Worn items name owned ones, so only once both are repaired.
-        hero.FixWorn(equipment, Tables, repairs);
+        Repair(Tables, repairs, general, remoteConfig, user, ability, hero, zone, equipment, chest);
         foreach (string id in repairs.Changed)
         {
             store?.KeepCopy(id);
         }
         ability.ResumeTakes();
+    }
+
+    /// <summary>The repairs of <see cref="FixData"/>, in the order the records depend on each other.</summary>
+    internal static void Repair(ISaveTables tables, SaveRepairs repairs, GeneralSave general, RemoteConfigSave remoteConfig,
+        UserSave user, AbilitySave ability, HeroSave hero, ZoneSave zone, EquipmentsSave equipment, ChestsSave chest)
+    {
+        general.Fix(repairs);
+        remoteConfig.Fix(repairs);
+        user.Fix(tables, repairs);
+        ability.Fix(tables, repairs);
+        hero.Fix(repairs);
+        // After ability and hero: finishing a zone clears both.
+        zone.Fix(tables, user, ability, hero, repairs);
+        equipment.Fix(tables, repairs);
+        chest.Fix(tables, repairs);
+        // Worn items name owned ones, so only once both are repaired.
+        hero.FixWorn(equipment, tables, repairs);
     }
 
     /// <summary>

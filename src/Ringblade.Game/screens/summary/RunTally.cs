@@ -16,25 +16,11 @@ namespace Ringblade.Game.Screens.Summary;
 /// </summary>
 public sealed class RunTally
 {
-    private readonly Action<EnemyHurtData> onEnemyHurt;
-    private readonly Action<HeroHurtData> onHeroHurt;
     private static readonly List<AOverlap<IHit>> scratch = new();
 
     private readonly List<AbilityTaken> abilities = new();
     private double startTime;
     private double endTime;
-
-    public RunTally()
-    {
-        onEnemyHurt = hurt =>
-        {
-            if (IsRunning)
-            {
-                DamageDealt += hurt.Lost;
-            }
-        };
-        onHeroHurt = OnHeroHurt;
-    }
 
     /// <summary>The process's tally, once attached at boot.</summary>
     public static RunTally? S { get; private set; }
@@ -68,8 +54,8 @@ public sealed class RunTally
         Events.WinGame.Listen(Finish);
         Events.ShowWinGame.Listen(Finish);
         Events.LoseGame.Listen(Finish);
-        Events.EnemyHurt.Listen(onEnemyHurt);
-        Events.HeroHurt.Listen(onHeroHurt);
+        Events.EnemyHurt.Listen(OnEnemyHurt);
+        Events.HeroHurt.Listen(OnHeroHurt);
         S = this;
     }
 
@@ -80,8 +66,8 @@ public sealed class RunTally
         Events.WinGame.Remove(Finish);
         Events.ShowWinGame.Remove(Finish);
         Events.LoseGame.Remove(Finish);
-        Events.EnemyHurt.Remove(onEnemyHurt);
-        Events.HeroHurt.Remove(onHeroHurt);
+        Events.EnemyHurt.Remove(OnEnemyHurt);
+        Events.HeroHurt.Remove(OnHeroHurt);
         if (S == this)
         {
             S = null;
@@ -182,6 +168,14 @@ public sealed class RunTally
         if (IsRunning)
         {
             Kills++;
+        }
+    }
+
+    private void OnEnemyHurt(EnemyHurtData hurt)
+    {
+        if (IsRunning)
+        {
+            DamageDealt += hurt.Lost;
         }
     }
 

@@ -126,17 +126,8 @@ public sealed class RepairRuleTests : IDisposable
         Assert.Empty(ability.Pending);
     }
 
-    private void Fix()
-    {
-        general.Fix(repairs);
-        user.Fix(tables, repairs);
-        ability.Fix(tables, repairs);
-        hero.Fix(repairs);
-        zone.Fix(tables, user, ability, hero, repairs);
-        equipment.Fix(tables, repairs);
-        chests.Fix(tables, repairs);
-        hero.FixWorn(equipment, tables, repairs);
-    }
+    private void Fix() =>
+        DatasaveManager.Repair(tables, repairs, general, new RemoteConfigSave(), user, ability, hero, zone, equipment, chests);
 
     private void Damage(string damage)
     {
