@@ -47,6 +47,6 @@ public sealed class BonusStage
             go.Transform.Position = factory.posTelePort.Position;
         TelePort = go.GetComponent<TelePort>();
         TelePort?.Set(isWin);
-        HeroLookup.Current?.ArrowFollow(go.Transform);
+        factory.Context.Hero?.ArrowFollow(go.Transform);
     }
 }

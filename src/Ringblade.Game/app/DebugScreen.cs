@@ -103,10 +103,10 @@ public sealed class DebugScreen
                 break;
             case "lose":
                 DataManager.Live.Zone.Value?.AcceptRevive();
-                HeroLookup.Current?.Die();
+                BattleContext.Current?.Hero?.Die();
                 break;
             case "revive":
-                HeroLookup.Current?.Die();
+                BattleContext.Current?.Hero?.Die();
                 break;
             case "alert":
                 Events.ShowAlert.Post(new EnemyData { Id = BossId(DataManager.Live.Zone.Value?.Zone ?? 0), Indentity = "" });

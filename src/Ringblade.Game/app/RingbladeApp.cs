@@ -84,19 +84,6 @@ public sealed class RingbladeApp : IGameApp
         Templates.Effects.EffectTemplates.Register();
         Templates.Enemies.Kinds.KindTemplates.Register();
         Templates.Enemies.Bosses.BossTemplates.Register();
-        // A boss's summons join the battle's registry; a bull's charge breaks what it meets in one blow.
-        Enemies.Bosses.MinionSpawner.Override = static (kind, wave, identity, position) =>
-            Battle.MainGameManager.S is { IsDestroyed: false } battle ? battle.Factory.SpawnEnemy(kind, wave, identity, position) : null;
-        Enemies.Bosses.ChargeTarget.Breaker = static (collider, damage) =>
-        {
-            var piece = collider.GameObject.GetComponentInParent<Battle.MapObjects.LifeObject>();
-            if (piece == null)
-            {
-                return false;
-            }
-            piece.OneShot(damage);
-            return true;
-        };
         EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));

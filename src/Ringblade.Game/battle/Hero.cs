@@ -76,7 +76,7 @@ public sealed class Hero : Human
     protected override void Awake()
     {
         base.Awake();
-        HeroLookup.Built(this);
+        Context.Joined(this);
         Events.AcceptAbility.Listen(this, OnAcceptAbility);
         Events.ApplyAbility.Listen(this, OnApplyAbility);
         Events.RunGame.Listen(this, OnRunGame);
@@ -116,7 +116,7 @@ public sealed class Hero : Human
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        HeroLookup.Gone(this);
+        Context.Left(this);
     }
 
     /// <summary>Battle start: numbers from the tables and equipment, knife looks and counts, idle, colliders on.</summary>

@@ -17,12 +17,10 @@ namespace Ringblade.Game.Battle;
 /// </summary>
 public sealed class MainGameManager : Behaviour
 {
-    public static MainGameManager? S { get; private set; }
+    /// <summary>The active scene's battle controller (through its <see cref="BattleContext"/>).</summary>
+    public static MainGameManager? S => BattleContext.Current?.Battle;
 
-    // A scene dropped without its destroy hooks (an engine reset) must not leave its root behind.
-    static MainGameManager() => Singletons.AddReset(static () => S = null);
-
-    /// <summary>Wired by the map builder; everyone else reaches the hero through <see cref="HeroLookup"/>.</summary>
+    /// <summary>Wired by the map builder; everyone else reaches the hero through <see cref="BattleContext.Hero"/>.</summary>
     internal Hero hero = null!;
 
     private GeneralSave generalSave = null!;
@@ -33,19 +31,17 @@ public sealed class MainGameManager : Behaviour
     private AbilityLive abilityLive = null!;
     private Factory factory = null!;
     private Zone zone = null!;
+    private BattleContext context = null!;
     private float preTimeScale = 1f;
 
     public Factory Factory => factory;
 
     public Zone Zone => zone;
 
-    /// <summary>The hero's damage now; 0 with no battle (a barrel blast outside a battle hurts nobody).</summary>
-    public static float HeroDmg => HeroLookup.InBattle?.Data.Dmg ?? 0f;
-
     protected override void Awake()
     {
-        if (S == null || S.IsDestroyed)
-            S = this;
+        context = BattleContext.ForScene();
+        context.Joined(this);
         factory = GameObject.GetComponent<Factory>()!;
         zone = GameObject.GetComponent<Zone>()!;
         Events.ChangeAds.Listen(this, OnChangeAds);
@@ -83,7 +79,11 @@ public sealed class MainGameManager : Behaviour
             PauseCoroutines();
     }
 
-    protected override void OnDestroy() => Routines.KillAll();
+    protected override void OnDestroy()
+    {
+        context.Left(this);
+        Routines.KillAll();
+    }
 
     public void WinGame()
     {

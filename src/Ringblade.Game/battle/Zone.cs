@@ -44,6 +44,7 @@ public sealed class Zone : Behaviour
     // Identities the waves spawned: only these hold alive capacity, so a boss's minions never move the cap.
     private readonly HashSet<string> waveSpawned = [];
 
+    private BattleContext context = null!;
     private LevelEntity levelEntity = null!;
     private ZoneSave zoneSave = null!;
     private LevelLive levelLive = null!;
@@ -63,6 +64,7 @@ public sealed class Zone : Behaviour
 
     protected override void Awake()
     {
+        context = BattleContext.ForScene();
         Events.RunGame.Listen(this, RunGame);
         Events.DieEnemy.Listen(this, OnDieEnemy);
         Events.AcceptAbility.Listen(this, OnAcceptAbility);
@@ -143,7 +145,7 @@ public sealed class Zone : Behaviour
             bool isBoss = levelEntity.Mission.Type == MissionType.KillBoss && enemyId == levelEntity.Mission.Data;
             Vector3 position = isBoss && posBoss != null ? posBoss.Position : SpawnPoint(enemyId);
             waveSpawned.Add(identity);
-            MainGameManager.S!.Factory.SpawnEnemy(enemyId, wave, identity, position);
+            context.Factory!.SpawnEnemy(enemyId, wave, identity, position);
             if (isBoss)
                 Events.SpawnBoss.Post(identity);
             if (data.AmountSpawn[k] == 0)
@@ -188,7 +190,7 @@ public sealed class Zone : Behaviour
 
     private Vector3 SpawnPoint(int enemyId)
     {
-        Transform hero = HeroLookup.Current!.Transform;
+        Transform hero = context.Hero!.Transform;
         float radius = enemyId == EnemyKinds.Thief ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
         Vector2 p = Utils.GetRandomPosition(hero, radius, SampleNavMesh);
         return new Vector3(p.X, p.Y, 0f);
@@ -243,7 +245,7 @@ public sealed class Zone : Behaviour
             return;
         cleared = true;
         TrackingEvent(Services.TrackingEvent.LogEventCompleteLevel);
-        var hero = HeroLookup.Current;
+        var hero = context.Hero;
         AppManager.Analytics?.OnLevelComplete(
             Utils.GetIdTrackingEvent(),
             DataManager.Save.General.TimePlayLevel.TotalSeconds,
@@ -353,7 +355,7 @@ public sealed class Zone : Behaviour
     {
         while (true)
         {
-            Vector2 hero = HeroLookup.Current!.Transform.Position2;
+            Vector2 hero = context.Hero!.Transform.Position2;
             if (Vector2.DistanceSquared(hero, posDestination!.Position2) <= DestinationRadius * DestinationRadius)
             {
                 missionHandle = default;

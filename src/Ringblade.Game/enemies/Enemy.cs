@@ -416,7 +416,7 @@ public abstract class Enemy : Human
 
     public bool HasRange(float range)
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -425,7 +425,7 @@ public abstract class Enemy : Human
 
     public bool HasDirection()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -436,7 +436,7 @@ public abstract class Enemy : Human
 
     public bool HasAngle(float angle)
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -457,7 +457,7 @@ public abstract class Enemy : Human
 
     public virtual bool HasTelePort()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -485,7 +485,7 @@ public abstract class Enemy : Human
         {
             TelePort();
         }
-        else if (HeroLookup.Current is { } hero)
+        else if (Context.Hero is { } hero)
         {
             Move(hero.Position().Position);
         }
@@ -522,7 +522,7 @@ public abstract class Enemy : Human
 
     public void TelePort()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return;
         }
@@ -559,7 +559,7 @@ public abstract class Enemy : Human
     /// <summary>Turns the aiming parts toward the hero point.</summary>
     public void Rotate()
     {
-        if (rotate.Length == 0 || HeroLookup.Current is not { } hero)
+        if (rotate.Length == 0 || Context.Hero is not { } hero)
         {
             return;
         }

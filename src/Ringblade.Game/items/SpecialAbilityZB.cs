@@ -1,4 +1,5 @@
 using Ringblade.Game.App;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Services;
@@ -68,8 +69,12 @@ public abstract class SpecialAbilityZB : SpecialAbility, ISpecialAbilityZB
 
     public abstract void ApplySpecialAbility();
 
+    /// <summary>The battle the item is used in, taken when it woke.</summary>
+    protected BattleContext Context { get; private set; } = null!;
+
     protected override void Awake()
     {
+        Context = BattleContext.ForScene();
         gameConfig ??= GameContext.Config;
         Set(new SpecialAbilityInfo(info.id, Value(), Cooldown(), gameConfig.MaxStack));
     }

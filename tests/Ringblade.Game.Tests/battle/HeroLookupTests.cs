@@ -9,16 +9,16 @@ public sealed class HeroLookupTests : BattleFixture
     [Fact]
     public void WithoutABattleTheNewestHeroAnswersUntilItGoes()
     {
-        Assert.Null(HeroLookup.Current);
+        Assert.Null(BattleContext.Current?.Hero);
         var older = SpawnHero();
         var newer = SpawnHero();
 
-        Assert.Same(newer, HeroLookup.Current);
-        Assert.Null(HeroLookup.InBattle);
+        Assert.Same(newer, BattleContext.Current?.Hero);
+        Assert.Null(BattleContext.Current?.HeroInBattle);
 
         GameObject.DestroyImmediate(older.GameObject);
-        Assert.Same(newer, HeroLookup.Current);
+        Assert.Same(newer, BattleContext.Current?.Hero);
         GameObject.DestroyImmediate(newer.GameObject);
-        Assert.Null(HeroLookup.Current);
+        Assert.Null(BattleContext.Current?.Hero);
     }
 }

@@ -227,7 +227,7 @@ public sealed class AutoplayBot
 
     private void Steer()
     {
-        if (HeroLookup.InBattle is not { } fighter)
+        if (BattleContext.Current?.HeroInBattle is not { } fighter)
         {
             input.SetStick(Vector2.Zero);
             return;

@@ -13,22 +13,16 @@ namespace Ringblade.Game.Battle.MapObjects;
 /// </summary>
 public sealed class TelePort : Behaviour
 {
-    /// <summary>
-    /// Shows the leave question: the dialog calls <see cref="OnYes"/> on yes and nothing on no.
-    /// With no dialog installed the hero leaves on entering.
-    /// </summary>
-    public static Action<TelePort>? ShowConfirm { get; set; }
-
-    /// <summary>Hides a leave question still on screen when the timer ends the stage.</summary>
-    public static Action? HideConfirm { get; set; }
-
     public GameConfig gameConfig = null!;
     public bool isWin;
 
     private RoutineHandle handle;
+    private BattleContext battle = null!;
     private bool done;
 
     public bool IsWaiting => handle.IsRunning;
+
+    protected override void Awake() => battle = BattleContext.ForScene();
 
     public void Set(bool isWin)
     {
@@ -43,12 +37,13 @@ public sealed class TelePort : Behaviour
         ITag? tag = collider.GameObject.GetComponent<ITag>();
         if (tag?.GetTag() != ObjectTag.Hero || done)
             return;
-        if (ShowConfirm == null)
+        // With no leave question installed the hero leaves on entering.
+        if (battle.ShowLeaveQuestion is not { } ask)
         {
             Yes();
             return;
         }
-        ShowConfirm(this);
+        ask(this);
     }
 
     /// <summary>The dialog's yes: stop the timer and leave.</summary>
@@ -77,7 +72,7 @@ public sealed class TelePort : Behaviour
     private IEnumerator<float> _AutoNext()
     {
         yield return Routines.WaitSeconds(gameConfig.TimeAutoNextBonusStage);
-        HideConfirm?.Invoke();
+        battle.HideLeaveQuestion?.Invoke();
         handle = default;
         OnYes();
     }

@@ -271,7 +271,7 @@ public sealed class UIClearWave : Behaviour
         continueHandle = default;
     }
 
-    private static HeroFighter? CurrentHero() => HeroLookup.Current;
+    private static HeroFighter? CurrentHero() => BattleContext.Current?.Hero;
 
     private void StartContinue()
     {

@@ -73,6 +73,8 @@ public static class MapBuilder
     /// <summary>Builds the scene's objects; returns the battle root.</summary>
     public static GameObject Build(PreparedMap prepared)
     {
+        // The battle is opened first: everything built below takes it when it wakes.
+        BattleContext.Open(GameContext.Config);
         MapTemplates.RegisterMissing();
         Scenes.SceneServices.Build();
         LayerMatrix.Apply();
