@@ -18,6 +18,7 @@ public static class ContentCheck
         try
         {
             GameContext.LoadContent();
+            RateManager.ApplicationId = GameContext.Settings!.AppId;
         }
         catch (LocalisationException e)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Game.Templates.Enemies;

@@ -1,4 +1,5 @@
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Scenes;

@@ -1,6 +1,7 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Services;
 

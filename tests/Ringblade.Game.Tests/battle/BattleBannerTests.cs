@@ -1,5 +1,6 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Tests.Abilities;
 using Ringblade.Game.Tests.Services;
 

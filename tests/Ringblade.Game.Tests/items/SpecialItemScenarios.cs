@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Items;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Services;

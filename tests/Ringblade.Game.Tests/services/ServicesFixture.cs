@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Game.Tests.Data.Save;
 using Ringblade.Platform.Diagnostics;

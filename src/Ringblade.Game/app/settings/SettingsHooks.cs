@@ -1,3 +1,4 @@
+using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Input;

@@ -1,4 +1,5 @@
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Diagnostics;

@@ -1,6 +1,7 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Rendering;

@@ -1,5 +1,6 @@
 using Ringblade.Game.App;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.Screens.Common;

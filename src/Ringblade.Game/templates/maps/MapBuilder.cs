@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ringblade.Game.Abilities;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Battle.MapObjects;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hud;
 using Ringblade.Game.Templates.Abilities;

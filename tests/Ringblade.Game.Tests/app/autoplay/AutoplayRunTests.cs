@@ -1,4 +1,5 @@
 using Ringblade.Game.App;
+using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Storage;

@@ -1,5 +1,5 @@
-using Ringblade.Game.App;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Core;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.Tests.App.Settings;

@@ -1,3 +1,4 @@
+using Ringblade.Game.Data;
 using Ringblade.Platform.Input;
 using System.Numerics;
 using Ringblade.Game.App;

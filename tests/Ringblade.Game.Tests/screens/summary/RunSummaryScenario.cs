@@ -3,6 +3,7 @@ using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Hosting;
