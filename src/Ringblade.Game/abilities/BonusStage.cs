@@ -1,5 +1,4 @@
 using Ringblade.Game.Abilities.Effects;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
@@ -34,7 +33,7 @@ public sealed class BonusStage
         yield return Routines.WaitSeconds(isWin ? 2f : 0.1f);
         GameConfig config = factory.gameConfig;
         DataManager.Save.General.SetLastTimeBonus();
-        AppManager.Analytics?.OnLevelBonusStart(Utils.GetIdTrackingEvent());
+        factory.Context.Services.Analytics?.OnLevelBonusStart(Utils.GetIdTrackingEvent());
         SupportPlane? plane = Placement.SpawnAt<SupportPlane>(factory.supportPlane, factory.content, Placement.ScreenCentre());
         plane?.Set(config.NumberDropBonusStage, config.RadiusDropBonusStage, config.DelayDropBonusStage,
             config.SpeedArkBonusStage, config.LifeArkBonusStage, config.RarityDropBonusStage,

@@ -1,5 +1,6 @@
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Tables;
 

@@ -98,8 +98,9 @@ public sealed class RingbladeApp : IGameApp
 
         // The player's tier is fetched once at start, whatever scene comes first.
         UserTierDefinition.UserTierDefinitionInitialize();
-        Battle.Zone.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
-        Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
+        var services = AppServices.Current;
+        services.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
+        services.ShowInterstitial = static (placement, done) => AppServices.Current.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
         Templates.Screens.MenuScene.Register();
@@ -124,7 +125,7 @@ public sealed class RingbladeApp : IGameApp
         }
         SettingsHooks.Install(bindKeys: !autoplay);
         // Buttons click through the scene's audio manager (none on the splash).
-        UIButton.ClickSound = static _ => Screens.Common.ScreenServices.PlayOneShot(ClickClip, true);
+        UIButton.ClickSound = static _ => AppServices.Current.PlayOneShot(ClickClip, true);
 
         debugScreen = DebugScreen.FromEnvironment();
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);

@@ -3,6 +3,7 @@ using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Scenes;
 
@@ -23,10 +24,11 @@ public sealed class BattleContext
 
     private Hero? newest;
 
-    private BattleContext(Scene scene, GameConfig config)
+    private BattleContext(Scene scene, GameConfig config, AppServices services)
     {
         Scene = scene;
         Config = config;
+        Services = services;
     }
 
     /// <summary>The active scene's battle, or null when the active scene has none.</summary>
@@ -38,6 +40,9 @@ public sealed class BattleContext
 
     /// <summary>The battle tuning.</summary>
     public GameConfig Config { get; }
+
+    /// <summary>The process's services (ads, analytics, the player's tier...), as the battle was opened.</summary>
+    public AppServices Services { get; }
 
     /// <summary>The battle's controller, once it woke; null for fighters built on their own.</summary>
     public MainGameManager? Battle { get; private set; }
@@ -76,7 +81,7 @@ public sealed class BattleContext
     /// <summary>Opens the battle of the active scene; its root calls this before building the rest.</summary>
     public static BattleContext Open(GameConfig config)
     {
-        current = new BattleContext(SceneManager.ActiveScene, config);
+        current = new BattleContext(SceneManager.ActiveScene, config, AppServices.Current);
         return current;
     }
 

@@ -62,7 +62,7 @@ public sealed class MainGameManager : Behaviour
     {
         generalSave = DataManager.Save.General;
         if (generalSave.Ads)
-            AppManager.Ads?.ShowBanner();
+            context.Services.Ads?.ShowBanner();
         heroSave = DataManager.Save.Hero;
         zoneSave = DataManager.Save.Zone;
         abilitySave = DataManager.Save.Ability;
@@ -124,21 +124,13 @@ public sealed class MainGameManager : Behaviour
         abilityLive.Value?.Clear();
     }
 
-    public static void PauseCoroutines()
-    {
-        foreach (TimingTag tag in Enum.GetValues<TimingTag>())
-            Routines.Pause(tag.ToString());
-    }
+    public static void PauseCoroutines() => BattleRoutines.Pause();
 
-    public static void ResumeCoroutines()
-    {
-        foreach (TimingTag tag in Enum.GetValues<TimingTag>())
-            Routines.Resume(tag.ToString());
-    }
+    public static void ResumeCoroutines() => BattleRoutines.Resume();
 
     private void OnChangeAds()
     {
-        var ads = AppManager.Ads;
+        var ads = context.Services.Ads;
         if (ads == null)
         {
             return;
@@ -163,7 +155,7 @@ public sealed class MainGameManager : Behaviour
     private void OnDieHero()
     {
         TrackingEvent.LogEventFailLevel(TrackingId(), 1);
-        AppManager.Analytics?.OnLevelLose(TrackingId());
+        context.Services.Analytics?.OnLevelLose(TrackingId());
         if (zoneLive.Value!.CanRevive)
         {
             Events.ReviveQuestion.Post();
@@ -179,7 +171,7 @@ public sealed class MainGameManager : Behaviour
     private void OnAcceptRevive()
     {
         TrackingEvent.LogEventRetryLevel(TrackingId(), 1);
-        AppManager.Analytics?.OnLevelReborn(TrackingId());
+        context.Services.Analytics?.OnLevelReborn(TrackingId());
         Time.TimeScale = preTimeScale;
         zoneLive.Value!.AcceptRevive();
         ResumeCoroutines();

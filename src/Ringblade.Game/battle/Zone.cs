@@ -25,12 +25,6 @@ public sealed class Zone : Behaviour
     /// <summary>How close the hero must come to the marked point to finish a Destination mission.</summary>
     public const float DestinationRadius = 1.5f;
 
-    /// <summary>Shows an interstitial with a placement and reports whether it was shown; set by the ads owner, none means no ad.</summary>
-    public static Action<string, Action<bool>>? ShowInterstitial { get; set; }
-
-    /// <summary>The player's user tier; 3 until the tier service says otherwise.</summary>
-    public static Func<int> UserTier { get; set; } = static () => 3;
-
     public GameConfig gameConfig = null!;
     public Transform? posBoss;
 
@@ -109,7 +103,7 @@ public sealed class Zone : Behaviour
         }
         StartMissionWatch();
         TrackingEvent(Services.TrackingEvent.LogEventPlayLevel);
-        AppManager.Analytics?.OnLevelStart(Utils.GetIdTrackingEvent());
+        context.Services.Analytics?.OnLevelStart(Utils.GetIdTrackingEvent());
         DataManager.Save.General.SetLastTimePlay();
     }
 
@@ -246,7 +240,7 @@ public sealed class Zone : Behaviour
         cleared = true;
         TrackingEvent(Services.TrackingEvent.LogEventCompleteLevel);
         var hero = context.Hero;
-        AppManager.Analytics?.OnLevelComplete(
+        context.Services.Analytics?.OnLevelComplete(
             Utils.GetIdTrackingEvent(),
             DataManager.Save.General.TimePlayLevel.TotalSeconds,
             hero != null ? hero.Data.Hp : 0f);
@@ -309,7 +303,7 @@ public sealed class Zone : Behaviour
     public void CheckShowAdsFull()
     {
         GeneralSave general = DataManager.Save.General;
-        InterstitialRule.Window window = InterstitialRule.For(DataManager.Save.RemoteConfig.Configs, UserTier());
+        InterstitialRule.Window window = InterstitialRule.For(DataManager.Save.RemoteConfig.Configs, context.Services.UserTier());
         general.IncreaseCountLevel(1);
         if (!InterstitialRule.Reached(window, ZoneData.Zone, ZoneData.Level))
             return;
@@ -319,10 +313,11 @@ public sealed class Zone : Behaviour
             return;
         if (general.TimeSinceWatchRewardAds.TotalSeconds < gameConfig.TimeWatchRewardToShowInters)
             return;
-        if (AppManager.Ads == null || ShowInterstitial == null)
+        var services = context.Services;
+        if (services.Ads == null || services.ShowInterstitial is not { } showInterstitial)
             return;
         Log.Info("Show Ads Full");
-        ShowInterstitial("I_ClearWave", shown =>
+        showInterstitial("I_ClearWave", shown =>
         {
             if (shown)
                 general.SetCountLevel(0);

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -56,7 +55,7 @@ public abstract class SpecialAbilityZB : SpecialAbility, ISpecialAbilityZB
             return;
         if (currentStack <= 0)
         {
-            AdsManager? ads = AppManager.Ads;
+            AdsManager? ads = Context.Services.Ads;
             if (ads == null)
                 OnAdsDone(false);
             else

@@ -33,7 +33,7 @@ public abstract class ServicesFixture : GameFixture
     public override void Dispose()
     {
         Log.RemoveSink(LogLines);
-        AdsManager.ShowToast = null;
+        AppServices.Current.ShowToast = null;
         base.Dispose();
         GameContext.DataFolder = previousFolder;
         GameContext.Settings = previousSettings;

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -60,7 +59,7 @@ public sealed class TelePort : Behaviour
         if (done)
             return;
         done = true;
-        AppManager.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), DataManager.Save.General.TimePlayBonus.TotalSeconds);
+        battle.Services.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), DataManager.Save.General.TimePlayBonus.TotalSeconds);
         (isWin ? Events.WinGame : Events.AcceptAbility).Post();
     }
 
