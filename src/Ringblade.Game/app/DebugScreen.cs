@@ -1,6 +1,7 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Timing;
 

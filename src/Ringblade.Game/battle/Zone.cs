@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;

@@ -1,5 +1,5 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Scenes;

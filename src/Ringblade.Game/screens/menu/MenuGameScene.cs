@@ -2,11 +2,10 @@ using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Chest;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Hero;
-using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Screens.Shop;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Screens.Menu;
 
 /// <summary>Root of the menu scene; its screens are reached through it.</summary>
 public sealed class MenuGameScene : Behaviour
@@ -28,6 +27,15 @@ public sealed class MenuGameScene : Behaviour
         if (S == null || S.IsDestroyed)
         {
             S = this;
+        }
+    }
+
+    // The root goes with its scene; nobody reaches a left scene's screens.
+    protected override void OnDestroy()
+    {
+        if (S == this)
+        {
+            S = null;
         }
     }
 }

@@ -1,9 +1,8 @@
 using Ringblade.Game.Core;
-using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Screens.Battle;
 
 /// <summary>Root of a battle map scene; its screens are reached through it.</summary>
 public sealed class MainGameScene : Behaviour
@@ -26,6 +25,15 @@ public sealed class MainGameScene : Behaviour
         if (S == null || S.IsDestroyed)
         {
             S = this;
+        }
+    }
+
+    // The root goes with its scene; nobody reaches a left scene's screens.
+    protected override void OnDestroy()
+    {
+        if (S == this)
+        {
+            S = null;
         }
     }
 }
