@@ -2,7 +2,6 @@ using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
-using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Routines;
@@ -32,7 +31,7 @@ public sealed class BonusStage
     {
         yield return Routines.WaitSeconds(isWin ? 2f : 0.1f);
         GameConfig config = factory.gameConfig;
-        DataManager.Save.General.SetLastTimeBonus();
+        factory.Context.Save.General.SetLastTimeBonus();
         factory.Context.Services.Analytics?.OnLevelBonusStart(Utils.GetIdTrackingEvent());
         SupportPlane? plane = Placement.SpawnAt<SupportPlane>(factory.supportPlane, factory.content, Placement.ScreenCentre());
         plane?.Set(config.NumberDropBonusStage, config.RadiusDropBonusStage, config.DelayDropBonusStage,

@@ -101,8 +101,8 @@ public sealed class Factory : Behaviour
 
     public void Set()
     {
-        abilityTable = DataManager.Base.Ability;
-        abilityLive = DataManager.Live.Ability;
+        abilityTable = Context.Base.Ability;
+        abilityLive = Context.Live.Ability;
         registry.Reset();
     }
 
@@ -119,7 +119,7 @@ public sealed class Factory : Behaviour
     /// <summary>The kind of the ability's type carries it out; hero-side types have none here.</summary>
     public void OnApplyAbility(ApplyAbilityData data)
     {
-        AbilityEntity r = (abilityTable ?? DataManager.Base.Ability).Dictionary[data.Index];
+        AbilityEntity r = (abilityTable ?? Context.Base.Ability).Dictionary[data.Index];
         kinds.Find(r.Type)?.Apply(r);
     }
 

@@ -3,6 +3,8 @@ using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Data.Save;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Scenes;
@@ -43,6 +45,15 @@ public sealed class BattleContext
 
     /// <summary>The process's services (ads, analytics, the player's tier...), as the battle was opened.</summary>
     public AppServices Services { get; }
+
+    /// <summary>The shipped tables (the process's owner, handed on).</summary>
+    public DatabaseManager Base => DataManager.Base;
+
+    /// <summary>The saved records (the process's owner, handed on).</summary>
+    public DatasaveManager Save => DataManager.Save;
+
+    /// <summary>The live records of the run (the process's owner, handed on).</summary>
+    public DataliveManager Live => DataManager.Live;
 
     /// <summary>The battle's controller, once it woke; null for fighters built on their own.</summary>
     public MainGameManager? Battle { get; private set; }

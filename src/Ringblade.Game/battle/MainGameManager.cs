@@ -59,14 +59,14 @@ public sealed class MainGameManager : Behaviour
 
     protected override void Start()
     {
-        generalSave = DataManager.Save.General;
+        generalSave = context.Save.General;
         if (generalSave.Ads)
             context.Services.Ads?.ShowBanner();
-        heroSave = DataManager.Save.Hero;
-        zoneSave = DataManager.Save.Zone;
-        abilitySave = DataManager.Save.Ability;
-        zoneLive = DataManager.Live.Zone;
-        abilityLive = DataManager.Live.Ability;
+        heroSave = context.Save.Hero;
+        zoneSave = context.Save.Zone;
+        abilitySave = context.Save.Ability;
+        zoneLive = context.Live.Zone;
+        abilityLive = context.Live.Ability;
         zoneLive.Value ??= new ZoneData();
         abilityLive.Value ??= new AbilityData();
         zone.Set();
@@ -104,7 +104,7 @@ public sealed class MainGameManager : Behaviour
     {
         Clear();
         ZoneData live = zoneLive.Value!;
-        int map = DataManager.Base.Zone.Dictionary[live.Zone].Level[live.Level].Map;
+        int map = context.Base.Zone.Dictionary[live.Zone].Level[live.Level].Map;
         MonoScene.S?.Load(MapCatalog.SceneName(map));
     }
 
@@ -135,7 +135,7 @@ public sealed class MainGameManager : Behaviour
             return;
         }
         // Removing ads is for good: the banner goes, not just out of sight.
-        if (DataManager.Save.General.Ads)
+        if (context.Save.General.Ads)
         {
             ads.HideBanner();
         }
@@ -187,7 +187,7 @@ public sealed class MainGameManager : Behaviour
     private int TrackingId()
     {
         ZoneData live = zoneLive.Value!;
-        int before = live.Zone > 0 && DataManager.Base.Zone.Dictionary.TryGetValue(live.Zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
+        int before = live.Zone > 0 && context.Base.Zone.Dictionary.TryGetValue(live.Zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
         return Utils.GetIdTrackingEvent(live.Zone, live.Level, before);
     }
 }

@@ -53,7 +53,7 @@ public sealed class Zone : Behaviour
 
     public ZoneData ZoneData => zoneLive.Value!;
 
-    private ZoneEntity ZoneEntity => DataManager.Base.Zone.Dictionary[ZoneData.Zone];
+    private ZoneEntity ZoneEntity => context.Base.Zone.Dictionary[ZoneData.Zone];
 
     protected override void Awake()
     {
@@ -73,12 +73,12 @@ public sealed class Zone : Behaviour
 
     public void Set()
     {
-        zoneLive = DataManager.Live.Zone;
-        levelLive = DataManager.Live.Level;
+        zoneLive = context.Live.Zone;
+        levelLive = context.Live.Level;
         zoneLive.Value ??= new ZoneData();
         levelLive.Value ??= new LevelData();
         LevelData.Clear();
-        zoneSave = DataManager.Save.Zone;
+        zoneSave = context.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
         AudioManager.S?.PlayLoop(levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main", false);
@@ -103,7 +103,7 @@ public sealed class Zone : Behaviour
         StartMissionWatch();
         TrackingEvent(Services.TrackingEvent.LogEventPlayLevel);
         context.Services.Analytics?.OnLevelStart(Utils.GetIdTrackingEvent());
-        DataManager.Save.General.SetLastTimePlay();
+        context.Save.General.SetLastTimePlay();
     }
 
     /// <summary>A pick-up was taken; counts towards a Collect mission.</summary>
@@ -130,7 +130,7 @@ public sealed class Zone : Behaviour
             }
             int k = PickKey(data.AmountSpawn);
             int enemyId = wave.IdEnemy[k];
-            LevelData.IncreaseAmount(DataManager.Base.Enemy.Dictionary[enemyId].Capacity);
+            LevelData.IncreaseAmount(context.Base.Enemy.Dictionary[enemyId].Capacity);
             Events.SpawnEnemy.Post();
             data.AmountSpawn[k] -= 1;
             string identity = NumberedNames.Of("", enemyIndex);
@@ -241,7 +241,7 @@ public sealed class Zone : Behaviour
         var hero = context.Hero;
         context.Services.Analytics?.OnLevelComplete(
             Utils.GetIdTrackingEvent(),
-            DataManager.Save.General.TimePlayLevel.TotalSeconds,
+            context.Save.General.TimePlayLevel.TotalSeconds,
             hero != null ? hero.Data.Hp : 0f);
         KillWaves();
         Routines.Kill(missionHandle);
@@ -289,8 +289,8 @@ public sealed class Zone : Behaviour
     private void OnWinGame()
     {
         Events.ShowWinGame.Post(ZoneData.Clone());
-        DataManager.Save.User.CompleteZone(ZoneData.Zone);
-        if (ZoneData.Zone < DataManager.Base.Zone.Dictionary.Count - 1)
+        context.Save.User.CompleteZone(ZoneData.Zone);
+        if (ZoneData.Zone < context.Base.Zone.Dictionary.Count - 1)
         {
             zoneSave.NextZone();
             ZoneData.NextZone();
@@ -301,8 +301,8 @@ public sealed class Zone : Behaviour
 
     public void CheckShowAdsFull()
     {
-        GeneralSave general = DataManager.Save.General;
-        InterstitialRule.Window window = InterstitialRule.For(DataManager.Save.RemoteConfig.Configs, context.Services.UserTier());
+        GeneralSave general = context.Save.General;
+        InterstitialRule.Window window = InterstitialRule.For(context.Save.RemoteConfig.Configs, context.Services.UserTier());
         general.IncreaseCountLevel(1);
         if (!InterstitialRule.Reached(window, ZoneData.Zone, ZoneData.Level))
             return;
@@ -377,7 +377,7 @@ public sealed class Zone : Behaviour
     private void TrackingEvent(Action<int, int, int?> log)
     {
         int zone = ZoneData.Zone;
-        int before = zone > 0 && DataManager.Base.Zone.Dictionary.TryGetValue(zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
+        int before = zone > 0 && context.Base.Zone.Dictionary.TryGetValue(zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
         log(Utils.GetIdTrackingEvent(zone, ZoneData.Level, before), 1, null);
     }
 }

@@ -146,7 +146,7 @@ public abstract class Enemy : Human
 
     protected override void GetData()
     {
-        var row = DataManager.Base.Enemy.Dictionary[enemyData.Id];
+        var row = Context.Base.Enemy.Dictionary[enemyData.Id];
         entity = row;
         var wave = enemyData.WaveEntity;
         float hpBonus = wave?.HpBounus ?? 0f;

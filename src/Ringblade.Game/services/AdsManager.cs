@@ -18,8 +18,8 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
     /// <summary>The localisation key told to the player when no ad can be shown.</summary>
     public const string AdsUnavailable = "Ads unavailable";
 
-    private static int m_LoadInterstitialCount;
-    private static int m_LoadBannerCount;
+    private int m_LoadInterstitialCount;
+    private int m_LoadBannerCount;
 
     /// <summary>The mediation application key, a build setting. Never logged.</summary>
     public string AppKey = "";

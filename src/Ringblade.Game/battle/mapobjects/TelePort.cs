@@ -1,6 +1,5 @@
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
-using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 using Ringblade.Platform.Routines;
@@ -59,7 +58,7 @@ public sealed class TelePort : Behaviour
         if (done)
             return;
         done = true;
-        battle.Services.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), DataManager.Save.General.TimePlayBonus.TotalSeconds);
+        battle.Services.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), battle.Save.General.TimePlayBonus.TotalSeconds);
         (isWin ? Events.WinGame : Events.AcceptAbility).Post();
     }
 
