@@ -1,5 +1,6 @@
 using Ringblade.Game.Battle;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Scenes;
 
 namespace Ringblade.Game.Tests.Battle;
 
@@ -20,5 +21,25 @@ public sealed class HeroLookupTests : BattleFixture
         Assert.Same(newer, BattleContext.Current?.Hero);
         GameObject.DestroyImmediate(newer.GameObject);
         Assert.Null(BattleContext.Current?.Hero);
+    }
+
+    [Fact]
+    public void ABattleIsNeverHandedOnPastTheSceneItWasOpenedIn()
+    {
+        SceneManager.Register("ContextA", _ => { });
+        SceneManager.Register("ContextB", _ => { });
+        SceneManager.LoadSceneNow("ContextA");
+        var hero = SpawnHero();
+        var first = BattleContext.Current!;
+        Assert.Same(first, BattleContext.ForScene());
+        Assert.Same(hero, first.Hero);
+        Assert.Null(first.HeroInBattle);
+
+        SceneManager.LoadSceneNow("ContextB");
+        Assert.True(hero.IsDestroyed);
+        Assert.Null(BattleContext.Current);
+        var second = BattleContext.ForScene();
+        Assert.NotSame(first, second);
+        Assert.Null(second.Hero);
     }
 }
