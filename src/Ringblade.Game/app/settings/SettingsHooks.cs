@@ -2,6 +2,7 @@ using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Screens.Summary;
 using Ringblade.Game.Services;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 

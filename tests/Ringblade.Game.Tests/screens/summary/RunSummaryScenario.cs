@@ -1,11 +1,11 @@
 using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens.Summary;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Scenes;

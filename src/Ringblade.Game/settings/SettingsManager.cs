@@ -6,7 +6,7 @@ using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>
 /// Owns the player's settings for the process: loads them at boot, applies each change at once and writes

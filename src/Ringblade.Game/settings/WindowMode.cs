@@ -1,6 +1,6 @@
 using Ringblade.Game.Services;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>
 /// The host's window mode as the settings see it. The window host attaches its toggle
