@@ -126,7 +126,7 @@ public sealed class SaveStore
         }
         json.ResetWrittenCount();
         jsonWriter.Reset(json);
-        JsonSerializer.Serialize(jsonWriter, value, SaveJson.Options);
+        SaveJsonWriter.Write(jsonWriter, value);
         jsonWriter.Flush();
         writer.Enqueue(identifier, json.WrittenSpan);
     }

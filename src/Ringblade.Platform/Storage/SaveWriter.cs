@@ -12,12 +12,16 @@ public sealed class SaveWriter
     // Writers with queued or running work, so a quit (or a test's reset) can wait for every one.
     private static readonly HashSet<SaveWriter> Busy = new();
 
+    // One thread writes for every writer, in the order they got work. It is made once: a thread pool item would
+    // now and then make a new pool thread on the game's thread, which allocates.
+    private static readonly Queue<SaveWriter> Ready = new();
+    private static Thread? thread;
+
     private readonly object gate = new();
     private readonly Dictionary<string, Slot> slots = new(StringComparer.Ordinal);
     private readonly Queue<Slot> queue = new();
     private readonly WriteBytes write;
     private readonly Action<string, Exception?> written;
-    private readonly Worker worker;
     private bool running;
 
     /// <summary>Writes <paramref name="data"/> as the record <paramref name="key"/>; called on the writer's thread.</summary>
@@ -32,7 +36,6 @@ public sealed class SaveWriter
     {
         this.write = write ?? throw new ArgumentNullException(nameof(write));
         this.written = written ?? throw new ArgumentNullException(nameof(written));
-        worker = new Worker(this);
     }
 
     /// <summary>True while a write is queued or running.</summary>
@@ -79,7 +82,16 @@ public sealed class SaveWriter
                 {
                     Busy.Add(this);
                 }
-                ThreadPool.UnsafeQueueUserWorkItem(worker, preferLocal: false);
+                lock (Ready)
+                {
+                    Ready.Enqueue(this);
+                    if (thread == null)
+                    {
+                        thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
+                        thread.Start();
+                    }
+                    Monitor.Pulse(Ready);
+                }
             }
         }
     }
@@ -119,6 +131,23 @@ public sealed class SaveWriter
         }
     }
 
+    private static void Run()
+    {
+        while (true)
+        {
+            SaveWriter next;
+            lock (Ready)
+            {
+                while (Ready.Count == 0)
+                {
+                    Monitor.Wait(Ready);
+                }
+                next = Ready.Dequeue();
+            }
+            next.Drain();
+        }
+    }
+
     private void Drain()
     {
         while (true)
@@ -138,7 +167,12 @@ public sealed class SaveWriter
                 }
                 slot = queue.Dequeue();
                 slot.Queued = false;
-                (slot.Pending, slot.Writing) = (slot.Writing, slot.Pending);
+                // Copied, not swapped: the game's side keeps its one buffer, so only this thread ever grows one.
+                if (slot.Writing.Length < slot.PendingLength)
+                {
+                    slot.Writing = new byte[slot.Pending.Length];
+                }
+                slot.Pending.AsSpan(0, slot.PendingLength).CopyTo(slot.Writing);
                 slot.WritingLength = slot.PendingLength;
             }
 
@@ -171,11 +205,5 @@ public sealed class SaveWriter
         public byte[] Writing = [];
         public int WritingLength;
         public bool Queued;
-    }
-
-    // One work item, reused: starting the writer allocates nothing.
-    private sealed class Worker(SaveWriter owner) : IThreadPoolWorkItem
-    {
-        public void Execute() => owner.Drain();
     }
 }

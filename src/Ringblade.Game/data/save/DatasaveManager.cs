@@ -150,9 +150,10 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     /// </summary>
     public void Save()
     {
-        foreach (string id in Identifiers)
+        // By index: a foreach over the read-only list would make its enumerator on every save.
+        for (int i = 0; i < Identifiers.Count; i++)
         {
-            Save(id);
+            Save(Identifiers[i]);
         }
     }
 

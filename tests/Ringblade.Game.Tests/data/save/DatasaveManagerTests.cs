@@ -140,6 +140,39 @@ public class DatasaveManagerTests : GameFixture
     }
 
     [Fact]
+    public void ABackgroundSaveWritesEveryRecordAsAWriteAtOnceAndAllocatesNothingOnceWarm()
+    {
+        var save = Start();
+        var tables = new FixtureTables();
+        save.User.IncreaseCurrency(CurrencyType.Diamond, 12);
+        save.User.CompleteZone(0);
+        save.Ability.SetAbility(51, 2);
+        var item = save.Equipment.Open(0, Rarity.Epic, tables);
+        save.Hero.Equip(EquipmentType.Shirt, item.Id, save.Equipment);
+        save.Chest.Get(ChestType.Silver, tables).Open();
+        var plain = new SaveStore(DataFolder.Resolve(Path.Combine(dir, "plain")), DatasaveManager.Identifiers, "TST", encode: false);
+        var atOnce = new SaveStore(DataFolder.Resolve(Path.Combine(dir, "at-once")), DatasaveManager.Identifiers, "TST", encode: false);
+        object[] records = [save.General, save.RemoteConfig, save.User, save.Zone, save.Ability, save.Hero, save.Chest, save.Equipment];
+        for (int i = 0; i < records.Length; i++)
+        {
+            plain.SaveInBackground(DatasaveManager.Identifiers[i], records[i]);
+            atOnce.Save(DatasaveManager.Identifiers[i], records[i]);
+        }
+        plain.Flush();
+        Assert.All(DatasaveManager.Identifiers, id => Assert.Equal(File.ReadAllText(atOnce.PathOf(id)), File.ReadAllText(plain.PathOf(id))));
+
+        SaveAndWait(save);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            save.Save();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        save.Flush();
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void AQuitHasEveryRecordOnDiskBeforeItReturns()
     {
         var save = Start();
