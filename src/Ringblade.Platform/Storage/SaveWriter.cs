@@ -89,6 +89,8 @@ public sealed class SaveWriter
                     {
                         thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
                         thread.Start();
+                        // The quit waits for its own writes; this covers a process that ends by another way.
+                        AppDomain.CurrentDomain.ProcessExit += static (_, _) => FlushAll();
                     }
                     Monitor.Pulse(Ready);
                 }
