@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Services;
 using Ringblade.Platform.Timing;
