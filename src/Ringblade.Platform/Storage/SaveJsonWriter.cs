@@ -19,6 +19,10 @@ internal static class SaveJsonWriter
 {
     private static readonly ConcurrentDictionary<Type, object> Nodes = new();
 
+    // Nodes of the build under way (taken under the lock of Nodes), with the depth of that build's nesting.
+    private static readonly Dictionary<Type, object> Building = new();
+    private static int depth;
+
     // Optimised from the first call: the first tier of the compiler keeps the boxing that the casts of the generic
     // code below rely on being dropped, and a record is saved only a few dozen times a run.
     public static void Write<T>(Utf8JsonWriter writer, T value) => NodeOf<T>().Write(writer, value);
@@ -33,11 +37,34 @@ internal static class SaveJsonWriter
         }
         lock (Nodes)
         {
-            if (Nodes.TryGetValue(type, out node))
+            if (Nodes.TryGetValue(type, out node) || Building.TryGetValue(type, out node))
             {
                 return node;
             }
-            return Build(type);
+            depth++;
+            bool built = false;
+            try
+            {
+                node = Build(type);
+                built = true;
+                return node;
+            }
+            finally
+            {
+                // Published only once whole: a thread that finds a node without the lock must never see one
+                // whose members are still being set.
+                if (--depth == 0)
+                {
+                    if (built)
+                    {
+                        foreach (var pair in Building)
+                        {
+                            Nodes[pair.Key] = pair.Value;
+                        }
+                    }
+                    Building.Clear();
+                }
+            }
         }
     }
 
@@ -75,7 +102,7 @@ internal static class SaveJsonWriter
 
     private static object Add(Type type, object node)
     {
-        Nodes[type] = node;
+        Building[type] = node;
         return node;
     }
 

@@ -22,6 +22,7 @@ public sealed class SaveWriter
     private readonly Queue<Slot> queue = new();
     private readonly WriteBytes write;
     private readonly Action<string, Exception?> written;
+    private readonly ExecutionContext? flow;
     private bool running;
 
     /// <summary>Writes <paramref name="data"/> as the record <paramref name="key"/>; called on the writer's thread.</summary>
@@ -36,6 +37,9 @@ public sealed class SaveWriter
     {
         this.write = write ?? throw new ArgumentNullException(nameof(write));
         this.written = written ?? throw new ArgumentNullException(nameof(written));
+        // The writes and their reports run in the flow that made the writer, as a task's continuation would:
+        // its log lines and async-locals are the owner's, not those of whoever happened to start the thread.
+        flow = ExecutionContext.Capture();
     }
 
     /// <summary>True while a write is queued or running.</summary>
@@ -146,7 +150,14 @@ public sealed class SaveWriter
                 }
                 next = Ready.Dequeue();
             }
-            next.Drain();
+            if (next.flow != null)
+            {
+                ExecutionContext.Run(next.flow, static w => ((SaveWriter)w!).Drain(), next);
+            }
+            else
+            {
+                next.Drain();
+            }
         }
     }
 

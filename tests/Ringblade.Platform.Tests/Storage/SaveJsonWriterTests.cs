@@ -3,6 +3,9 @@ using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Storage;
 
+// The allocation count is this thread's alone, but it waits on the one writer thread every store shares: measured
+// with no other test's writes beside it.
+[Collection(AloneCollection.Name)]
 public class SaveJsonWriterTests : IDisposable
 {
     private readonly TempFolder temp = new();
