@@ -509,7 +509,14 @@ internal sealed class PhysicsWorld
                     continue;
                 }
                 scratch.Clear();
-                Candidates(c.geometry.Min, c.geometry.Max, mask, scratch);
+                if (UseBruteForce)
+                {
+                    Candidates(c.geometry.Min, c.geometry.Max, mask, scratch);
+                }
+                else
+                {
+                    grid.QueryRemembering(c.geometry.Min, c.geometry.Max, mask, scratch, ref c.staticMemo);
+                }
                 for (int j = 0; j < scratch.Count; j++)
                 {
                     ColliderProxy s = scratch[j];
