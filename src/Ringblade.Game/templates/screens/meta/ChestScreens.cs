@@ -17,6 +17,9 @@ public static class ChestScreens
 {
     public const string RigName = "Chest";
 
+    /// <summary>Side of the reward's card: large enough to be the moment.</summary>
+    public const float RewardCard = 280f;
+
     private static readonly Color SilverColor = new(170, 180, 200);
     private static readonly Color RoyalColor = new(230, 160, 50);
 
@@ -58,10 +61,10 @@ public static class ChestScreens
 
         var free = Button(rect.Transform, "Free", Localization.Get("Free"), new Vector2(0, 185), new Vector2(260, 80), Green, 38);
         var key = Button(rect.Transform, "Key", "", new Vector2(0, 185), new Vector2(260, 80), Sky, 38);
-        Badge(key.Transform, "Icon", new Vector2(-70, 0), 50, CurrencyLook.Of(royal ? CurrencyType.GoldenKey : CurrencyType.SilverKey), "K", 28);
+        CurrencyIcon(key.Transform, "Icon", (royal ? CurrencyType.GoldenKey : CurrencyType.SilverKey).ToString(), new Vector2(-70, 0), 56);
         item.txtKey = Label(key.Transform, "Amount", "", 38, new Vector2(30, 0), new Vector2(150, 60), Color.White, shadow: true);
         var gem = Button(rect.Transform, "Gem", "", new Vector2(0, 185), new Vector2(260, 80), PanelBlue, 38);
-        Badge(gem.Transform, "Icon", new Vector2(-70, 0), 50, CurrencyLook.Of(CurrencyType.Diamond), "*", 28);
+        CurrencyIcon(gem.Transform, "Icon", nameof(CurrencyType.Diamond), new Vector2(-70, 0), 56);
         item.txtGem = Label(gem.Transform, "Amount", "", 38, new Vector2(30, 0), new Vector2(150, 60), Color.White, shadow: true);
         item.objFree = free.GameObject;
         item.objKey = key.GameObject;
@@ -78,32 +81,48 @@ public static class ChestScreens
         var chest = rect.GameObject.AddComponent<UIChest>();
         var content = Widget("Content", rect.Transform).Stretch();
         content.GameObject.AddComponent<UIPopup>();
+        // Opaque: nothing of the shop shows through the moment.
         var dim = Dimmer(content.Transform);
-        dim.Color = new Color(8, 8, 20, 220);
-        Panel(content.Transform, "Glow", new Vector2(0, 60), new Vector2(560, 560), new Color(250, 190, 60, 50), 280, 0).RaycastTarget = false;
-        var stage = Widget("Stage", content.Transform).Center(new Vector2(0, 140), new Vector2(400, 400));
+        dim.Color = new Color(10, 10, 24);
+        var burst = MenuIcon(content.Transform, "Burst", MenuGlyphArt.Burst, new Vector2(0, -300), 620);
+        burst.GameObject.SetActive(false);
+        var stage = Widget("Stage", content.Transform).Center(new Vector2(0, 210), new Vector2(420, 420));
         var sg = stage.GameObject.AddComponent<SkeletonGraphic>();
         sg.Rig = Rig();
-        Box(stage.Transform, Vector2.Zero, 300, RoyalColor).GameObject.AddComponent<UIChestLook>().skeleton = sg;
+        // The screen's skeleton keeps the clips and their events; this one is what is drawn.
+        var shown = Widget("Shown", stage.Transform).Stretch();
+        var display = shown.GameObject.AddComponent<SkeletonGraphic>();
+        display.Rig = Rig();
+        shown.GameObject.AddComponent<RigImage>();
+        var look = stage.GameObject.AddComponent<UIChestLook>();
+        look.skeleton = sg;
+        look.display = display;
+        look.chest = chest;
+        look.burst = burst;
 
-        var rewardRect = Widget("Reward", content.Transform).Center(new Vector2(0, -230), new Vector2(600, 420));
+        var rewardRect = Widget("Reward", content.Transform).Center(new Vector2(0, -250), new Vector2(600, 460));
         var reward = rewardRect.GameObject.AddComponent<UIChestReward>();
-        var cardRect = Widget("Card", rewardRect.Transform).Center(new Vector2(0, -60), new Vector2(200, 200));
-        reward.equipment = EquipmentCards.CardAt(cardRect.Transform, "Item", Vector2.Zero, 200, false);
-        reward.objNew = Badge(cardRect.Transform, "New", new Vector2(90, -90), 70, Red, Localization.Get("New"), 20).GameObject;
+        var cardRect = Widget("Card", rewardRect.Transform).Center(new Vector2(0, -50), new Vector2(RewardCard, RewardCard));
+        reward.equipment = EquipmentCards.CardAt(cardRect.Transform, "Item", Vector2.Zero, RewardCard, false);
+        // Read at a glance: the level in large type on the card.
+        if (reward.equipment.txtLevel != null)
+        {
+            reward.equipment.txtLevel.FontSize = 48;
+        }
+        reward.objNew = Badge(cardRect.Transform, "New", new Vector2(RewardCard / 2f - 10, -RewardCard / 2f + 10), 84, Red, Localization.Get("New"), 24).GameObject;
         reward.objContent = cardRect.GameObject;
         var follow = cardRect.GameObject.AddComponent<UIBoneFollow>();
         follow.skeleton = sg;
         follow.Enabled = false;
         reward.follow = follow;
-        var descRect = Widget("Desc", rewardRect.Transform).Center(new Vector2(0, 110), new Vector2(560, 120));
-        reward.txtName = Label(descRect.Transform, "Name", "", 48, new Vector2(0, -28), new Vector2(540, 64), Cream, shadow: true);
-        reward.txtRarity = Label(descRect.Transform, "Rarity", "", 36, new Vector2(0, 32), new Vector2(400, 50), Cream, shadow: true);
+        var descRect = Widget("Desc", rewardRect.Transform).Center(new Vector2(0, 170), new Vector2(560, 130));
+        reward.txtName = Label(descRect.Transform, "Name", "", 52, new Vector2(0, -30), new Vector2(540, 66), Cream, shadow: true);
+        reward.txtRarity = Label(descRect.Transform, "Rarity", "", 44, new Vector2(0, 34), new Vector2(400, 56), Cream, shadow: true);
         reward.objDesc = descRect.GameObject;
 
-        var open = Button(content.Transform, "Open", Localization.Get("Open"), new Vector2(0, 430), new Vector2(360, 110), Green, 48);
+        var open = Button(content.Transform, "Open", Localization.Get("Open"), new Vector2(0, 490), new Vector2(360, 110), Green, 48);
         open.IsDefault = true;
-        var cont = Button(content.Transform, "Continue", Localization.Get("Continue"), new Vector2(0, 430), new Vector2(360, 110), Sky, 48);
+        var cont = Button(content.Transform, "Continue", Localization.Get("Continue"), new Vector2(0, 490), new Vector2(360, 110), Sky, 48);
         cont.IsDefault = true;
         chest.sg = sg;
         chest.reward = reward;
