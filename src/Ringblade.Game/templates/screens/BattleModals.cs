@@ -89,7 +89,7 @@ public static class BattleModals
         var rect = Widget("Win", parent).Stretch();
         var win = rect.GameObject.AddComponent<UIWin>();
         // One opaque card holds the rewards, the buttons and the run's figures, so nothing of the battle shows through.
-        var content = Modal(rect.Transform, out var card, new Vector2(640, 1000), Localization.Get("Victory"), Gold);
+        var content = Modal(rect.Transform, out var card, new Vector2(SummaryLayout.Size.X + 40, 1000), Localization.Get("Victory"), Gold);
         win.txtZone = Label(card, "Zone", "", 40, new Vector2(0, -390), new Vector2(560, 60), Ink);
         win.contentReward = Rewards(card, new Vector2(0, -220));
         win.item = RewardTemplate;
@@ -100,7 +100,7 @@ public static class BattleModals
         Label(win.btnWatchAds.Transform, "Claim", Localization.Get("Claim"), 46, new Vector2(-50, 0), new Vector2(260, 100), Color.White, shadow: true);
         win.txtXvalue = Label(win.btnWatchAds.Transform, "X", "x3", 56, new Vector2(120, 0), new Vector2(140, 100), Cream, shadow: true);
         win.btnNoThank = Button(card, "NoThanks", Localization.Get("No thanks"), new Vector2(0, 130), new Vector2(300, 80), new Color(90, 96, 130), 36);
-        Inside(SummaryLayout.Build(card, new Vector2(0, 335), lost: false));
+        SummaryLayout.Build(card, new Vector2(0, 335), lost: false);
         win.content = content;
         return win;
     }
@@ -110,7 +110,7 @@ public static class BattleModals
         var rect = Widget("Lose", parent).Stretch();
         var lose = rect.GameObject.AddComponent<UILose>();
         // One opaque card: the level reached, the rewards (or why there are none), the run's figures, continue.
-        var content = Modal(rect.Transform, out var card, new Vector2(640, 920), Localization.Get("Defeat"), Red);
+        var content = Modal(rect.Transform, out var card, new Vector2(SummaryLayout.Size.X + 40, 920), Localization.Get("Defeat"), Red);
         lose.txtZone = Label(card, "Zone", "", 40, new Vector2(0, -350), new Vector2(560, 60), Ink);
         Label(card, "LevelCaption", Localization.Get("Level"), 34, new Vector2(-90, -285), new Vector2(200, 50), new Color(70, 66, 90));
         lose.txtLevel = Label(card, "Level", "", 44, new Vector2(80, -285), new Vector2(200, 60), Ink);
@@ -123,14 +123,10 @@ public static class BattleModals
         lose.item = RewardTemplate;
         lose.btnContinue = Button(card, "Continue", Localization.Get("Continue"), new Vector2(0, 330), new Vector2(420, 120), Green, 48);
         lose.btnContinue.IsDefault = true;
-        Inside(SummaryLayout.Build(card, new Vector2(0, 120), lost: true));
+        SummaryLayout.Build(card, new Vector2(0, 120), lost: true);
         lose.content = content;
         return lose;
     }
-
-    // The run's figures sit inside the card, clear of its rim.
-    private static void Inside(UIRunSummary summary) =>
-        summary.GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(600, SummaryLayout.Size.Y);
 
     /// <summary>A hidden dimmed card with a ribbon title; returns the content object to show.</summary>
     private static GameObject Modal(Transform parent, out Transform card, Vector2 size, string title, Color? ribbon = null)

@@ -20,9 +20,6 @@ public static class ChestScreens
     /// <summary>Side of the reward's card: large enough to be the moment.</summary>
     public const float RewardCard = 280f;
 
-    private static readonly Color SilverColor = new(170, 180, 200);
-    private static readonly Color RoyalColor = new(230, 160, 50);
-
     /// <summary>The chest's rig, with its clips, events and skins; a stand-in with the same names until the art is there.</summary>
     public static IRig Rig()
     {
@@ -45,7 +42,14 @@ public static class ChestScreens
         var item = royal ? rect.GameObject.AddComponent<UIChestRoyal>() : (UIChestItem)rect.GameObject.AddComponent<UIChestSilver>();
         item.type = type;
         Label(rect.Transform, "Title", Localization.Get(royal ? "Royal Chest" : "Silver Chest"), 36, new Vector2(0, -200), new Vector2(300, 50), Cream, shadow: true);
-        Box(rect.Transform, new Vector2(0, -95), 150, royal ? RoyalColor : SilverColor);
+        // The cell keeps head room for an opening lid; at idle it is empty, so it may run up behind the title.
+        var picture = Widget("Picture", rect.Transform).Center(new Vector2(0, -118), new Vector2(300, 250));
+        var graphic = picture.GameObject.AddComponent<SkeletonGraphic>();
+        graphic.Rig = Rig();
+        picture.GameObject.AddComponent<RigImage>();
+        var look = picture.GameObject.AddComponent<UIChestPicture>();
+        look.graphic = graphic;
+        look.type = type;
         var desc = Label(rect.Transform, "Desc", "", 22, new Vector2(0, 10), new Vector2(300, 60), Cream);
         desc.Wrap = true;
         desc.ShrinkToFit = false;
@@ -137,20 +141,4 @@ public static class ChestScreens
 
     private static AnimationClipDef Opening(string name, float length) =>
         new(name, length, false, new AnimationEventDef(UIChest.CardEvent, length * 0.5f), new AnimationEventDef(UIChest.DescEvent, length * 0.7f));
-
-    /// <summary>A flat chest: body, lid and lock.</summary>
-    private static UIImage Box(Transform parent, Vector2 position, float width, Color color)
-    {
-        var rect = Widget("Box", parent).Center(position, new Vector2(width, width * 0.8f));
-        var body = Panel(Widget("Body", rect.Transform).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, width * 0.5f)), color, width * 0.08f, 5);
-        body.RaycastTarget = false;
-        var lid = Panel(Widget("Lid", rect.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, width * 0.06f), new Vector2(width * 1.04f, width * 0.28f)), color, width * 0.12f, 5);
-        lid.RaycastTarget = false;
-        Panel(Widget("Band", rect.Transform).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width * 0.16f, width * 0.78f)), new Color(90, 60, 40), 4, 3).RaycastTarget = false;
-        Panel(Widget("Lock", rect.Transform).Center(new Vector2(0, width * 0.02f), new Vector2(width * 0.2f, width * 0.2f)), Gold, width * 0.05f, 4).RaycastTarget = false;
-        var img = rect.GameObject.AddComponent<UIImage>();
-        img.Color = Color.Transparent;
-        img.RaycastTarget = false;
-        return img;
-    }
 }
