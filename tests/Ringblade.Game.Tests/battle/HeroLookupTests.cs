@@ -1,5 +1,6 @@
 using Ringblade.Game.Battle;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Scenes;
 
 namespace Ringblade.Game.Tests.Battle;
 
@@ -9,16 +10,36 @@ public sealed class HeroLookupTests : BattleFixture
     [Fact]
     public void WithoutABattleTheNewestHeroAnswersUntilItGoes()
     {
-        Assert.Null(HeroLookup.Current);
+        Assert.Null(BattleContext.Current?.Hero);
         var older = SpawnHero();
         var newer = SpawnHero();
 
-        Assert.Same(newer, HeroLookup.Current);
-        Assert.Null(HeroLookup.InBattle);
+        Assert.Same(newer, BattleContext.Current?.Hero);
+        Assert.Null(BattleContext.Current?.HeroInBattle);
 
         GameObject.DestroyImmediate(older.GameObject);
-        Assert.Same(newer, HeroLookup.Current);
+        Assert.Same(newer, BattleContext.Current?.Hero);
         GameObject.DestroyImmediate(newer.GameObject);
-        Assert.Null(HeroLookup.Current);
+        Assert.Null(BattleContext.Current?.Hero);
+    }
+
+    [Fact]
+    public void ABattleIsNeverHandedOnPastTheSceneItWasOpenedIn()
+    {
+        SceneManager.Register("ContextA", _ => { });
+        SceneManager.Register("ContextB", _ => { });
+        SceneManager.LoadSceneNow("ContextA");
+        var hero = SpawnHero();
+        var first = BattleContext.Current!;
+        Assert.Same(first, BattleContext.ForScene());
+        Assert.Same(hero, first.Hero);
+        Assert.Null(first.HeroInBattle);
+
+        SceneManager.LoadSceneNow("ContextB");
+        Assert.True(hero.IsDestroyed);
+        Assert.Null(BattleContext.Current);
+        var second = BattleContext.ForScene();
+        Assert.NotSame(first, second);
+        Assert.Null(second.Hero);
     }
 }

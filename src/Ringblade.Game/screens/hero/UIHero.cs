@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Menu;
 
 namespace Ringblade.Game.Screens.Hero;

@@ -4,6 +4,7 @@ using Ringblade.Game.App;
 using Ringblade.Game.Art;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Hero;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Templates.Screens;
