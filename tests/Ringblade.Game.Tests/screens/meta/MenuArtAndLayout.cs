@@ -162,6 +162,14 @@ public partial class MenuArtAndLayout : MetaFixture
         Step();
         faults.AddRange(Faults("defeat"));
         Assert.True(root.Lose!.IsNoRewardShown);
+        root.Lose.content!.SetActive(false);
+        Events.ShowWinGame.Post(LiveZone.Clone());
+        Step();
+        faults.AddRange(Faults("victory"));
+        root.Win!.content!.SetActive(false);
+        root.Confirm!.OnShow(Ringblade.Game.Screens.Common.ConfirmType.YesNo, "Title Confirm Home", "Des Confirm Home", true, null, null);
+        Step();
+        faults.AddRange(Faults("confirmation"));
 
         Assert.Empty(faults);
         var all = new List<GameObject>();
