@@ -6,8 +6,6 @@ namespace Ringblade.Game.Screens.Common;
 /// <summary>Flat colours of the currencies, for tints and stand-ins drawn without a sprite.</summary>
 public static class CurrencyLook
 {
-    public static readonly Color Stamina = new(120, 220, 110);
-
     public static Color Of(CurrencyType type) => type switch
     {
         CurrencyType.Coin => new Color(250, 196, 60),
