@@ -128,6 +128,15 @@ public sealed class UIInventory : Behaviour
         }
     }
 
+    // The inventory goes with its scene; nobody reaches a left menu's.
+    protected override void OnDestroy()
+    {
+        if (S == this)
+        {
+            S = null;
+        }
+    }
+
     protected override void OnEnable()
     {
         Events.Equip.ListenWhileEnabled(this, OnEquipmentChanged);

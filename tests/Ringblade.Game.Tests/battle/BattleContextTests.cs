@@ -4,8 +4,8 @@ using Ringblade.Platform.Scenes;
 
 namespace Ringblade.Game.Tests.Battle;
 
-/// <summary>Reaching a hero built on its own, with no battle controller.</summary>
-public sealed class HeroLookupTests : BattleFixture
+/// <summary>Reaching a hero built on its own, with no battle controller, and a battle only within its scene.</summary>
+public sealed class BattleContextTests : BattleFixture
 {
     [Fact]
     public void WithoutABattleTheNewestHeroAnswersUntilItGoes()
