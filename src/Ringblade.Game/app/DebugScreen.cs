@@ -2,6 +2,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Timing;
 
@@ -11,18 +12,20 @@ namespace Ringblade.Game.App;
 /// A developer's way to reach one screen for a look or a screenshot, set by the environment variable
 /// RINGBLADE_SCREEN: "boss" starts at the zone's boss level; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
 /// "revive", "lose", "win" and "menu" open that screen two seconds into the first battle and then stop
-/// the bot, so the screen stays up.
+/// the bot, so the screen stays up. The menu's own screens (<see cref="MenuRoutes.Names"/>: "hero", "shop-end",
+/// "chest"...) go to the menu the same way and open there.
 /// Players never set it; unset, nothing changes.
 /// </summary>
 public sealed class DebugScreen
 {
     public const string Variable = "RINGBLADE_SCREEN";
-    public static readonly string[] Names = { "boss", "alert", "offer", "pause", "revive", "lose", "win", "menu" };
+    public static readonly string[] Names = [.. new[] { "boss", "alert", "offer", "pause", "revive", "lose", "win", "menu" }, .. MenuRoutes.Names];
 
     private const float Delay = 2f;
 
     private readonly string name;
     private float fightTime;
+    private bool menuOpened;
 
     private DebugScreen(string name)
     {
@@ -80,6 +83,10 @@ public sealed class DebugScreen
 
     public void BeforeFrame()
     {
+        if (HoldsBot && MenuRoutes.Has(name) && !menuOpened)
+        {
+            menuOpened = MenuRoutes.Open(name);
+        }
         if (HoldsBot || name == "boss")
         {
             return;
@@ -119,6 +126,7 @@ public sealed class DebugScreen
                 Events.WinGame.Post();
                 break;
             case "menu":
+            case var _ when MenuRoutes.Has(name):
                 Events.Surrender.Post();
                 break;
         }
