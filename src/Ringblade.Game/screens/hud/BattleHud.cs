@@ -17,6 +17,8 @@ public static class BattleHud
     {
         var root = new GameObject("MainGameScene").AddComponent<MainGameScene>();
         Canvas canvas = Canvas.Create("BattleCanvas", SortOrder);
+        // A wide window spreads the HUD to its sides, as the battle is drawn across it.
+        canvas.FillsWindowWidth = true;
         canvas.GameObject.SetActive(false);
         BattleHudBuilder.RedFlash(canvas.Transform);
         var hud = BattleHudBuilder.Build(canvas.Transform);

@@ -60,7 +60,10 @@ public static class AbilityTemplates
     /// <summary>The offer and the item bar, each on a canvas of its own above the HUD.</summary>
     public static (UIClearWave Offer, UISpecialAbility Bar) BuildScreens(GameConfig config)
     {
-        UISpecialAbility bar = BuildSpecialItems(Canvas.Create("SpecialItemsCanvas", ItemsSortOrder).Transform, config);
+        Canvas items = Canvas.Create("SpecialItemsCanvas", ItemsSortOrder);
+        // The item buttons keep to the window's right edge in a wide window, with the rest of the HUD.
+        items.FillsWindowWidth = true;
+        UISpecialAbility bar = BuildSpecialItems(items.Transform, config);
         UIClearWave offer = BuildOffer(Canvas.Create("ClearWaveCanvas", OfferSortOrder).Transform, config);
         return (offer, bar);
     }
