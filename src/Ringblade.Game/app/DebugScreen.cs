@@ -8,20 +8,28 @@ namespace Ringblade.Game.App;
 
 /// <summary>
 /// A developer's way to reach one screen for a look or a screenshot, set by the environment variable
-/// RINGBLADE_SCREEN: "boss" starts at the zone's boss level; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
+/// RINGBLADE_SCREEN: "boss" starts at the zone's first boss level, "boss2" at its last; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
 /// "revive", "lose", "win" and "menu" open that screen two seconds into the first battle and then stop
-/// the bot, so the screen stays up.
+/// the bot, so the screen stays up. For battle shots: "wave" shows the wave banner two seconds in, "crowd"
+/// puts 48 lasting enemies around the hero two seconds in, and "volley" starts at the zone's pirate level
+/// and has the captain throw dynamite and call shells every few seconds; the bot plays on.
 /// Players never set it; unset, nothing changes.
 /// </summary>
 public sealed class DebugScreen
 {
     public const string Variable = "RINGBLADE_SCREEN";
-    public static readonly string[] Names = { "boss", "alert", "offer", "pause", "revive", "lose", "win", "menu" };
+    public static readonly string[] Names = { "boss", "boss2", "alert", "offer", "pause", "revive", "lose", "win", "menu", "wave", "crowd", "volley" };
+
+    private const int CrowdSize = 48;
+    private const int PirateId = 13;
+    private const float VolleyEvery = 5f;
 
     private const float Delay = 2f;
 
     private readonly string name;
     private float fightTime;
+    private bool shown;
+    private float nextVolley;
 
     private DebugScreen(string name)
     {
@@ -49,18 +57,28 @@ public sealed class DebugScreen
     /// <summary>The level to start at in that zone, when the screen needs one.</summary>
     public int? StartLevel(string tablesFolder, int zone)
     {
-        if (name != "boss")
+        if (name is not ("boss" or "boss2" or "volley"))
         {
             return null;
         }
         var zones = new ZoneTable();
         zones.GetDatabase(ShippedTables.Open(tablesFolder));
-        foreach (var (index, level) in zones.Dictionary[zone].Level)
+        int? found = null;
+        foreach (var (index, level) in zones.Dictionary[zone].Level.OrderBy(l => l.Key))
         {
-            if (level.Mission.Type == MissionType.KillBoss)
+            if (level.Mission.Type != MissionType.KillBoss || (name == "volley" && level.Mission.Data != PirateId))
             {
-                return index;
+                continue;
             }
+            found = index;
+            if (name != "boss2")
+            {
+                break;
+            }
+        }
+        if (found != null)
+        {
+            return found;
         }
         throw new StartupException($"{Variable}: zone {zone} has no boss level");
     }
@@ -79,8 +97,13 @@ public sealed class DebugScreen
 
     public void BeforeFrame()
     {
-        if (HoldsBot || name == "boss")
+        if (HoldsBot || name is "boss" or "boss2")
         {
+            return;
+        }
+        if (name == "volley")
+        {
+            Volley();
             return;
         }
         var battle = MainGameManager.S;
@@ -94,10 +117,22 @@ public sealed class DebugScreen
         {
             return;
         }
-        HoldsBot = true;
+        if (shown)
+        {
+            return;
+        }
+        shown = true;
+        // The battle shots keep the bot playing; the screens stop it so they stay up.
+        HoldsBot = name is not ("wave" or "crowd");
         Log.Info($"Debug screen '{name}' at {Time.TimeSinceStart:0.0} s");
         switch (name)
         {
+            case "wave":
+                screens.Main.ShowWaveBanner();
+                break;
+            case "crowd":
+                Crowd(battle);
+                break;
             case "pause":
                 screens.Pause?.Show();
                 break;
@@ -120,6 +155,56 @@ public sealed class DebugScreen
             case "menu":
                 Events.Surrender.Post();
                 break;
+        }
+    }
+
+    private static void Crowd(MainGameManager battle)
+    {
+        var hero = HeroLookup.InBattle;
+        var wave = battle.Zone.LevelEntity?.Wave.Values.FirstOrDefault();
+        if (hero == null || wave == null)
+        {
+            return;
+        }
+        var at = hero.Transform.Position;
+        for (int i = 0; i < CrowdSize; i++)
+        {
+            float a = i * MathF.Tau / CrowdSize;
+            float r = 1.6f + i % 3 * 0.9f;
+            var enemy = battle.Factory.SpawnEnemy(0, wave, "crowd-" + i, at + new System.Numerics.Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f));
+            if (enemy != null)
+            {
+                enemy.Data.SetMaxHp(1e7f);
+                enemy.Data.SetHp(1e7f);
+            }
+        }
+    }
+
+    // Once the captain is in play, dynamite and shells every few seconds.
+    private void Volley()
+    {
+        var battle = MainGameManager.S;
+        if (battle == null || battle.IsDestroyed || Time.TimeScale <= 0f)
+        {
+            return;
+        }
+        fightTime += Time.DeltaTime;
+        if (fightTime < nextVolley)
+        {
+            return;
+        }
+        foreach (var enemy in battle.Factory.LivingEnemies)
+        {
+            if (enemy is Enemies.Bosses.EnemyPirateBoss pirate && pirate.IsSpawned && !pirate.EnemyData.Waiting)
+            {
+                nextVolley = fightTime + VolleyEvery;
+                pirate.cooldownSkill1 = true;
+                pirate.Skill(1);
+                pirate.cooldownSkill2 = true;
+                pirate.Skill(2);
+                Log.Info($"Debug screen 'volley' at {Time.TimeSinceStart:0.0} s");
+                return;
+            }
         }
     }
 }

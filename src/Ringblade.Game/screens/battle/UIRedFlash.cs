@@ -11,7 +11,7 @@ namespace Ringblade.Game.Screens.Battle;
 
 /// <summary>
 /// A red edge over the screen and a camera shake each time the hero is hit. Under steady damage the edge
-/// does not strobe: a hit while it shows keeps it up, and a new flash starts at most every
+/// does not strobe: a hit while it shows shares that flash, and a new flash starts at most every
 /// <see cref="MinGap"/> seconds (<see cref="ReducedGap"/> with reduce flashing on, and fainter).
 /// </summary>
 public sealed class UIRedFlash : Behaviour
@@ -26,7 +26,6 @@ public sealed class UIRedFlash : Behaviour
     public GameObject? content;
 
     private double lastStart = double.NegativeInfinity;
-    private float hideAt;
     private RoutineHandle showing;
 
     public bool IsShowing => content is { ActiveSelf: true };
@@ -37,8 +36,7 @@ public sealed class UIRedFlash : Behaviour
         float exit = (gameConfig ?? GameContext.Config).ExitRedFlash;
         if (IsShowing && showing.IsRunning)
         {
-            // Still red: the edge stays up for this hit too instead of blinking off and on.
-            hideAt = MathF.Max(hideAt, Time.Now + exit);
+            // Still red: this hit shares the flash that shows; the first flash's end hides it.
             return;
         }
         double now = Time.UnscaledTime;
@@ -51,20 +49,16 @@ public sealed class UIRedFlash : Behaviour
         {
             (content.GetComponent<UIGroup>() ?? content.AddComponent<UIGroup>()).Alpha = FlashSafety.Strength;
         }
-        hideAt = Time.Now + exit;
         Routines.Kill(showing);
-        showing = Routines.Run(this, _Flash());
+        showing = Routines.Run(this, _Flash(exit));
     }
 
     protected override void Awake() => Events.HitHero.Listen(this, OnHitHero);
 
-    private IEnumerator<float> _Flash()
+    private IEnumerator<float> _Flash(float exit)
     {
         content?.SetActive(true);
-        while (Time.Now < hideAt)
-        {
-            yield return Routines.WaitSeconds(hideAt - Time.Now);
-        }
+        yield return Routines.WaitSeconds(exit);
         content?.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App;
+using Ringblade.Game.Fx;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -16,6 +17,10 @@ public static class BattleHud
     public static Canvas Build(HeroFighter hero)
     {
         var root = new GameObject("MainGameScene").AddComponent<MainGameScene>();
+        if (hero.GameObject.GetComponent<HeroRing>() == null)
+        {
+            hero.GameObject.AddComponent<HeroRing>();
+        }
         Canvas canvas = Canvas.Create("BattleCanvas", SortOrder);
         // A wide window spreads the HUD to its sides, as the battle is drawn across it.
         canvas.FillsWindowWidth = true;
@@ -57,5 +62,14 @@ public static class BattleHud
         UIHeroHp hp = bar.AddComponent<UIHeroHp>();
         hp.hero = hero;
         hp.bar = progress;
+
+        // The health as a number on the bar, over a dark rim so it reads on green and on red.
+        var number = ScreenKit.Label(bar.Transform, "Number", "", 26, ScreenKit.Cream, shadow: true);
+        var counters = parent.GameObject.GetComponentInChildren<UIHudCounters>(true);
+        if (counters != null)
+        {
+            counters.hero = hero;
+            counters.txtHp = number;
+        }
     }
 }
