@@ -19,12 +19,12 @@ mkdir -p "$out"
 # name | screen | zone | second
 shots=(
   "zone3-90s||2|90"
-  "boss-bull|boss|0|36"
-  "boss-pirate|boss|2|36"
-  "boss-giant|boss|3|36"
-  "boss-ufo|boss2|3|36"
+  "boss-bull|boss|0|45"
+  "boss-pirate|boss|2|45"
+  "boss-giant|boss|3|45"
+  "boss-ufo|boss2|3|45"
   "wave-start|wave|0|8"
-  "pirate-volley|volley|2|30"
+  "pirate-volley|volley|2|40"
   "crowd|crowd|0|10"
 )
 
@@ -34,9 +34,15 @@ shot() {
   local w="${size%x*}" h="${size#*x}"
   local data; data="$(mktemp -d)"
   local file="$out/$name-$size.png"
-  RINGBLADE_SCREEN="$screen" xvfb-run -a -s "-screen 0 $((w + 64))x$((h + 64))x24" \
-    dotnet "$game" --windowed "$size" --mute --autoplay --seed 1 --zone "$zone" \
-    --data-dir "$data" --screenshot "$file" --at "$at" >"$out/$name-$size.log" 2>&1 || true
+  # A virtual display can be taken by another run between the pick and the start: try again.
+  for try in 1 2 3; do
+    rm -rf "$data"; mkdir -p "$data"
+    RINGBLADE_SCREEN="$screen" xvfb-run -a -s "-screen 0 $((w + 64))x$((h + 64))x24" \
+      dotnet "$game" --windowed "$size" --mute --autoplay --seed 1 --zone "$zone" \
+      --data-dir "$data" --screenshot "$file" --at "$at" >"$out/$name-$size.log" 2>&1 || true
+    [ -f "$file" ] && break
+    sleep $((RANDOM % 5 + 1))
+  done
   rm -rf "$data"
   [ -f "$file" ] && echo "$file" || echo "missing: $file (see $out/$name-$size.log)" >&2
 }

@@ -17,6 +17,9 @@ public static class HudGlyphArt
         Check = 1,
         Pause = 2,
         Crown = 3,
+        Bomb = 4,
+        Heal = 5,
+        Snowflake = 6,
     }
 
     public static void Draw(IRenderer r, Kind kind, RectF rect, Color tint)
@@ -36,6 +39,15 @@ public static class HudGlyphArt
                 break;
             case Kind.Crown:
                 Crown(r, o, s, tint);
+                break;
+            case Kind.Bomb:
+                Bomb(r, o, s, tint);
+                break;
+            case Kind.Heal:
+                Heal(r, o, s, tint);
+                break;
+            case Kind.Snowflake:
+                Snowflake(r, o, s, tint);
                 break;
         }
     }
@@ -114,5 +126,58 @@ public static class HudGlyphArt
             r.DrawCircle(tips[i], s * 0.09f, fill);
         }
         r.DrawRectangleRounded(new RectF(o.X + s * 0.16f, o.Y + s * 0.58f, s * 0.68f, s * 0.22f), s * 0.05f, fill);
+    }
+
+    // A round bomb with a fuse and its spark.
+    private static void Bomb(IRenderer r, Vector2 o, float s, Color tint)
+    {
+        var rim = Edge(tint);
+        var body = Mix(new Color(52, 50, 70), tint);
+        var spark = Mix(Gold, tint);
+        float e = s * 0.06f;
+        r.DrawLine(P(o, s, 0.62f, 0.36f), P(o, s, 0.76f, 0.18f), s * 0.1f + e, rim);
+        r.DrawCircle(P(o, s, 0.46f, 0.58f), s * 0.3f + e, rim);
+        r.DrawCircle(P(o, s, 0.46f, 0.58f), s * 0.3f, body);
+        r.DrawCircle(P(o, s, 0.36f, 0.48f), s * 0.08f, Mix(new Color(140, 140, 170), tint));
+        r.DrawLine(P(o, s, 0.62f, 0.36f), P(o, s, 0.76f, 0.18f), s * 0.07f, Mix(new Color(200, 170, 120), tint));
+        r.DrawPolygon(P(o, s, 0.8f, 0.14f), 4, s * 0.12f, 45f, rim);
+        r.DrawPolygon(P(o, s, 0.8f, 0.14f), 4, s * 0.08f, 45f, spark);
+    }
+
+    // A plus: the health cross.
+    private static void Heal(IRenderer r, Vector2 o, float s, Color tint)
+    {
+        var rim = Edge(tint);
+        var fill = Mix(Bone, tint);
+        float e = s * 0.06f;
+        r.DrawRectangleRounded(new RectF(o.X + s * 0.36f - e, o.Y + s * 0.14f - e, s * 0.28f + 2f * e, s * 0.72f + 2f * e), s * 0.07f, rim);
+        r.DrawRectangleRounded(new RectF(o.X + s * 0.14f - e, o.Y + s * 0.36f - e, s * 0.72f + 2f * e, s * 0.28f + 2f * e), s * 0.07f, rim);
+        r.DrawRectangleRounded(new RectF(o.X + s * 0.36f, o.Y + s * 0.14f, s * 0.28f, s * 0.72f), s * 0.05f, fill);
+        r.DrawRectangleRounded(new RectF(o.X + s * 0.14f, o.Y + s * 0.36f, s * 0.72f, s * 0.28f), s * 0.05f, fill);
+    }
+
+    // Six arms with a twig pair each.
+    private static void Snowflake(IRenderer r, Vector2 o, float s, Color tint)
+    {
+        var rim = Edge(tint);
+        var fill = Mix(Bone, tint);
+        var c = P(o, s, 0.5f, 0.5f);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float w = pass == 0 ? s * 0.13f : s * 0.065f;
+            var color = pass == 0 ? rim : fill;
+            for (int i = 0; i < 6; i++)
+            {
+                float a = i * MathF.PI / 3f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var tip = c + d * s * 0.38f;
+                r.DrawLine(c, tip, w, color);
+                var mid = c + d * s * 0.24f;
+                var n = new Vector2(-d.Y, d.X);
+                r.DrawLine(mid, mid + (d + n) * s * 0.08f, w * 0.8f, color);
+                r.DrawLine(mid, mid + (d - n) * s * 0.08f, w * 0.8f, color);
+            }
+            r.DrawCircle(c, pass == 0 ? s * 0.1f : s * 0.06f, color);
+        }
     }
 }

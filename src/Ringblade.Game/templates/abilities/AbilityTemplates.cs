@@ -6,6 +6,8 @@ using Ringblade.Game.Items;
 using Ringblade.Game.Screens.Ability;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Templates.Effects;
+using Ringblade.Game.Art;
+using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -111,9 +113,10 @@ public static class AbilityTemplates
         SpecialItemType[] order = [SpecialItemType.Nuclear, SpecialItemType.Hp, SpecialItemType.Freeze];
         string[] names = ["Nuclear", "Heal", "Freeze"];
         Color[] colors = [new(240, 110, 60), new(90, 200, 110), new(110, 190, 250)];
+        HudGlyphArt.Kind[] glyphs = [HudGlyphArt.Kind.Bomb, HudGlyphArt.Kind.Heal, HudGlyphArt.Kind.Snowflake];
         var buttons = new UIButton[order.Length];
         for (int i = 0; i < order.Length; i++)
-            buttons[i] = BuildItemButton(barRect.Transform, i, Localization.Get(names[i]), colors[i]);
+            buttons[i] = BuildItemButton(barRect.Transform, i, Localization.Get(names[i]), colors[i], glyphs[i]);
 
         UIRect overlay = AbilityUi.Widget("FreezeOverlay", canvas, false).Stretch();
         overlay.GameObject.AddComponent<UIImage>().Color = new Color(150, 215, 255, 70);
@@ -198,13 +201,15 @@ public static class AbilityTemplates
         return card;
     }
 
-    private static UIButton BuildItemButton(Transform bar, int slot, string name, Color color)
+    private static UIButton BuildItemButton(Transform bar, int slot, string name, Color color, HudGlyphArt.Kind glyph)
     {
         const float size = 110f;
         UIButton button = AbilityUi.Button(bar, "Item" + slot, "", new Vector2(0f, -130f + slot * 130f), new Vector2(size, size), color);
         UIImage look = button.GameObject.GetComponent<UIImage>()!;
         look.CornerRadius = size / 2f;
-        AbilityUi.Label(button.Transform, "Name", name, 24f, new Vector2(0f, -8f), new Vector2(100f, 40f), Color.White);
+        // A drawn icon, the item's name small beneath it.
+        BattleHudBuilder.Glyph(button.Transform, "Icon", glyph, new Vector2(0f, -12f), 62f);
+        AbilityUi.Label(button.Transform, "Name", name, 18f, new Vector2(0f, 34f), new Vector2(100f, 26f), Color.White);
 
         UIRect shade = AbilityUi.Widget("Cooldown", button.Transform).Stretch();
         UIImage opacity = AbilityUi.Panel(shade, new Color(0, 0, 0, 150), size / 2f, 0f);
