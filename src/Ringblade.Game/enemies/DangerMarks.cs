@@ -24,13 +24,15 @@ public sealed class DangerMarks : IWorldDrawable
 
     private static readonly DangerMarks drawer = new();
     private static readonly List<DangerMark> marks = new();
-    private static bool shown;
 
     private Vector3[] circles = new Vector3[64];
     private Vector2[] spans = new Vector2[64];
     private int circleCount;
 
     public static int Count => marks.Count;
+
+    /// <summary>The one drawer of all marks.</summary>
+    public static DangerMarks Shared => drawer;
 
     public SortLayer SortLayer => SortLayer.Decal;
 
@@ -39,23 +41,23 @@ public sealed class DangerMarks : IWorldDrawable
 
     public static void Add(DangerMark mark)
     {
-        if (!marks.Contains(mark))
+        // Marks dropped without being disabled (an engine reset) must not keep the drawer from coming back.
+        marks.RemoveAll(static m => m.IsDestroyed);
+        if (marks.Contains(mark))
         {
-            marks.Add(mark);
+            return;
         }
-        if (!shown)
+        marks.Add(mark);
+        if (marks.Count == 1)
         {
-            shown = true;
             WorldRenderSystem.Add(drawer);
         }
     }
 
     public static void Remove(DangerMark mark)
     {
-        marks.Remove(mark);
-        if (marks.Count == 0 && shown)
+        if (marks.Remove(mark) && marks.Count == 0)
         {
-            shown = false;
             WorldRenderSystem.Remove(drawer);
         }
     }

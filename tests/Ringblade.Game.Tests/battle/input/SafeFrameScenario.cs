@@ -16,9 +16,12 @@ public sealed class SafeFrameScenario : BattleSceneFixture
     private const float Inset = 1.6f;
     private const float WalkPerFrame = 0.12f;
 
-    [Fact]
-    public void NoHudWidgetReachesIntoTheSafeRectangle()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void NoHudWidgetReachesIntoTheSafeRectangle(int width, int height)
     {
+        CanvasSpace.Fit(width, height);
         Boot();
         Ringblade.Game.Core.Events.RunGame.Post();
         Step(2);
@@ -28,11 +31,19 @@ public sealed class SafeFrameScenario : BattleSceneFixture
             var rect = Widget(name).Rect;
             Assert.False(Overlaps(rect, safe), $"{name} at {rect} reaches into the safe rectangle {safe}");
         }
+        // The HUD keeps to the window's edges: the pause button and the items at its right, the coins at its left.
+        var area = CanvasSpace.WideArea;
+        Assert.Equal(area.Right - 20f, Widget("PauseButton").Rect.Right, 2);
+        Assert.Equal(area.Right - 24f, Widget("SpecialItems").Rect.Right, 2);
+        Assert.Equal(area.X + 14f, Widget("Coins").Rect.X, 2);
     }
 
-    [Fact]
-    public void WalkingEveryEdgeAndCornerKeepsTheHeroInsideTheSafeRectangle()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void WalkingEveryEdgeAndCornerKeepsTheHeroInsideTheSafeRectangle(int width, int height)
     {
+        CanvasSpace.Fit(width, height);
         Boot();
         RunWithoutWaves();
         int frames = Walk(Perimeter(), _ => { });
@@ -111,6 +122,12 @@ public sealed class SafeFrameScenario : BattleSceneFixture
         }
         points.Add(corners[0]);
         return points;
+    }
+
+    public override void Dispose()
+    {
+        CanvasSpace.Fit(540, 960);
+        base.Dispose();
     }
 
     private static RectF Map() => Engine.GetSystem<FollowCamera>()!.Bounds!.Value;
