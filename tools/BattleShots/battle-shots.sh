@@ -19,11 +19,11 @@ mkdir -p "$out"
 # name | screen | zone | second
 shots=(
   "zone3-90s||2|90"
-  "boss-bull|boss|0|45"
-  "boss-pirate|boss|2|45"
-  "boss-giant|boss|3|45"
-  "boss-ufo|boss2|3|45"
-  "wave-start|wave|0|8"
+  "boss-bull|boss|0|60"
+  "boss-pirate|boss|2|60"
+  "boss-giant|boss|3|60"
+  "boss-ufo|boss2|3|60"
+  "wave-start|wave|0|12"
   "pirate-volley|volley|2|40"
   "crowd|crowd|0|10"
 )

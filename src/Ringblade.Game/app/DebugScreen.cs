@@ -128,7 +128,7 @@ public sealed class DebugScreen
         switch (name)
         {
             case "wave":
-                screens.Main.ShowWaveBanner();
+                screens.Main.ShowWaveBanner(30f);
                 break;
             case "crowd":
                 Crowd(battle);

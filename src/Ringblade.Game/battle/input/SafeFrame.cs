@@ -89,7 +89,7 @@ public sealed class SafeFrame : IEngineSystem
         float hw = HeroBody.X * ppu;
 
         // Moving the view right by f draws everything f * ppu further left, and up by f draws it lower.
-        float x = Settle(0f, (at.X + hw - safe.Right) / ppu, (at.X - hw - safe.X) / ppu);
+        float x = Settle(WideShift(rig), (at.X + hw - safe.Right) / ppu, (at.X - hw - safe.X) / ppu);
         float yLow = (safe.Y - at.Y + HeroBody.Y * ppu) / ppu;
         float yHigh = (safe.Bottom - at.Y - HeroBody.Z * ppu) / ppu;
         float yPreferred = Settle(0f, yLow, yHigh);
@@ -112,6 +112,19 @@ public sealed class SafeFrame : IEngineSystem
             }
         }
         rig.FrameOffset = new Vector2(x, y);
+    }
+
+    // A wide window shows more of the map than play's camera: keep that wider view inside the map where it can be.
+    private static float WideShift(CameraRig rig)
+    {
+        float half = rig.DrawnHalfWidth;
+        if (half <= rig.HalfWidth + 1e-3f || Engine.GetSystem<FollowCamera>()?.Bounds is not { } map)
+        {
+            return 0f;
+        }
+        float centre = rig.Position.X + rig.ShakeOffset.X;
+        float wanted = map.Width <= half * 2f ? map.X + map.Width / 2f : Math.Clamp(centre, map.X + half, map.Right - half);
+        return wanted - centre;
     }
 
     /// <summary>Whether the follow camera is looking at the hero now.</summary>

@@ -359,16 +359,19 @@ public sealed class UIMainGame : Behaviour
         objWave?.SetActive(false);
     }
 
-    /// <summary>Shows the wave banner for two seconds, as a level's start does (a developer's shot of it).</summary>
-    public void ShowWaveBanner() => Routines.Run(this, _Banner());
+    /// <summary>Shows the wave banner in the mission panel's place for a while, as a level's start does (a developer's shot of it).</summary>
+    public void ShowWaveBanner(float seconds) => Routines.Run(this, _Banner(seconds));
 
-    private IEnumerator<float> _Banner()
+    private IEnumerator<float> _Banner(float seconds)
     {
+        bool missionShown = mission != null && mission.GameObject.ActiveSelf;
+        mission?.GameObject.SetActive(false);
         waveShown = true;
         objWave?.SetActive(!DialogOver());
-        yield return Routines.WaitSeconds(2f);
+        yield return Routines.WaitSeconds(seconds);
         waveShown = false;
         objWave?.SetActive(false);
+        mission?.GameObject.SetActive(missionShown);
     }
 
     // The banner never shows through a dialog: pause, leave, revive, win, lose, the offer or a boss's entrance.

@@ -7,7 +7,11 @@ public struct DamageNumber
 {
     public object? Target;
     public float Amount;
+    /// <summary>Shown as a critical hit: critical hits make up at least half of the sum.</summary>
     public bool IsCrit;
+
+    /// <summary>The part of the sum that came from critical hits.</summary>
+    public float CritAmount;
     public float Born;
     public float LastHit;
     public Vector3 Origin;

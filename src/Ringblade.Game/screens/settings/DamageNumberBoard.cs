@@ -13,14 +13,14 @@ namespace Ringblade.Game.Screens.Settings;
 /// </summary>
 public sealed class DamageNumberBoard
 {
-    public const int Capacity = 40;
+    public const int Capacity = 24;
     public const float MergeWindow = 0.6f;
     public const float Life = 1f;
     public const float FadeFrom = 0.6f;
 
     /// <summary>Text heights in world units.</summary>
     public const float Size = 0.5f;
-    public const float CritSize = 0.75f;
+    public const float CritSize = 0.62f;
 
     /// <summary>How long a number swells after it grew.</summary>
     public const float PopTime = 0.15f;
@@ -61,7 +61,9 @@ public sealed class DamageNumberBoard
             if (ReferenceEquals(n.Target, target) && now - n.Born <= MergeWindow)
             {
                 n.Amount += amount;
-                n.IsCrit |= isCrit;
+                n.CritAmount += isCrit ? amount : 0f;
+                // A sum mostly of plain hits reads as plain: one lucky crit among many does not gild it.
+                n.IsCrit = n.CritAmount * 2f >= n.Amount;
                 n.LastHit = now;
                 n.Text = TextOf(n.Amount);
                 n.Width = 0f;
@@ -83,6 +85,7 @@ public sealed class DamageNumberBoard
             Target = target,
             Amount = amount,
             IsCrit = isCrit,
+            CritAmount = isCrit ? amount : 0f,
             Born = now,
             LastHit = now,
             Origin = position,
@@ -138,9 +141,16 @@ public sealed class DamageNumberBoard
     }
 
     /// <summary>Raises numbers until none covers another: each one, oldest first, climbs above any older one it meets.</summary>
-    public void Layout(float now)
+    public void Layout(float now) => Layout(now, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>
+    /// The same, and no number covers the box from <paramref name="keepMin"/> to <paramref name="keepMax"/>
+    /// (world units, y up; the hero's body): one that would climbs above it.
+    /// </summary>
+    public void Layout(float now, Vector2 keepMin, Vector2 keepMax)
     {
-        for (int i = 1; i < count; i++)
+        bool keep = keepMax.X > keepMin.X && keepMax.Y > keepMin.Y;
+        for (int i = 0; i < count; i++)
         {
             ref var n = ref numbers[i];
             bool moved = true;
@@ -148,6 +158,12 @@ public sealed class DamageNumberBoard
             {
                 moved = false;
                 var (min, max) = BoxOf(n, now);
+                if (keep && min.X < keepMax.X && keepMin.X < max.X && min.Y < keepMax.Y && keepMin.Y < max.Y)
+                {
+                    n.Lift += keepMax.Y - min.Y + Gap;
+                    moved = true;
+                    continue;
+                }
                 for (int j = 0; j < i; j++)
                 {
                     var (omin, omax) = BoxOf(numbers[j], now);

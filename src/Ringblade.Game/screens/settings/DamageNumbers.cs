@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Objects;
@@ -97,7 +98,16 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             board.Clear();
         }
         board.Expire(Time.Now);
-        board.Layout(Time.Now);
+        // Numbers never cover the hero: he must be found at once in any fight.
+        if (HeroLookup.InBattle is { } hero)
+        {
+            var feet = hero.Transform.Position;
+            board.Layout(Time.Now, new Vector2(feet.X - 0.5f, feet.Y - 0.3f), new Vector2(feet.X + 0.5f, feet.Y + 2.2f));
+        }
+        else
+        {
+            board.Layout(Time.Now);
+        }
     }
 
     protected override void OnDisable()

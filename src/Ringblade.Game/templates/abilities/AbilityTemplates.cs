@@ -209,7 +209,8 @@ public static class AbilityTemplates
         look.CornerRadius = size / 2f;
         // A drawn icon, the item's name small beneath it.
         BattleHudBuilder.Glyph(button.Transform, "Icon", glyph, new Vector2(0f, -12f), 62f);
-        AbilityUi.Label(button.Transform, "Name", name, 18f, new Vector2(0f, 34f), new Vector2(100f, 26f), Color.White);
+        // Left of the stock badge, which sits on the lower right.
+        AbilityUi.Label(button.Transform, "Name", name, 17f, new Vector2(-16f, 34f), new Vector2(64f, 24f), Color.White);
 
         UIRect shade = AbilityUi.Widget("Cooldown", button.Transform).Stretch();
         UIImage opacity = AbilityUi.Panel(shade, new Color(0, 0, 0, 150), size / 2f, 0f);

@@ -71,6 +71,23 @@ public sealed class DamageNumberTests : EnemyFixture
     }
 
     [Theory]
+    // Hits summed into one number (amount, crit) and whether it shows as a crit: most of it must be.
+    [InlineData(new[] { 100f, 100f, 100f, 150f }, new[] { false, false, false, true }, false)]
+    [InlineData(new[] { 12f, 30f }, new[] { false, true }, true)]
+    [InlineData(new[] { 200f, 50f }, new[] { true, false }, true)]
+    public void ASumShowsAsACritOnlyWhenCritsMakeUpMostOfIt(float[] amounts, bool[] crits, bool shown)
+    {
+        var board = new DamageNumberBoard();
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            board.Add(a, amounts[i], crits[i], Vector3.Zero, i * 0.05f);
+        }
+
+        Assert.Equal(1, board.Count);
+        Assert.Equal(shown, board[0].IsCrit);
+    }
+
+    [Theory]
     // Amounts rising, falling, and all alike: whatever the order, the screen keeps the largest.
     [InlineData(1)]
     [InlineData(-1)]
@@ -110,11 +127,13 @@ public sealed class DamageNumberTests : EnemyFixture
                 board.Add(new object(), rng.Next(1, 5000), rng.Next(8) == 0, at, now);
             }
             board.Expire(now);
-            board.Layout(now);
+            // The hero stands in the middle of the crowd; no number may cover him either.
+            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f));
             Assert.True(board.Count <= DamageNumberBoard.Capacity);
             for (int i = 0; i < board.Count; i++)
             {
                 var (min, max) = DamageNumberBoard.BoxOf(board[i], now);
+                Assert.False(min.X < 1.5f && 0.5f < max.X && min.Y < 2.9f && 0.7f < max.Y, $"'{board[i].Text}' covers the hero at frame {frame}");
                 for (int j = 0; j < i; j++)
                 {
                     var (omin, omax) = DamageNumberBoard.BoxOf(board[j], now);
