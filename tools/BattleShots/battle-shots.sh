@@ -24,7 +24,7 @@ shots=(
   "boss-giant|boss|3|60"
   "boss-ufo|boss2|3|60"
   "wave-start|wave|0|12"
-  "pirate-volley|volley|2|40"
+  "pirate-volley|volley|2|27"
   "crowd|crowd|0|10"
 )
 

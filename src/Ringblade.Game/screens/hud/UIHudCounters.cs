@@ -14,6 +14,8 @@ public sealed class UIHudCounters : Behaviour
     public UIText? txtCoin;
     public UIText? txtHp;
 
+    // The health texts for the current maximum, made once each: health changes with every hit and heal.
+    private readonly Dictionary<int, string> hpTexts = new();
     private ulong shownCoin = ulong.MaxValue;
     private int shownHp = int.MinValue;
     private int shownMaxHp = int.MinValue;
@@ -38,11 +40,21 @@ public sealed class UIHudCounters : Behaviour
         {
             int hp = (int)MathF.Ceiling(MathF.Max(0f, hero.Data.Hp));
             int max = (int)MathF.Ceiling(hero.Data.MaxHp);
-            if (hp != shownHp || max != shownMaxHp)
+            if (max != shownMaxHp)
+            {
+                hpTexts.Clear();
+                shownMaxHp = max;
+                shownHp = int.MinValue;
+            }
+            if (hp != shownHp)
             {
                 shownHp = hp;
-                shownMaxHp = max;
-                txtHp.Text = hp.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+                if (!hpTexts.TryGetValue(hp, out var text))
+                {
+                    text = hp.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+                    hpTexts[hp] = text;
+                }
+                txtHp.Text = text;
             }
         }
     }

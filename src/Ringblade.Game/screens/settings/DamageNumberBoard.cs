@@ -29,11 +29,13 @@ public sealed class DamageNumberBoard
     private const float WholeFrom = 900f;
     private const float ShortFrom = 10_000f;
 
-    // Amounts repeat (the hero's damage, its critical damage), so their texts are made once.
-    private const int TextCacheLimit = 16384;
+    // Amounts repeat (the hero's damage, its critical damage, their sums), so their texts are made once; the
+    // limit holds every text the format can show below ten thousand, so steady play stops allocating them.
+    private const int TextCacheLimit = 32768;
 
     private readonly DamageNumber[] numbers = new DamageNumber[Capacity];
-    private readonly Dictionary<long, string> texts = new();
+    // Shared by every board: the texts are the same in every battle, so each is made once a run.
+    private static readonly Dictionary<long, string> texts = new();
     private int count;
 
     /// <summary>Numbers on screen.</summary>
@@ -213,7 +215,7 @@ public sealed class DamageNumberBoard
         numbers[count] = default;
     }
 
-    private string TextOf(float amount)
+    private static string TextOf(float amount)
     {
         // Below ten thousand a sum reads in full ("1200", not "1.2k": twelve hits of a hundred must read as
         // twelve hundred); above, the score format's shortening. The key is what the text shows, so the
