@@ -4,7 +4,8 @@
 # Each shot runs the built game (dotnet build -c Release src/Ringblade first) with the bot playing, a fixed
 # seed and a fresh data folder, and saves what the window shows at the given second. RINGBLADE_SCREEN picks
 # the moment: boss / boss2 (a zone's first / last boss level), wave (the wave banner), crowd (48 enemies
-# around the hero), volley (the pirate captain's dynamite and shells). Runs JOBS shots at once (default 4).
+# around the hero), volley (the pirate captain's dynamite and shells). Runs JOBS shots at once (default 4);
+# ONLY=regex takes the shots whose names match.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 game="$root/src/Ringblade/bin/Release/net10.0/Ringblade.dll"
@@ -24,7 +25,7 @@ shots=(
   "boss-giant|boss|3|60"
   "boss-ufo|boss2|3|60"
   "wave-start|wave|0|12"
-  "pirate-volley|volley|2|27"
+  "pirate-volley|volley|2|52"
   "crowd|crowd|0|10"
 )
 
@@ -49,6 +50,9 @@ shot() {
 
 for size in "${sizes[@]}"; do
   for spec in "${shots[@]}"; do
+    if [ -n "${ONLY:-}" ] && ! [[ "${spec%%|*}" =~ $ONLY ]]; then
+      continue
+    fi
     # A wide window is reviewed in one battle shot; the rest are portrait.
     if [ "${size%x*}" -gt "${size#*x}" ] && [ "${spec%%|*}" != "zone3-90s" ]; then
       continue

@@ -113,7 +113,8 @@ public sealed class DebugScreen
             return;
         }
         fightTime += Time.DeltaTime;
-        if (fightTime < Delay)
+        // The wave banner waits for the level's own banner to have gone, or that one's end would take it down.
+        if (fightTime < (name == "wave" ? Delay + 3f : Delay))
         {
             return;
         }
@@ -187,6 +188,11 @@ public sealed class DebugScreen
         if (battle == null || battle.IsDestroyed || Time.TimeScale <= 0f)
         {
             return;
+        }
+        // The shot is of the volley, not of the defeat it would bring: the hero is kept on his feet.
+        if (HeroLookup.InBattle is { } hero && hero.Data.Hp > 0f)
+        {
+            hero.SetHp(hero.Data.MaxHp);
         }
         fightTime += Time.DeltaTime;
         if (fightTime < nextVolley)

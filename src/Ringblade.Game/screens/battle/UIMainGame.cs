@@ -405,6 +405,8 @@ public sealed class UIMainGame : Behaviour
             alert = SceneManager.FindObjectOfType<UIAlert>(true);
             offer = SceneManager.FindObjectOfType<Ability.UIClearWave>(true);
         }
-        return alert is { IsDestroyed: false, IsShowing: true } || offer is { IsDestroyed: false, IsShowing: true };
+        // Shown in the scene, not only switched on under a parent that is off.
+        return alert is { IsDestroyed: false, content.ActiveInHierarchy: true }
+            || offer is { IsDestroyed: false, objContent.ActiveInHierarchy: true };
     }
 }

@@ -20,7 +20,7 @@ public sealed class DamageNumberBoard
 
     /// <summary>Text heights in world units.</summary>
     public const float Size = 0.5f;
-    public const float CritSize = 0.62f;
+    public const float CritSize = 0.58f;
 
     /// <summary>How long a number swells after it grew.</summary>
     public const float PopTime = 0.15f;
@@ -136,7 +136,7 @@ public sealed class DamageNumberBoard
     {
         float size = SizeOf(n, now);
         float width = n.Width > 0f ? n.Width * size / (n.IsCrit ? CritSize : Size) : n.Text.Length * size * 0.62f;
-        float pad = n.IsCrit ? size * 0.35f : size * 0.08f;
+        float pad = n.IsCrit ? size * 0.28f : size * 0.08f;
         var c = CentreOf(n, now);
         var half = new Vector2(width / 2f + pad, size / 2f + pad);
         return (c - half, c + half);

@@ -61,7 +61,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             {
                 var (min, max) = DamageNumberBoard.BoxOf(n, now);
                 var badge = new RectF(min.X, -max.Y, max.X - min.X, max.Y - min.Y);
-                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.85f * alpha));
+                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.7f * alpha));
                 renderer.DrawRectangleRoundedLines(badge, badge.Height / 2f, size * 0.07f, CritColor.Fade(alpha));
             }
             // A dark rim on every side reads on any ground.
@@ -102,7 +102,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         if (HeroLookup.InBattle is { } hero)
         {
             var feet = hero.Transform.Position;
-            board.Layout(Time.Now, new Vector2(feet.X - 0.5f, feet.Y - 0.3f), new Vector2(feet.X + 0.5f, feet.Y + 2.2f));
+            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f));
         }
         else
         {
