@@ -31,9 +31,9 @@ public static class BattleHudBuilder
         Mission(root, hud);
 
         // In the top band, where the mission panel comes once it has gone: over the HUD, never over a character.
-        var wave = Widget("Wave", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 122), new Vector2(560, 112));
+        var wave = Widget("Wave", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 126), new Vector2(420, 110));
         Panel(wave, new Color(20, 18, 34, 220), 40, 5).OutlineColor = Gold;
-        hud.txtWave = Label(wave.Transform, "Text", "", 58, Cream, shadow: true);
+        hud.txtWave = Label(wave.Transform, "Text", "", 54, Cream, shadow: true);
         wave.GameObject.SetActive(false);
         hud.objWave = wave.GameObject;
 
