@@ -1,6 +1,7 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Timing;
 
@@ -139,10 +140,10 @@ public sealed class DebugScreen
                 break;
             case "lose":
                 DataManager.Live.Zone.Value?.AcceptRevive();
-                HeroLookup.Current?.Die();
+                BattleContext.Current?.Hero?.Die();
                 break;
             case "revive":
-                HeroLookup.Current?.Die();
+                BattleContext.Current?.Hero?.Die();
                 break;
             case "alert":
                 Events.ShowAlert.Post(new EnemyData { Id = BossId(DataManager.Live.Zone.Value?.Zone ?? 0), Indentity = "" });
@@ -161,7 +162,7 @@ public sealed class DebugScreen
 
     private static void Crowd(MainGameManager battle)
     {
-        var hero = HeroLookup.InBattle;
+        var hero = BattleContext.Current?.HeroInBattle;
         var wave = battle.Zone.LevelEntity?.Wave.Values.FirstOrDefault();
         if (hero == null || wave == null)
         {
@@ -190,7 +191,7 @@ public sealed class DebugScreen
             return;
         }
         // The shot is of the volley, not of the defeat it would bring: the hero is kept on his feet.
-        if (HeroLookup.InBattle is { } hero && hero.Data.Hp > 0f)
+        if (BattleContext.Current?.HeroInBattle is { } hero && hero.Data.Hp > 0f)
         {
             hero.SetHp(hero.Data.MaxHp);
         }

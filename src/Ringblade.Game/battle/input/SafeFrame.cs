@@ -75,7 +75,7 @@ public sealed class SafeFrame : IEngineSystem
     /// <summary>Sets the rig's framing for this frame from where the hero and the bosses stand.</summary>
     public void Frame(CameraRig rig)
     {
-        var hero = HeroLookup.InBattle;
+        var hero = BattleContext.Current?.HeroInBattle;
         rig.Wide = hero != null;
         if (hero == null || !Follows(hero.Transform))
         {

@@ -1,11 +1,12 @@
 using System.Numerics;
+using HeroFighter = Ringblade.Game.Battle.Hero;
 using Ringblade.Game.App;
 using Ringblade.Game.Fx;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
-using HeroFighter = Ringblade.Game.Battle.Hero;
 
 namespace Ringblade.Game.Screens.Hud;
 

@@ -3,6 +3,7 @@ using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Timing;
@@ -99,7 +100,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         }
         board.Expire(Time.Now);
         // Numbers never cover the hero: he must be found at once in any fight.
-        if (HeroLookup.InBattle is { } hero)
+        if (BattleContext.Current?.HeroInBattle is { } hero)
         {
             var feet = hero.Transform.Position;
             board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f));

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.Art;
+using Ringblade.Game.Core;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Hud;
-using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;

@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Tests.Abilities;
 
 namespace Ringblade.Game.Tests.Screens.Battle;
