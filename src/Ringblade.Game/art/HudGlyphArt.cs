@@ -11,6 +11,11 @@ public static class HudGlyphArt
     public static readonly Color Green = new(96, 210, 110);
     public static readonly Color Gold = new(250, 200, 70);
 
+    // Drawn every frame: the shapes' points are made once, not per draw.
+    private static readonly float[] PauseBars = { 0.24f, 0.58f };
+    private static readonly Vector2[] CrownTips = { new(0.2f, 0.26f), new(0.5f, 0.16f), new(0.8f, 0.26f) };
+    private static readonly Vector2[] CrownFeet = { new(0.3f, 0.66f), new(0.5f, 0.66f), new(0.7f, 0.66f) };
+
     public enum Kind
     {
         Skull = 0,
@@ -53,6 +58,8 @@ public static class HudGlyphArt
     }
 
     private static Vector2 P(Vector2 o, float s, float x, float y) => o + new Vector2(x, y) * s;
+
+    private static Vector2 P(Vector2 o, float s, Vector2 unit) => o + unit * s;
 
     private static Color Mix(Color a, Color tint) =>
         new((byte)(a.R * tint.R / 255), (byte)(a.G * tint.G / 255), (byte)(a.B * tint.B / 255), (byte)(a.A * tint.A / 255));
@@ -99,7 +106,7 @@ public static class HudGlyphArt
         var fill = Mix(Bone, tint);
         var rim = Edge(tint);
         float e = s * 0.05f;
-        foreach (float x in new[] { 0.24f, 0.58f })
+        foreach (float x in PauseBars)
         {
             r.DrawRectangleRounded(new RectF(o.X + s * x - e, o.Y + s * 0.2f - e, s * 0.18f + 2f * e, s * 0.6f + 2f * e), s * 0.07f, rim);
             r.DrawRectangleRounded(new RectF(o.X + s * x, o.Y + s * 0.2f, s * 0.18f, s * 0.6f), s * 0.05f, fill);
@@ -112,18 +119,16 @@ public static class HudGlyphArt
         var rim = Edge(tint);
         float e = s * 0.05f;
         // Three spikes as thick strokes from the band to a ball each.
-        Vector2[] tips = { P(o, s, 0.2f, 0.26f), P(o, s, 0.5f, 0.16f), P(o, s, 0.8f, 0.26f) };
-        Vector2[] feet = { P(o, s, 0.3f, 0.66f), P(o, s, 0.5f, 0.66f), P(o, s, 0.7f, 0.66f) };
         for (int i = 0; i < 3; i++)
         {
-            r.DrawLine(feet[i], tips[i], s * 0.2f, rim);
-            r.DrawCircle(tips[i], s * 0.09f + e, rim);
+            r.DrawLine(P(o, s, CrownFeet[i]), P(o, s, CrownTips[i]), s * 0.2f, rim);
+            r.DrawCircle(P(o, s, CrownTips[i]), s * 0.09f + e, rim);
         }
         r.DrawRectangleRounded(new RectF(o.X + s * 0.16f - e, o.Y + s * 0.58f - e, s * 0.68f + 2f * e, s * 0.22f + 2f * e), s * 0.06f, rim);
         for (int i = 0; i < 3; i++)
         {
-            r.DrawLine(feet[i], tips[i], s * 0.11f, fill);
-            r.DrawCircle(tips[i], s * 0.09f, fill);
+            r.DrawLine(P(o, s, CrownFeet[i]), P(o, s, CrownTips[i]), s * 0.11f, fill);
+            r.DrawCircle(P(o, s, CrownTips[i]), s * 0.09f, fill);
         }
         r.DrawRectangleRounded(new RectF(o.X + s * 0.16f, o.Y + s * 0.58f, s * 0.68f, s * 0.22f), s * 0.05f, fill);
     }
