@@ -142,10 +142,10 @@ public sealed class RingbladeApp : IGameApp
         }
     }
 
-    /// <summary>The world inside the letterboxed portrait area, as the screens are; the bars stay empty.</summary>
+    /// <summary>The world inside the letterboxed portrait area, as the screens are, or across a wide window in a battle.</summary>
     public void DrawWorld(IRenderer renderer)
     {
-        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CanvasSpace.Full));
+        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CameraRig.Main.Wide ? CanvasSpace.WideArea : CanvasSpace.Full));
         WorldRenderSystem.Draw(renderer);
         renderer.EndScissor();
     }
