@@ -39,6 +39,9 @@ public sealed class RingbladeApp : IGameApp
     /// <summary>What happened in this run (kills, levels, deaths...).</summary>
     public RunStats Stats { get; } = new();
 
+    /// <summary>True once the player confirmed Quit: the host ends the loop, saving as a closed window does.</summary>
+    public bool WantsToQuit => GameQuit.Requested;
+
     /// <summary>The bot playing this run, with --autoplay.</summary>
     public AutoplayBot? Bot { get; private set; }
 
@@ -142,6 +145,7 @@ public sealed class RingbladeApp : IGameApp
     {
         UIButton.ClickSound = null;
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        SettingsManager.S?.Save();
         if (DataManager.Save is { } save)
         {
             var user = save.User;

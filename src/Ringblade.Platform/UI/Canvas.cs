@@ -24,6 +24,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>False for a canvas whose buttons the keyboard focus skips (a battle HUD, where the arrows move the hero).</summary>
+    public bool Navigable { get; set; } = true;
+
     internal int Serial { get; private set; }
 
     internal static List<Canvas> All => live;

@@ -15,9 +15,13 @@ public static class SettingsHooks
     /// <summary>The object that holds the settings screen and the damage numbers for the whole process.</summary>
     public static GameObject? Keeper { get; private set; }
 
-    /// <param name="bindKeys">False when a bot's script is the input: it presses the game's own keys.</param>
+    /// <param name="bindKeys">
+    /// False when a bot's script is the input: it presses the game's own keys, and reads the buttons in
+    /// English whatever language the player chose.
+    /// </param>
     public static SettingsManager Install(bool bindKeys)
     {
+        GameQuit.Reset();
         if (SettingsManager.S is { } previous)
         {
             WindowMode.Changed -= previous.FollowWindow;
@@ -28,6 +32,11 @@ public static class SettingsHooks
             WindowMode.Set(settings.Current.Fullscreen);
         }
         WindowMode.Changed += settings.FollowWindow;
+        if (bindKeys && settings.Current.Language != GameLanguages.English)
+        {
+            GameLanguages.Load(settings.Current.Language);
+        }
+        ScreenFocus.Install();
         if (bindKeys && GameInput.Device is { } device and not BoundInput)
         {
             GameInput.SetDevice(settings.Bind(device));
@@ -39,6 +48,7 @@ public static class SettingsHooks
         Keeper.AddComponent<DamageNumbers>();
         Keeper.AddComponent<PauseOverOffer>();
         UISettings.Build(Keeper.Transform);
+        SettingsLayout.BuildHint(Keeper.Transform);
         return settings;
     }
 
