@@ -26,14 +26,38 @@ public sealed class RingbladeApp : IGameApp
     private readonly int seed;
     private readonly int? startZone;
     private readonly bool autoplay;
+    private readonly BotSkill botSkill;
+    private readonly bool oneZone;
+    private double zoneEndedAt = -1;
     private IRenderer? renderer;
     private DebugScreen? debugScreen;
 
-    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
+    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false, BotSkill? botSkill = null, bool oneZone = false)
     {
         this.seed = seed;
         this.startZone = startZone;
         this.autoplay = autoplay;
+        this.botSkill = botSkill ?? BotSkill.Expert;
+        this.oneZone = oneZone;
+    }
+
+    /// <summary>With one zone asked for: the first try is over and the player is back in the menu (or long gone from the result).</summary>
+    public bool WantsToQuit
+    {
+        get
+        {
+            if (!oneZone || Stats.ZoneAttemptsEnded == 0)
+            {
+                return false;
+            }
+            double now = Platform.Timing.Time.UnscaledTime;
+            if (zoneEndedAt < 0)
+            {
+                zoneEndedAt = now;
+            }
+            // The records are written when the menu comes back; a result screen nobody leaves ends it too.
+            return SceneManager.ActiveScene.Name == Templates.Screens.MenuScene.Name || now - zoneEndedAt > 120;
+        }
     }
 
     /// <summary>What happened in this run (kills, levels, deaths...).</summary>
@@ -111,7 +135,7 @@ public sealed class RingbladeApp : IGameApp
             // The bot's fingers replace the player's: mouse and keys of the window are not read.
             var fingers = backend is HeadlessBackend headless ? headless.Script : new ScriptedInput();
             GameInput.SetDevice(fingers);
-            Bot = new AutoplayBot(fingers);
+            Bot = new AutoplayBot(fingers, botSkill, seed);
         }
         SettingsHooks.Install(bindKeys: !autoplay);
         // Buttons click through the scene's audio manager (none on the splash).
