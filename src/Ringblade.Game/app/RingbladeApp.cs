@@ -41,11 +41,18 @@ public sealed class RingbladeApp : IGameApp
         this.oneZone = oneZone;
     }
 
-    /// <summary>With one zone asked for: the first try is over and the player is back in the menu (or long gone from the result).</summary>
+    /// <summary>
+    /// The player confirmed Quit (the host ends the loop, saving as a closed window does); or, with one zone
+    /// asked for, the first try is over and the player is back in the menu (or long gone from the result).
+    /// </summary>
     public bool WantsToQuit
     {
         get
         {
+            if (GameQuit.Requested)
+            {
+                return true;
+            }
             if (!oneZone || Stats.ZoneAttemptsEnded == 0)
             {
                 return false;
@@ -62,9 +69,6 @@ public sealed class RingbladeApp : IGameApp
 
     /// <summary>What happened in this run (kills, levels, deaths...).</summary>
     public RunStats Stats { get; } = new();
-
-    /// <summary>True once the player confirmed Quit: the host ends the loop, saving as a closed window does.</summary>
-    public bool WantsToQuit => GameQuit.Requested;
 
     /// <summary>The bot playing this run, with --autoplay.</summary>
     public AutoplayBot? Bot { get; private set; }
