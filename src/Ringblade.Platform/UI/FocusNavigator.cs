@@ -25,6 +25,7 @@ public sealed class FocusNavigator
     private readonly List<Candidate> candidates = new();
     private Vector2 heldDirection;
     private double repeatAt;
+    private RectF lastRect;
 
     private readonly record struct Candidate(Behaviour Widget, RectF Rect, Transform? ScrollRoot, RectF Clip);
 
@@ -118,8 +119,9 @@ public sealed class FocusNavigator
         }
         if (IndexOfFocused() < 0)
         {
-            // The focused widget went away (its screen closed, a dialog covered it): start again on what shows now.
-            Focused = candidates.Count > 0 ? FirstChoice() : null;
+            // The focused widget went away (its screen closed, a dialog covered it): start again on what shows
+            // now, at a dialog's default or else beside where the focus was.
+            Focused = candidates.Count > 0 ? (DefaultChoice() ?? Nearest(lastRect.Center)) : null;
             if (Focused == null)
             {
                 Visible = false;
@@ -128,8 +130,10 @@ public sealed class FocusNavigator
         if (move != Vector2.Zero)
         {
             Move(move);
+            Remember();
             return;
         }
+        Remember();
         if (confirm && Visible && Focused is IFocusable focusable && IndexOfFocused() >= 0)
         {
             ConfirmUsed = true;
@@ -185,12 +189,25 @@ public sealed class FocusNavigator
         {
             return;
         }
+        // Within a scrolled list first, so the focus walks its rows before it leaves for the bars beside it.
+        var root = candidates[at].ScrollRoot;
+        var best = root != null ? Nearest(at, direction, root) : null;
+        best ??= Nearest(at, direction, null);
+        if (best != null)
+        {
+            Focused = best;
+            ScrollToFocused();
+        }
+    }
+
+    private Behaviour? Nearest(int at, Vector2 direction, Transform? within)
+    {
         var from = candidates[at].Rect.Center;
         Behaviour? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (i == at)
+            if (i == at || (within != null && candidates[i].ScrollRoot != within))
             {
                 continue;
             }
@@ -208,11 +225,7 @@ public sealed class FocusNavigator
                 best = candidates[i].Widget;
             }
         }
-        if (best != null)
-        {
-            Focused = best;
-            ScrollToFocused();
-        }
+        return best;
     }
 
     private void Back()
@@ -229,7 +242,7 @@ public sealed class FocusNavigator
         BackUnhandled?.Invoke();
     }
 
-    private Behaviour FirstChoice()
+    private Behaviour? DefaultChoice()
     {
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
@@ -237,6 +250,28 @@ public sealed class FocusNavigator
             {
                 return candidates[i].Widget;
             }
+        }
+        return null;
+    }
+
+    private Behaviour Nearest(Vector2 point)
+    {
+        int best = 0;
+        for (int i = 1; i < candidates.Count; i++)
+        {
+            if (Vector2.DistanceSquared(candidates[i].Rect.Center, point) < Vector2.DistanceSquared(candidates[best].Rect.Center, point))
+            {
+                best = i;
+            }
+        }
+        return candidates[best].Widget;
+    }
+
+    private Behaviour FirstChoice()
+    {
+        if (DefaultChoice() is { } chosen)
+        {
+            return chosen;
         }
         // Else the top-left one.
         int first = 0;
@@ -250,6 +285,15 @@ public sealed class FocusNavigator
             }
         }
         return candidates[first].Widget;
+    }
+
+    private void Remember()
+    {
+        int at = IndexOfFocused();
+        if (at >= 0)
+        {
+            lastRect = candidates[at].Rect;
+        }
     }
 
     private int IndexOfFocused()

@@ -50,6 +50,7 @@ public sealed class UISettings : Behaviour
     private int capturingAction = -1;
     private int capturingSlot;
     private long captureFrame = -1;
+    private long quitAskedFrame = -1;
     private SettingsManager? tracked;
     private readonly Action refresh;
     private readonly Action relabel;
@@ -117,6 +118,7 @@ public sealed class UISettings : Behaviour
         HoldBattleKeys(quitConfirm);
         EndCapture();
         quitConfirm.SetActive(true);
+        quitAskedFrame = Platform.Timing.Time.FrameCount;
         if (btnQuitNo != null)
         {
             // Keyboard players land on the safe answer.
@@ -242,10 +244,8 @@ public sealed class UISettings : Behaviour
 
     protected override void Awake()
     {
-        if (S == null || S.IsDestroyed)
-        {
-            S = this;
-        }
+        // The newest screen is the one in use (a test or a reset may leave an old one behind).
+        S = this;
         Listen(sliderMusic, OnMusic, null, true);
         Listen(sliderSound, OnSound, null, true);
         Listen(sliderShake, OnShake, OnShakeReleased, true);
@@ -270,7 +270,8 @@ public sealed class UISettings : Behaviour
 
     protected override void LateUpdate()
     {
-        if (IsAskingQuit && (GameInput.GetKeyDown(Key.Escape) || GameInput.GamepadBackPressed))
+        // Not the Esc that asked, this same frame.
+        if (IsAskingQuit && quitAskedFrame != Platform.Timing.Time.FrameCount && (GameInput.GetKeyDown(Key.Escape) || GameInput.GamepadBackPressed))
         {
             HideQuit();
             return;
