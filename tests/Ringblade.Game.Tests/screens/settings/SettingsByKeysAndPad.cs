@@ -3,6 +3,7 @@ using Ringblade.Game.App.Settings;
 using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Tests.Screens.Battle;
 using Ringblade.Platform.Input;
+using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
@@ -141,6 +142,28 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
         Assert.False(Root.Pause.IsShowing);
     }
 
+    [Fact]
+    public void TheLanguageButtonShowsTheGameInTheNextLanguageAndTheChoiceIsKept()
+    {
+        Open();
+        screen.Show();
+        Assert.Equal("English", screen.txtLanguage!.Text);
+        screen.btnLanguage!.Click();
+        Assert.Equal("es", Localization.Language);
+        Assert.Equal("Español", screen.txtLanguage.Text);
+        Assert.Contains(screen.localised, l => l.Text.Text == "Ajustes");
+        Assert.Equal("No", screen.txtFlashing!.Text);
+        screen.btnLanguage.Click();
+        Assert.Equal("Deutsch", screen.txtLanguage.Text);
+        Assert.Contains(screen.localised, l => l.Text.Text == "Einstellungen");
+        screen.btnClose!.Click();
+        Assert.Equal("de", new SettingsStore(folder.Folder).Load().Language);
+
+        // A language the game does not ship is put back to English when the file is read.
+        File.WriteAllText(new SettingsStore(folder.Folder).FilePath, """{"Language": "../../etc"}""");
+        Assert.Equal(GameLanguages.English, new SettingsStore(folder.Folder).Load().Language);
+    }
+
     // True when the widget lies below the focused one.
     private bool Below(Behaviour widget) =>
         widget.GameObject.GetComponent<UIRect>()!.Rect.Y > Focus.Focused!.GameObject.GetComponent<UIRect>()!.Rect.Y;
@@ -200,6 +223,7 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
         SettingsManager.Reset();
         WindowMode.Reset();
         GameInput.Reset();
+        Localization.Load(Path.Combine(Ringblade.Game.Tests.Core.ContentPaths.Root, "lang"), GameLanguages.English);
         base.Dispose();
         folder.Dispose();
     }
