@@ -9,14 +9,14 @@ namespace Ringblade.Game.App;
 /// <summary>
 /// A developer's way to reach one screen for a look or a screenshot, set by the environment variable
 /// RINGBLADE_SCREEN: "boss" starts at the zone's boss level; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
-/// "revive", "lose", "win" and "menu" open that screen two seconds into the first battle and then stop
-/// the bot, so the screen stays up.
+/// "revive", "lose", "win", "menu", "settings" and "quit" open that screen two seconds into the first battle
+/// and then stop the bot, so the screen stays up. With it set, even the bot's run shows the player's language.
 /// Players never set it; unset, nothing changes.
 /// </summary>
 public sealed class DebugScreen
 {
     public const string Variable = "RINGBLADE_SCREEN";
-    public static readonly string[] Names = { "boss", "alert", "offer", "pause", "revive", "lose", "win", "menu" };
+    public static readonly string[] Names = { "boss", "alert", "offer", "pause", "revive", "lose", "win", "menu", "settings", "quit" };
 
     private const float Delay = 2f;
 
@@ -119,6 +119,12 @@ public sealed class DebugScreen
                 break;
             case "menu":
                 Events.Surrender.Post();
+                break;
+            case "settings":
+                Screens.Settings.UISettings.S?.Show();
+                break;
+            case "quit":
+                Screens.Settings.UISettings.S?.AskQuit();
                 break;
         }
     }

@@ -141,11 +141,11 @@ public sealed class RingbladeApp : IGameApp
             GameInput.SetDevice(fingers);
             Bot = new AutoplayBot(fingers, botSkill, seed);
         }
-        SettingsHooks.Install(bindKeys: !autoplay);
+        debugScreen = DebugScreen.FromEnvironment();
+        SettingsHooks.Install(bindKeys: !autoplay, playerLanguage: !autoplay || debugScreen != null);
         // Buttons click through the scene's audio manager (none on the splash).
         UIButton.ClickSound = static _ => Screens.Common.ScreenServices.PlayOneShot(ClickClip, true);
 
-        debugScreen = DebugScreen.FromEnvironment();
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);
         if (startZone != null || startLevel != null)

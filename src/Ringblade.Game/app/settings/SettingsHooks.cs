@@ -15,11 +15,9 @@ public static class SettingsHooks
     /// <summary>The object that holds the settings screen and the damage numbers for the whole process.</summary>
     public static GameObject? Keeper { get; private set; }
 
-    /// <param name="bindKeys">
-    /// False when a bot's script is the input: it presses the game's own keys, and reads the buttons in
-    /// English whatever language the player chose.
-    /// </param>
-    public static SettingsManager Install(bool bindKeys)
+    /// <param name="bindKeys">False when a bot's script is the input: it presses the game's own keys.</param>
+    /// <param name="playerLanguage">False for the bot, which reads the buttons in English whatever language the player chose.</param>
+    public static SettingsManager Install(bool bindKeys, bool playerLanguage = true)
     {
         GameQuit.Reset();
         if (SettingsManager.S is { } previous)
@@ -32,7 +30,7 @@ public static class SettingsHooks
             WindowMode.Set(settings.Current.Fullscreen);
         }
         WindowMode.Changed += settings.FollowWindow;
-        if (bindKeys && settings.Current.Language != GameLanguages.English)
+        if (playerLanguage && settings.Current.Language != GameLanguages.English)
         {
             GameLanguages.Load(settings.Current.Language);
         }
