@@ -218,7 +218,7 @@ public sealed class FocusNavigator
                 continue;
             }
             float across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            float score = along + across * 2.5f;
+            float score = along + across;
             if (score < bestScore)
             {
                 bestScore = score;

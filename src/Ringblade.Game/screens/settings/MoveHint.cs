@@ -21,12 +21,16 @@ public sealed class MoveHint : Behaviour
     /// <summary>How far the hero walks before the hint has done its work, in world units.</summary>
     public const float MovedDistance = 0.3f;
 
+    /// <summary>A longer step in one frame is the hero being put in place (the map's spawn point), not walking.</summary>
+    public const float PlacedStep = 1f;
+
     public GameObject? content;
     public UIText? txtMove;
     public UIText? txtPause;
 
     private Ringblade.Game.Battle.Hero? hero;
-    private Vector3 start;
+    private Vector3 last;
+    private float walked;
     private bool done;
 
     public bool IsShowing => content is { ActiveInHierarchy: true };
@@ -44,7 +48,8 @@ public sealed class MoveHint : Behaviour
             content?.SetActive(false);
             return;
         }
-        start = hero.Transform.Position;
+        last = hero.Transform.Position;
+        walked = 0f;
         Write();
         content?.SetActive(true);
     }
@@ -57,7 +62,7 @@ public sealed class MoveHint : Behaviour
         string arrows = bindings == null ? "" : string.Join(" ", Names(bindings, 1));
         if (txtMove != null)
         {
-            txtMove.Text = Localization.Format("Hint_Move", keys, arrows == "Up Down Left Right" ? Localization.Get("Hint_Arrows") : arrows);
+            txtMove.Text = Localization.Format("Hint_Move", keys, arrows == "Up Left Down Right" ? Localization.Get("Hint_Arrows") : arrows);
         }
         if (txtPause != null)
         {
@@ -81,7 +86,14 @@ public sealed class MoveHint : Behaviour
             content!.SetActive(false);
             return;
         }
-        if (Vector3.DistanceSquared(hero.Transform.Position, start) > MovedDistance * MovedDistance)
+        var now = hero.Transform.Position;
+        float step = Vector3.Distance(now, last);
+        last = now;
+        if (step < PlacedStep)
+        {
+            walked += step;
+        }
+        if (walked > MovedDistance)
         {
             done = true;
             content!.SetActive(false);

@@ -87,10 +87,10 @@ public static class SettingsLayout
         canvas.GameObject.SetActive(false);
         var root = Widget("MoveHint", canvas.Transform).Stretch();
         var hint = root.GameObject.AddComponent<MoveHint>();
-        var band = Image(Widget("Band", root.Transform).Center(new Vector2(0, 300), new Vector2(680, 150)), new Color(20, 18, 36, 170), 30, 0);
+        var band = Image(Widget("Band", root.Transform).Center(new Vector2(0, 392), new Vector2(700, 112)), new Color(20, 18, 36, 170), 30, 0);
         band.RaycastTarget = false;
-        hint.txtMove = Label(band.Transform, "Move", "", 32, new Vector2(0, -30), new Vector2(640, 56), Cream);
-        hint.txtPause = Label(band.Transform, "Pause", "", 28, new Vector2(0, 34), new Vector2(640, 48), Gold);
+        hint.txtMove = Label(band.Transform, "Move", "", 32, new Vector2(0, -22), new Vector2(670, 50), Cream);
+        hint.txtPause = Label(band.Transform, "Pause", "", 28, new Vector2(0, 28), new Vector2(670, 42), Gold);
         hint.txtMove.Shadow = true;
         hint.content = band.GameObject;
         band.GameObject.SetActive(false);

@@ -170,11 +170,13 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
 
     private void MoveTo(Behaviour widget, Key towards)
     {
+        var path = new List<string>();
         for (int i = 0; i < 24 && Focus.Focused != widget; i++)
         {
             Press(towards);
+            path.Add(Focus.Focused?.GameObject.Transform.Parent?.GameObject.Name + "/" + Focus.Focused?.GameObject.Name);
         }
-        Assert.Same(widget, Focus.Focused);
+        Assert.True(widget == Focus.Focused, string.Join(" > ", path));
     }
 
     private void Open(bool hud = false)
