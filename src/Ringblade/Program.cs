@@ -1,6 +1,6 @@
 using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Backends.Raylib;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;

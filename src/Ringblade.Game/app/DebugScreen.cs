@@ -1,6 +1,7 @@
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Timing;
 
@@ -103,10 +104,10 @@ public sealed class DebugScreen
                 break;
             case "lose":
                 DataManager.Live.Zone.Value?.AcceptRevive();
-                HeroLookup.Current?.Die();
+                BattleContext.Current?.Hero?.Die();
                 break;
             case "revive":
-                HeroLookup.Current?.Die();
+                BattleContext.Current?.Hero?.Die();
                 break;
             case "alert":
                 Events.ShowAlert.Post(new EnemyData { Id = BossId(DataManager.Live.Zone.Value?.Zone ?? 0), Indentity = "" });

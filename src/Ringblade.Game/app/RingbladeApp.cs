@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Game.Templates.Enemies;
@@ -104,8 +105,9 @@ public sealed class RingbladeApp : IGameApp
 
         // The player's tier is fetched once at start, whatever scene comes first.
         UserTierDefinition.UserTierDefinitionInitialize();
-        Battle.Zone.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
-        Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
+        var services = AppServices.Current;
+        services.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
+        services.ShowInterstitial = static (placement, done) => AppServices.Current.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
         Templates.Screens.MenuScene.Register();
@@ -115,19 +117,6 @@ public sealed class RingbladeApp : IGameApp
         Templates.Effects.EffectTemplates.Register();
         Templates.Enemies.Kinds.KindTemplates.Register();
         Templates.Enemies.Bosses.BossTemplates.Register();
-        // A boss's summons join the battle's registry; a bull's charge breaks what it meets in one blow.
-        Enemies.Bosses.MinionSpawner.Override = static (kind, wave, identity, position) =>
-            Battle.MainGameManager.S is { IsDestroyed: false } battle ? battle.Factory.SpawnEnemy(kind, wave, identity, position) : null;
-        Enemies.Bosses.ChargeTarget.Breaker = static (collider, damage) =>
-        {
-            var piece = collider.GameObject.GetComponentInParent<Battle.MapObjects.LifeObject>();
-            if (piece == null)
-            {
-                return false;
-            }
-            piece.OneShot(damage);
-            return true;
-        };
         EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
@@ -144,7 +133,7 @@ public sealed class RingbladeApp : IGameApp
         debugScreen = DebugScreen.FromEnvironment();
         SettingsHooks.Install(bindKeys: !autoplay, playerLanguage: !autoplay || debugScreen != null);
         // Buttons click through the scene's audio manager (none on the splash).
-        UIButton.ClickSound = static _ => Screens.Common.ScreenServices.PlayOneShot(ClickClip, true);
+        UIButton.ClickSound = static _ => AppServices.Current.PlayOneShot(ClickClip, true);
 
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);

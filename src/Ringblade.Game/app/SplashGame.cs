@@ -1,4 +1,6 @@
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Scenes;
@@ -74,7 +76,7 @@ public sealed class SplashGame : Behaviour
             Routines.Run(this, _CompileBehindTheSplash());
         }
         loading = Routines.Run(this, _Loading());
-        AppManager.Ads?.HideBanner();
+        AppServices.Current.Ads?.HideBanner();
     }
 
     protected override void OnDestroy()

@@ -10,7 +10,7 @@ public class AdsManagerTests : ServicesFixture
 
     public AdsManagerTests()
     {
-        AdsManager.ShowToast = toasts.Add;
+        AppServices.Current.ShowToast = toasts.Add;
     }
 
     private static AdsManager Ads => AdsManager.S!;
@@ -92,7 +92,7 @@ public class AdsManagerTests : ServicesFixture
     public void WithoutAToastHookTheMessageIsLogged()
     {
         Configure(("adsMode", "never"));
-        AdsManager.ShowToast = null;
+        AppServices.Current.ShowToast = null;
         StartServices();
         Ads.ShowRewardedAd(null, AdPlacement.Revive);
         Assert.True(LogLines.Contains("Toast: Ads unavailable"));

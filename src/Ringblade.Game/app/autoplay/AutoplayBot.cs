@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
+using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -258,7 +260,7 @@ public sealed class AutoplayBot
 
     private void Steer()
     {
-        if (HeroLookup.InBattle is not { } fighter)
+        if (BattleContext.Current?.HeroInBattle is not { } fighter)
         {
             input.SetStick(Vector2.Zero);
             return;

@@ -22,8 +22,10 @@ public class CameraManager : Behaviour
     private RoutineHandle followTime;
     private Transform? focus;
 
-    /// <summary>The battle scene's instance.</summary>
-    public static CameraManager? S { get; private set; }
+    private BattleContext battle = null!;
+
+    /// <summary>The active battle scene's instance (through its <see cref="BattleContext"/>).</summary>
+    public static CameraManager? S => BattleContext.Current?.Camera;
 
     public CameraRig? Camera => cam;
 
@@ -63,10 +65,8 @@ public class CameraManager : Behaviour
 
     protected override void Awake()
     {
-        if (S == null || S.IsDestroyed)
-        {
-            S = this;
-        }
+        battle = BattleContext.ForScene();
+        battle.Joined(this);
         cam = CameraRig.Main;
         m_Camera ??= Engine.GetSystem<FollowCamera>();
         m_Camera_Shake ??= m_Camera?.Shake;
@@ -75,10 +75,7 @@ public class CameraManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (S == this)
-        {
-            S = null;
-        }
+        battle.Left(this);
     }
 
     private IEnumerator<float> _FollowTime(Transform target, float timeGo, float timeBack, float timeStay)

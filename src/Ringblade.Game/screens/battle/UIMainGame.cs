@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;
@@ -283,7 +282,7 @@ public sealed class UIMainGame : Behaviour
         if (camera != null && enemy != null)
         {
             camera.AddFollowTarget(enemy.Transform, 1f, 1f, 0f, Vector2.Zero);
-            if (HeroLookup.Current is { } hero)
+            if (BattleContext.Current?.Hero is { } hero)
             {
                 camera.RemoveFollowTarget(hero.Transform, 0f);
             }
@@ -300,7 +299,7 @@ public sealed class UIMainGame : Behaviour
             {
                 camera.RemoveFollowTarget(enemy.Transform, 0f);
             }
-            if (HeroLookup.Current is { } hero)
+            if (BattleContext.Current?.Hero is { } hero)
             {
                 camera.AddFollowTarget(hero.Transform, 1f, 1f, 0f, Vector2.Zero);
             }

@@ -1,5 +1,3 @@
-using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;

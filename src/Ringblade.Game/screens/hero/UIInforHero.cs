@@ -1,9 +1,9 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;

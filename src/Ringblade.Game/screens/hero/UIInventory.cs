@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
@@ -120,6 +119,15 @@ public sealed class UIInventory : Behaviour
         if (S == null || S.IsDestroyed)
         {
             S = this;
+        }
+    }
+
+    // The inventory goes with its scene; nobody reaches a left menu's.
+    protected override void OnDestroy()
+    {
+        if (S == this)
+        {
+            S = null;
         }
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ringblade.Game.App;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Localisation;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ringblade.Game.App;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;

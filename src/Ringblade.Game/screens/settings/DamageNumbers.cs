@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Timing;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App;
+using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Localisation;

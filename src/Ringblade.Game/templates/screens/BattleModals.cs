@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;

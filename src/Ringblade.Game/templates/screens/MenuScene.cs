@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ringblade.Game.App;
-using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;

@@ -1,5 +1,6 @@
 using Ringblade.Game.App;
 using Ringblade.Game.App.Autoplay;
+using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 
 namespace Ringblade.Game.Tests.App.Settings;

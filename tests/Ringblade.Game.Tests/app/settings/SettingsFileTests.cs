@@ -1,4 +1,5 @@
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Core;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Tests.Enemies;
 using Ringblade.Platform.Objects;
 

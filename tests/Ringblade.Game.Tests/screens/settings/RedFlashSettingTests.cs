@@ -1,4 +1,3 @@
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
 using Ringblade.Game.Tests.Screens.Battle;
 using Ringblade.Platform.UI;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Summary;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Tests.Core;
 using Ringblade.Platform.Localisation;
 

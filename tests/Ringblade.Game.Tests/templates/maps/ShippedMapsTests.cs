@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Platform.Navigation;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Hero;

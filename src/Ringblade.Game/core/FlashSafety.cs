@@ -1,6 +1,6 @@
 using Ringblade.Platform.Timing;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Core;
 
 /// <summary>
 /// The reduce-flashing setting as the flashing pieces read it: with it on, the red hit overlay and the

@@ -1,7 +1,6 @@
-using Ringblade.Game.Core;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Core;
 
 /// <summary>
 /// What the process was started with: where content and saves live, the build settings and the battle
@@ -34,6 +33,5 @@ public static class GameContext
         Settings = BuildSettings.Load(Path.Combine(ContentFolder, "settings.json"));
         Config = GameConfig.Load(Path.Combine(ContentFolder, "config", "GameConfig.json"));
         Ringblade.Platform.Localisation.Localization.Load(Path.Combine(ContentFolder, "lang"), "en");
-        RateManager.ApplicationId = Settings.AppId;
     }
 }

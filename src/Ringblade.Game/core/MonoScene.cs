@@ -1,8 +1,7 @@
-using Ringblade.Game.Core;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Scenes;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Core;
 
 /// <summary>
 /// The scene loader: immediate loads, and one background load at a time whose activation waits for

@@ -2,7 +2,7 @@ using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>
 /// Reads and writes the "Settings" file: plain JSON, written whole or not at all, a damaged file kept aside

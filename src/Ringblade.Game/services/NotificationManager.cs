@@ -4,7 +4,7 @@ using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Services;
 
 /// <summary>
 /// The daily reminder: when the game goes to the background it works out the next 20:00 and the message,
@@ -17,7 +17,7 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
 
     public void Init(Transform? parent)
     {
-        AppManager.Notification = this;
+        AppServices.Current.Notification = this;
         if (parent != null)
         {
             Transform.SetParent(parent);

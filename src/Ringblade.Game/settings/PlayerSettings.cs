@@ -1,4 +1,4 @@
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>
 /// The player's own settings beside the volumes (which live in the General save): stored as plain JSON in

@@ -2,7 +2,7 @@ using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Services;
 
 /// <summary>The store review link. On the desktop the link is logged, not opened.</summary>
 public sealed class RateManager : MonoSingleton<RateManager>
@@ -15,7 +15,7 @@ public sealed class RateManager : MonoSingleton<RateManager>
 
     public void Init(Transform? parent)
     {
-        AppManager.Rate = this;
+        AppServices.Current.Rate = this;
         if (parent != null)
         {
             Transform.SetParent(parent);

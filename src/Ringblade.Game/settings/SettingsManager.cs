@@ -1,11 +1,12 @@
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>
 /// Owns the player's settings for the process: loads them at boot, applies each change at once and writes

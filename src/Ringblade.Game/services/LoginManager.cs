@@ -4,7 +4,7 @@ using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Services;
 
 /// <summary>The sign-in hook; no provider stands behind it, so nothing in the game starts a sign-in.</summary>
 public sealed class LoginManager : MonoSingleton<LoginManager>
@@ -14,7 +14,7 @@ public sealed class LoginManager : MonoSingleton<LoginManager>
 
     public void Init(Transform? parent)
     {
-        AppManager.Login = this;
+        AppServices.Current.Login = this;
         if (parent != null)
         {
             Transform.SetParent(parent);

@@ -1,4 +1,4 @@
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Core;
 
 /// <summary>Lets at most <see cref="MaxPerSecond"/> flashes start within any one second.</summary>
 public sealed class FlashLimiter

@@ -1,9 +1,8 @@
 using Ringblade.Game.Core;
-using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Storage;
 
-namespace Ringblade.Game.App;
+namespace Ringblade.Game.Data;
 
 /// <summary>Where all game code reaches data; <see cref="Init"/> brings the three owners into being.</summary>
 public sealed class DataManager : MonoSingleton<DataManager>

@@ -1,15 +1,14 @@
-namespace Ringblade.Game.App.Settings;
+using Ringblade.Game.Services;
+
+namespace Ringblade.Game.Settings;
 
 /// <summary>
-/// The host's window mode as the settings see it. The window host sets <see cref="Toggle"/>; without it
-/// (headless, tests) the mode is only remembered. F11 toggles behind the settings' back, so the host reports
+/// The host's window mode as the settings see it. The window host attaches its toggle
+/// (<see cref="AppServices.ToggleWindow"/>); without it (headless, tests) the mode is only remembered. F11 toggles behind the settings' back, so the host reports
 /// it through <see cref="NoteToggled"/>.
 /// </summary>
 public static class WindowMode
 {
-    /// <summary>Switches the window between windowed and fullscreen; set by the window host.</summary>
-    public static Action? Toggle { get; set; }
-
     public static bool IsFullscreen { get; private set; }
 
     /// <summary>True when the command line chose the mode; the saved choice then waits for the next start.</summary>
@@ -21,7 +20,7 @@ public static class WindowMode
     /// <summary>Tells the hook the mode the window opened in.</summary>
     public static void Attach(Action toggle, bool fullscreen, bool chosenAtStart)
     {
-        Toggle = toggle;
+        AppServices.Current.ToggleWindow = toggle;
         IsFullscreen = fullscreen;
         ChosenAtStart = chosenAtStart;
     }
@@ -32,7 +31,7 @@ public static class WindowMode
         {
             return;
         }
-        Toggle?.Invoke();
+        AppServices.Current.ToggleWindow?.Invoke();
         IsFullscreen = fullscreen;
         Changed?.Invoke(fullscreen);
     }
@@ -46,7 +45,7 @@ public static class WindowMode
 
     public static void Reset()
     {
-        Toggle = null;
+        AppServices.Current.ToggleWindow = null;
         IsFullscreen = false;
         ChosenAtStart = false;
         Changed = null;

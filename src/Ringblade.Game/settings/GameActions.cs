@@ -1,6 +1,6 @@
 using Ringblade.Platform.Input;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>The actions the player can put on keys, with the keys the game reads for them and their defaults.</summary>
 public static class GameActions
