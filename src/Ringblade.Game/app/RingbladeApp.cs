@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;

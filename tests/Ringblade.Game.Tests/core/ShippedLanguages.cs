@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Art;
 using Ringblade.Game.Tests.Art;
 using Ringblade.Platform.Localisation;

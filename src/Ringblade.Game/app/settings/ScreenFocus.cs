@@ -1,3 +1,4 @@
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Screens.Settings;

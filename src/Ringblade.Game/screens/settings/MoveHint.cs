@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Battle;
+using Ringblade.Game.Data;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
@@ -42,7 +43,7 @@ public sealed class MoveHint : Behaviour
     /// <summary>Shows the hint over the battle now starting, when it is the save's first.</summary>
     public void OnBattle()
     {
-        hero = Ringblade.Game.Battle.HeroLookup.InBattle;
+        hero = BattleContext.Current?.HeroInBattle;
         if (done || hero == null || !IsNewSave())
         {
             content?.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;

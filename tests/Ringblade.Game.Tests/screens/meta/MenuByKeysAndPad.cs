@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.App;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
 using Ringblade.Game.Screens.Menu;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Tests.Screens.Battle;
 using Ringblade.Platform.Input;

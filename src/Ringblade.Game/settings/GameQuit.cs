@@ -1,5 +1,6 @@
+using Ringblade.Game.Data;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>
 /// The player's way out: the Quit entry writes every saved record and the settings, then asks the host to end

@@ -1,7 +1,8 @@
+using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Localisation;
 
-namespace Ringblade.Game.App.Settings;
+namespace Ringblade.Game.Settings;
 
 /// <summary>The languages the game ships, each with its file in content/lang and its name as its speakers write it.</summary>
 public static class GameLanguages
