@@ -12,7 +12,7 @@ namespace Ringblade.Platform.Tests.UI;
 /// </summary>
 public sealed class FocusNavigation : EngineFixture
 {
-    private readonly ScriptedInput fingers = new();
+    private readonly ScriptedKeys keys = new();
     private readonly Canvas canvas;
     private readonly UIButton topLeft;
     private readonly UIButton topRight;
@@ -23,7 +23,7 @@ public sealed class FocusNavigation : EngineFixture
     public FocusNavigation()
     {
         GameInput.Reset();
-        GameInput.SetDevice(fingers);
+        GameInput.SetDevice(keys.Input);
         UISystem.Install();
         canvas = Canvas.Create("screen", 0);
         topLeft = Button(canvas.Transform, "TopLeft", new Vector2(-150, -200));
@@ -44,28 +44,28 @@ public sealed class FocusNavigation : EngineFixture
         bottomRight.IsDefault = true;
         Assert.False(UI.Focus.Visible);
 
-        Press(Key.Up);
+        keys.Press(Key.Up);
         Assert.Same(bottomRight, UI.Focus.Focused);
         Assert.True(UI.Focus.Visible);
 
-        Press(Key.Up);
+        keys.Press(Key.Up);
         Assert.Same(topRight, UI.Focus.Focused);
-        Press(Key.Left);
+        keys.Press(Key.Left);
         Assert.Same(topLeft, UI.Focus.Focused);
-        Press(Key.Left);
+        keys.Press(Key.Left);
         Assert.Same(topLeft, UI.Focus.Focused);
 
-        Press(Key.Enter);
+        keys.Press(Key.Enter);
         Assert.Equal(1, topLeft.ClickCount);
         Assert.Equal(0, bottomRight.ClickCount);
 
         // A pointer press hides the highlight; Enter then answers the default button again.
-        fingers.SetPointer(new Vector2(5, 5), true);
-        Tick();
-        fingers.SetPointer(new Vector2(5, 5), false);
-        Tick();
+        keys.Input.SetPointer(new Vector2(5, 5), true);
+        ScriptedKeys.Tick();
+        keys.Input.SetPointer(new Vector2(5, 5), false);
+        ScriptedKeys.Tick();
         Assert.False(UI.Focus.Visible);
-        Press(Key.Enter);
+        keys.Press(Key.Enter);
         Assert.Equal(1, topLeft.ClickCount);
         Assert.Equal(1, bottomRight.ClickCount);
     }
@@ -73,42 +73,39 @@ public sealed class FocusNavigation : EngineFixture
     [Fact]
     public void TheDpadMovesTheStickRepeatsAndAPressesAndLeftRightStepASlider()
     {
-        Pad(new Vector2(0, -1));
+        keys.Pad(new Vector2(0, -1));
         Assert.Same(topLeft, UI.Focus.Focused);
-        Pad(new Vector2(0, -1));
+        keys.Pad(new Vector2(0, -1));
         Assert.Same(bottomLeft, UI.Focus.Focused);
-        Pad(new Vector2(0, -1));
+        keys.Pad(new Vector2(0, -1));
         Assert.Same(slider, UI.Focus.Focused);
 
         int released = -1;
         slider.Released += v => released = v;
-        Pad(new Vector2(1, 0));
+        keys.Pad(new Vector2(1, 0));
         Assert.Equal(55, slider.Value);
         Assert.Equal(55, released);
-        Pad(new Vector2(-1, 0));
-        Pad(new Vector2(-1, 0));
+        keys.Pad(new Vector2(-1, 0));
+        keys.Pad(new Vector2(-1, 0));
         Assert.Equal(45, slider.Value);
 
         // The stick held up moves once at once, then again after the repeat delay.
-        fingers.SetStick(new Vector2(0, 1));
-        Tick();
+        keys.Input.SetStick(new Vector2(0, 1));
+        ScriptedKeys.Tick();
         Assert.Same(bottomLeft, UI.Focus.Focused);
-        Tick((int)(FocusNavigator.RepeatDelay / Frame) + 2);
+        ScriptedKeys.Tick((int)(FocusNavigator.RepeatDelay / Frame) + 2);
         Assert.Same(topLeft, UI.Focus.Focused);
-        fingers.SetStick(Vector2.Zero);
-        Tick();
+        keys.Input.SetStick(Vector2.Zero);
+        ScriptedKeys.Tick();
 
-        fingers.SetConfirm(true);
-        Tick();
-        fingers.SetConfirm(false);
-        Tick();
+        keys.PressA();
         Assert.Equal(1, topLeft.ClickCount);
     }
 
     [Fact]
     public void ADialogKeepsTheFocusOnItsOwnButtonsAndBackPressesItsCancel()
     {
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.Same(topLeft, UI.Focus.Focused);
 
         var dialog = Canvas.Create("dialog", 10);
@@ -116,28 +113,25 @@ public sealed class FocusNavigation : EngineFixture
         var yes = Button(dialog.Transform, "Yes", new Vector2(-100, 0));
         var no = Button(dialog.Transform, "No", new Vector2(100, 0));
         no.IsCancel = true;
-        Tick();
+        ScriptedKeys.Tick();
         Assert.True(UI.Focus.Focused == yes || UI.Focus.Focused == no);
 
         for (int i = 0; i < 4; i++)
         {
-            Press(Key.Down);
-            Press(Key.Left);
+            keys.Press(Key.Down);
+            keys.Press(Key.Left);
             Assert.True(UI.Focus.Focused == yes || UI.Focus.Focused == no, "the focus left the dialog");
         }
         Assert.Same(yes, UI.Focus.Focused);
 
-        fingers.SetBack(true);
-        Tick();
-        fingers.SetBack(false);
-        Tick();
+        keys.PressB();
         Assert.Equal(1, no.ClickCount);
 
         // Nothing to cancel: the game hears of it instead.
         dialog.GameObject.SetActive(false);
         int unhandled = 0;
         UI.Focus.BackUnhandled += () => unhandled++;
-        Press(Key.Escape);
+        keys.Press(Key.Escape);
         Assert.Equal(1, unhandled);
     }
 
@@ -145,15 +139,15 @@ public sealed class FocusNavigation : EngineFixture
     public void ACanvasMarkedNotNavigableIsSkippedAndHeldFocusIgnoresTheKeys()
     {
         canvas.Navigable = false;
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.Null(UI.Focus.Focused);
 
         canvas.Navigable = true;
         UI.Focus.Held = true;
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.Null(UI.Focus.Focused);
         UI.Focus.Held = false;
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.NotNull(UI.Focus.Focused);
     }
 
@@ -168,9 +162,9 @@ public sealed class FocusNavigation : EngineFixture
         var below = Button(area.Transform, "Below", new Vector2(0, 300));
         UI.Focus.Focus(slider);
 
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.Same(inView, UI.Focus.Focused);
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.Same(below, UI.Focus.Focused);
         Assert.NotNull(scroll.Asked);
         Assert.True(scroll.Asked!.Value.Y > area.GetComponent<UIRect>()!.Rect.Bottom);
@@ -183,28 +177,8 @@ public sealed class FocusNavigation : EngineFixture
         public void ScrollIntoView(RectF target) => Asked = target;
     }
 
-    private void Press(Key key)
-    {
-        fingers.Tap(key);
-        Tick();
-    }
 
-    private void Pad(Vector2 direction)
-    {
-        fingers.SetDpad(direction);
-        Tick();
-        fingers.SetDpad(Vector2.Zero);
-        Tick();
-    }
 
-    private static void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            GameInput.Poll();
-            Step();
-        }
-    }
 
     private static UIButton Button(Transform parent, string name, Vector2 at)
     {

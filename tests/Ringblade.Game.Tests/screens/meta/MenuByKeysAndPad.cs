@@ -16,7 +16,7 @@ namespace Ringblade.Game.Tests.Screens.Meta;
 /// <summary>The menu and its shop driven by the keyboard and a gamepad, and Quit, which saves every record.</summary>
 public sealed class MenuByKeysAndPad : MetaFixture
 {
-    private readonly ScriptedInput fingers = new();
+    private readonly ScriptedKeys keys = new();
     private readonly TempFolder settingsFolder = new();
     private MenuGameScene menu = null!;
     private UISettings settingsScreen = null!;
@@ -29,22 +29,22 @@ public sealed class MenuByKeysAndPad : MetaFixture
     {
         Open();
         menu.Fix!.ChangeStatus(TabViewStatus.Shop);
-        Tick(3);
+        ScriptedKeys.Tick(3);
         var shop = menu.Shop!;
         var area = shop.sc!;
 
-        Press(Key.Down);
+        keys.Press(Key.Down);
         Assert.True(Focus.Visible);
         EnterShop();
         // A package's price button (a chest's key button opens the chest reveal instead).
         for (int i = 0; i < 20 && Focus.Focused?.GameObject.Name != "Price"; i++)
         {
-            Press(Key.Down);
+            keys.Press(Key.Down);
         }
         first = Assert.IsType<UIButton>(Focus.Focused);
         Assert.Equal("Price", first.GameObject.Name);
         Assert.True(InShop(first));
-        Press(Key.Enter);
+        keys.Press(Key.Enter);
         Assert.Equal(1, first.ClickCount);
         CloseWhatOpened();
 
@@ -54,11 +54,11 @@ public sealed class MenuByKeysAndPad : MetaFixture
         for (int i = 0; i < 40 && InShop(Focus.Focused); i++)
         {
             last = Focus.Focused;
-            Pad(new Vector2(0, -1));
+            keys.Pad(new Vector2(0, -1));
         }
         if (!InShop(Focus.Focused))
         {
-            Pad(new Vector2(0, 1));
+            keys.Pad(new Vector2(0, 1));
         }
         Assert.True(InShop(Focus.Focused));
         Assert.True(area.Offset > 0f, "the area did not scroll");
@@ -66,18 +66,12 @@ public sealed class MenuByKeysAndPad : MetaFixture
         var bottom = Assert.IsType<UIButton>(Focus.Focused);
         Assert.Same(last, bottom);
         int clicks = bottom.ClickCount;
-        fingers.SetConfirm(true);
-        Tick();
-        fingers.SetConfirm(false);
-        Tick();
+        keys.PressA();
         Assert.Equal(clicks + 1, bottom.ClickCount);
         CloseWhatOpened();
 
         // Esc (or B) from a tab goes back to the battle tab before it offers to quit.
-        fingers.SetBack(true);
-        Tick();
-        fingers.SetBack(false);
-        Tick();
+        keys.PressB();
         Assert.Equal(TabViewStatus.Battle, menu.Fix.Status);
         Assert.False(settingsScreen.IsAskingQuit);
     }
@@ -94,9 +88,9 @@ public sealed class MenuByKeysAndPad : MetaFixture
         User.IncreaseCurrency(CurrencyType.Coin, 777);
         ulong coins = User.GetCurrency(CurrencyType.Coin);
 
-        Press(Key.Escape);
+        keys.Press(Key.Escape);
         Assert.True(settingsScreen.IsAskingQuit);
-        Press(Key.Enter);
+        keys.Press(Key.Enter);
         Assert.False(settingsScreen.IsAskingQuit);
         Assert.False(GameQuit.Requested);
         Assert.All(DatasaveManager.Identifiers, id => Assert.False(store.Exists(id)));
@@ -118,7 +112,7 @@ public sealed class MenuByKeysAndPad : MetaFixture
         // Down from the top bar, up from the tab bar.
         for (int i = 0; i < 40 && !InShop(Focus.Focused); i++)
         {
-            Press(i < 8 ? Key.Down : Key.Up);
+            keys.Press(i < 8 ? Key.Down : Key.Up);
         }
         Assert.True(InShop(Focus.Focused), $"the focus never reached the shop; it is on {Focus.Focused?.GameObject.Name}");
     }
@@ -138,8 +132,8 @@ public sealed class MenuByKeysAndPad : MetaFixture
     // A package pressed may open a popup or a simulated purchase: close it as a player would.
     private void CloseWhatOpened()
     {
-        Press(Key.Escape);
-        Tick(3);
+        keys.Press(Key.Escape);
+        ScriptedKeys.Tick(3);
         if (settingsScreen.IsAskingQuit)
         {
             settingsScreen.HideQuit();
@@ -147,7 +141,7 @@ public sealed class MenuByKeysAndPad : MetaFixture
         if (menu.Fix!.Status != TabViewStatus.Shop)
         {
             menu.Fix.ChangeStatus(TabViewStatus.Shop);
-            Tick(3);
+            ScriptedKeys.Tick(3);
         }
     }
 
@@ -158,36 +152,16 @@ public sealed class MenuByKeysAndPad : MetaFixture
         GameQuit.Reset();
         SettingsManager.Reset();
         var settings = SettingsManager.Init(settingsFolder.Folder);
-        GameInput.SetDevice(settings.Bind(fingers));
+        GameInput.SetDevice(settings.Bind(keys.Input));
         ScreenFocus.Install();
         var keeper = new GameObject("Keeper");
         GameObject.DontDestroyOnLoad(keeper);
         settingsScreen = UISettings.Build(keeper.Transform);
-        Tick(2);
+        ScriptedKeys.Tick(2);
     }
 
-    private void Press(Key key)
-    {
-        fingers.Tap(key);
-        Tick();
-    }
 
-    private void Pad(Vector2 direction)
-    {
-        fingers.SetDpad(direction);
-        Tick();
-        fingers.SetDpad(Vector2.Zero);
-        Tick();
-    }
 
-    private static void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            GameInput.Poll();
-            Step();
-        }
-    }
 
     public override void Dispose()
     {

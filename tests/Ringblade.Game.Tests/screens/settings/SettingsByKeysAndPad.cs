@@ -16,7 +16,7 @@ namespace Ringblade.Game.Tests.Screens.Settings;
 /// </summary>
 public sealed class SettingsByKeysAndPad : BattleScreenFixture
 {
-    private readonly ScriptedInput fingers = new();
+    private readonly ScriptedKeys keys = new();
     private readonly TempFolder folder = new();
     private UISettings screen = null!;
     private SettingsManager settings = null!;
@@ -68,36 +68,36 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
     {
         Open();
         screen.Show();
-        Tick();
-        Press(Key.Down);
+        ScriptedKeys.Tick();
+        keys.Press(Key.Down);
         Assert.NotNull(Focus.Focused);
         Assert.True(Focus.Visible);
 
         MoveTo(screen.sliderMusic!, Key.Up);
         int music = settings.MusicPercent;
-        Press(Key.Right);
+        keys.Press(Key.Right);
         Assert.Equal(Math.Min(100, music + 5), settings.MusicPercent);
-        Press(Key.Left);
-        Press(Key.Left);
+        keys.Press(Key.Left);
+        keys.Press(Key.Left);
         Assert.Equal(Math.Min(100, music + 5) - 10, settings.MusicPercent);
         Assert.Equal(settings.MusicPercent.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.txtMusic!.Text);
 
         MoveTo(screen.btnFlashing!, Key.Down);
-        Press(Key.Enter);
+        keys.Press(Key.Enter);
         Assert.True(settings.Current.ReduceFlashing);
         Assert.Equal("On", screen.txtFlashing!.Text);
         Assert.True(screen.IsShowing);
 
         // Enter on a key slot waits for a key without taking Enter itself; the arrows are then bound, not moved on.
         MoveTo(screen.keyButtons[GameActions.Item3 * KeyBindings.Slots + 1], Key.Down);
-        Press(Key.Enter);
+        keys.Press(Key.Enter);
         Assert.Equal(GameActions.Item3, screen.CapturingAction);
         Assert.Equal("Press a key for Freeze (Backspace cancels)", screen.txtMessage!.Text);
-        Press(Key.K);
+        keys.Press(Key.K);
         Assert.Equal(Key.K, settings.Bindings.Get(GameActions.Item3, 1));
         Assert.Same(screen.keyButtons[GameActions.Item3 * KeyBindings.Slots + 1], Focus.Focused);
 
-        Press(Key.Escape);
+        keys.Press(Key.Escape);
         Assert.False(screen.IsShowing);
     }
 
@@ -106,26 +106,20 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
     {
         Open();
         screen.Show();
-        Tick();
-        Pad(new Vector2(0, -1));
+        ScriptedKeys.Tick();
+        keys.Pad(new Vector2(0, -1));
         Assert.NotNull(Focus.Focused);
         for (int i = 0; i < 20 && Focus.Focused != screen.btnNumbers; i++)
         {
-            Pad(new Vector2(0, Focus.Focused is UISlider ? -1 : Below(screen.btnNumbers!) ? -1 : 1));
+            keys.Pad(new Vector2(0, Focus.Focused is UISlider ? -1 : Below(screen.btnNumbers!) ? -1 : 1));
         }
         Assert.Same(screen.btnNumbers, Focus.Focused);
 
-        fingers.SetConfirm(true);
-        Tick();
-        fingers.SetConfirm(false);
-        Tick();
+        keys.PressA();
         Assert.False(settings.Current.DamageNumbers);
         Assert.Equal("Off", screen.txtNumbers!.Text);
 
-        fingers.SetBack(true);
-        Tick();
-        fingers.SetBack(false);
-        Tick();
+        keys.PressB();
         Assert.False(screen.IsShowing);
     }
 
@@ -133,13 +127,13 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
     public void APauseKeyTappedWithinAFrameOpensThePauseAndClosesItAgain()
     {
         Open(hud: true);
-        Press(Key.P);
+        keys.Press(Key.P);
         Assert.True(Root.Pause!.IsShowing);
-        Press(Key.P);
+        keys.Press(Key.P);
         Assert.False(Root.Pause.IsShowing);
-        Press(Key.Escape);
+        keys.Press(Key.Escape);
         Assert.True(Root.Pause.IsShowing);
-        Press(Key.P);
+        keys.Press(Key.P);
         Assert.False(Root.Pause.IsShowing);
     }
 
@@ -174,7 +168,7 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
         var path = new List<string>();
         for (int i = 0; i < 24 && Focus.Focused != widget; i++)
         {
-            Press(towards);
+            keys.Press(towards);
             path.Add(Focus.Focused?.GameObject.Transform.Parent?.GameObject.Name + "/" + Focus.Focused?.GameObject.Name);
         }
         Assert.True(widget == Focus.Focused, string.Join(" > ", path));
@@ -190,36 +184,16 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
         settings = SettingsManager.Init(folder.Folder);
         // As the boot wires it: the host's own mode changes reach the settings.
         WindowMode.Changed += settings.FollowWindow;
-        GameInput.SetDevice(settings.Bind(fingers));
+        GameInput.SetDevice(settings.Bind(keys.Input));
         var keeper = new GameObject("Keeper");
         GameObject.DontDestroyOnLoad(keeper);
         keeper.AddComponent<PauseOverOffer>();
         screen = UISettings.Build(keeper.Transform);
-        Tick();
+        ScriptedKeys.Tick();
     }
 
-    private void Press(Key key)
-    {
-        fingers.Tap(key);
-        Tick();
-    }
 
-    private void Pad(Vector2 direction)
-    {
-        fingers.SetDpad(direction);
-        Tick();
-        fingers.SetDpad(Vector2.Zero);
-        Tick();
-    }
 
-    private static void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            GameInput.Poll();
-            Step();
-        }
-    }
 
     public override void Dispose()
     {
