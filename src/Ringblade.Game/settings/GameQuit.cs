@@ -17,10 +17,15 @@ public static class GameQuit
         Requested = true;
     }
 
-    /// <summary>Writes the eight records (once they were loaded) and the settings file.</summary>
+    /// <summary>Writes the eight records (once they were loaded) and the settings file, and waits until they are on disk.</summary>
     public static void SaveAll()
     {
-        DataManager.Save?.SaveIfLoaded();
+        if (DataManager.Save is { } records)
+        {
+            records.SaveIfLoaded();
+            // The records go to disk on a background writer; the game must not close before it is done.
+            records.Flush();
+        }
         SettingsManager.S?.Save();
     }
 
