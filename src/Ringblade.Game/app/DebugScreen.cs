@@ -11,17 +11,18 @@ namespace Ringblade.Game.App;
 /// <summary>
 /// A developer's way to reach one screen for a look or a screenshot, set by the environment variable
 /// RINGBLADE_SCREEN: "boss" starts at the zone's first boss level, "boss2" at its last; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
-/// "revive", "lose", "win" and "menu" open that screen two seconds into the first battle and then stop
-/// the bot, so the screen stays up. The menu's own screens (<see cref="MenuRoutes.Names"/>: "hero", "shop-end",
-/// "chest"...) go to the menu the same way and open there. For battle shots: "wave" shows the wave banner two
-/// seconds in, "crowd" puts 48 lasting enemies around the hero two seconds in, and "volley" starts at the
-/// zone's pirate level and has the captain throw dynamite and call shells every few seconds; the bot plays on.
+/// "revive", "lose", "win", "menu", "settings" and "quit" open that screen two seconds into the first battle
+/// and then stop the bot, so the screen stays up. The menu's own screens (<see cref="MenuRoutes.Names"/>: "hero",
+/// "shop-end", "chest"...) go to the menu the same way and open there. For battle shots: "wave" shows the wave
+/// banner two seconds in, "crowd" puts 48 lasting enemies around the hero two seconds in, and "volley" starts at
+/// the zone's pirate level and has the captain throw dynamite and call shells every few seconds; the bot plays on.
+/// With it set, even the bot's run shows the player's language.
 /// Players never set it; unset, nothing changes.
 /// </summary>
 public sealed class DebugScreen
 {
     public const string Variable = "RINGBLADE_SCREEN";
-    public static readonly string[] Names = [.. new[] { "boss", "boss2", "alert", "offer", "pause", "revive", "lose", "win", "menu", "wave", "crowd", "volley" }, .. MenuRoutes.Names];
+    public static readonly string[] Names = [.. new[] { "boss", "boss2", "alert", "offer", "pause", "revive", "lose", "win", "menu", "settings", "quit", "wave", "crowd", "volley" }, .. MenuRoutes.Names];
 
     private const int CrowdSize = 48;
     private const int PirateId = 13;
@@ -164,6 +165,12 @@ public sealed class DebugScreen
             case "menu":
             case var _ when MenuRoutes.Has(name):
                 Events.Surrender.Post();
+                break;
+            case "settings":
+                Screens.Settings.UISettings.S?.Show();
+                break;
+            case "quit":
+                Screens.Settings.UISettings.S?.AskQuit();
                 break;
         }
     }

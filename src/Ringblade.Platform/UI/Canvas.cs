@@ -31,6 +31,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The rectangle the canvas's widgets are laid out in, in canvas units.</summary>
     public RectF Area => FillsWindowWidth ? CanvasSpace.WideArea : CanvasSpace.Full;
 
+    /// <summary>False for a canvas whose buttons the keyboard focus skips (a battle HUD, where the arrows move the hero).</summary>
+    public bool Navigable { get; set; } = true;
+
     internal int Serial { get; private set; }
 
     internal static List<Canvas> All => live;
