@@ -33,6 +33,13 @@ public static class GameLoop
         long warmFrames = 0;
         long warmBytes = 0;
         long bytesAtWarm = -1;
+        long bytesLast = 0;
+        long loadBytes = 0;
+        int scenesBuilt = 0;
+        int scenesSeen = 0;
+        int loadFramesLeft = 0;
+        void OnSceneLoaded(Scenes.Scene _) => scenesBuilt++;
+        Scenes.SceneManager.SceneLoaded += OnSceneLoaded;
         var stepWatch = new Stopwatch();
         bool screenshotDone = options.ScreenshotPath == null;
 
@@ -79,6 +86,15 @@ public static class GameLoop
                 }
                 summary.Frames++;
 
+                // The frame that built a scene and the next, where its objects start.
+                if (scenesBuilt != scenesSeen)
+                {
+                    scenesSeen = scenesBuilt;
+                    loadFramesLeft = 2;
+                }
+                bool loadFrame = loadFramesLeft > 0;
+                loadFramesLeft = Math.Max(0, loadFramesLeft - 1);
+
                 if (Time.UnscaledTime >= WarmUpSeconds)
                 {
                     long now = GC.GetAllocatedBytesForCurrentThread();
@@ -90,7 +106,13 @@ public static class GameLoop
                     {
                         warmFrames++;
                         warmBytes = now - bytesAtWarm;
+                        if (loadFrame)
+                        {
+                            summary.SceneLoadFrames++;
+                            loadBytes += now - bytesLast;
+                        }
                     }
+                    bytesLast = now;
                 }
 
                 var r = backend.Renderer;
@@ -139,6 +161,7 @@ public static class GameLoop
         {
             // Whatever ended the loop (close, signal, run limit, or a fault that escaped it), every behaviour
             // hears of the quit first, so the player's progress is saved before the game lets go.
+            Scenes.SceneManager.SceneLoaded -= OnSceneLoaded;
             Engine.BroadcastApplicationQuit();
             app.OnQuit();
         }
@@ -146,6 +169,8 @@ public static class GameLoop
         summary.SimulatedSeconds = Time.UnscaledTime;
         summary.MeanFrameMs = summary.Frames > 0 ? stepTicksTotal / summary.Frames : 0;
         summary.BytesPerFrame = warmFrames > 0 ? warmBytes / (double)warmFrames : 0;
+        long steadyFrames = warmFrames - summary.SceneLoadFrames;
+        summary.SteadyBytesPerFrame = steadyFrames > 0 ? (warmBytes - loadBytes) / (double)steadyFrames : 0;
         return summary;
     }
 }

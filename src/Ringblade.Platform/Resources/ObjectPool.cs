@@ -12,6 +12,7 @@ public static class ObjectPool
 {
     private static readonly Dictionary<Template, Stack<GameObject>> free = new();
     private static readonly HashSet<GameObject> spawned = new();
+    private static readonly Dictionary<Template, int> builtOnSpawn = new();
     private static GameObject? holder;
     private static bool hooked;
 
@@ -66,6 +67,31 @@ public static class ObjectPool
         stack.Push(go);
     }
 
+    /// <summary>
+    /// Builds instances of the template into the pool until <paramref name="count"/> wait there, so later spawns
+    /// take them instead of building. They are built under the inactive holder and do not wake (no Awake, no
+    /// OnEnable) until spawned, so a prewarmed instance starts its life exactly as a freshly built one.
+    /// </summary>
+    public static void Prewarm(Template template, int count)
+    {
+        Hook();
+        if (!free.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<GameObject>(count);
+            free[template] = stack;
+        }
+        while (stack.Count < count)
+        {
+            stack.Push(template.Instantiate(Holder().Transform, null, 0f));
+        }
+    }
+
+    /// <summary>Instances of the template a spawn had to build because none waited in the pool.</summary>
+    public static int BuiltOnSpawn(Template template) => builtOnSpawn.GetValueOrDefault(template);
+
+    /// <summary>Instances of the template waiting in the pool.</summary>
+    public static int PooledOf(Template template) => free.TryGetValue(template, out var stack) ? stack.Count : 0;
+
     /// <summary>Returns every spawned instance to the pool.</summary>
     public static void DespawnAll()
     {
@@ -80,6 +106,7 @@ public static class ObjectPool
     {
         free.Clear();
         spawned.Clear();
+        builtOnSpawn.Clear();
         holder = null;
     }
 
@@ -101,6 +128,7 @@ public static class ObjectPool
         if (go == null)
         {
             go = template.Instantiate(parent, position, rotation);
+            builtOnSpawn[template] = builtOnSpawn.GetValueOrDefault(template) + 1;
             if (!go.ActiveSelf)
             {
                 go.SetActive(true);

@@ -37,6 +37,53 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void PrewarmedInstancesWakeOnlyWhenSpawnedAndAreTakenBeforeBuilding()
+    {
+        int built = 0;
+        var t = new Template("bullet", go =>
+        {
+            built++;
+            go.AddComponent<Counter>();
+        });
+        ObjectPool.Prewarm(t, 3);
+        ObjectPool.Prewarm(t, 2);
+        Assert.Equal((3, 3, 0), (built, ObjectPool.PooledOf(t), ObjectPool.LiveCount));
+
+        var spawned = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            spawned.Add(ObjectPool.Spawn(t, new Vector3(i, 0, 0)));
+        }
+        Assert.Equal((3, 0), (built, ObjectPool.BuiltOnSpawn(t)));
+        Assert.Equal(3, spawned.Distinct().Count());
+        foreach (var go in spawned)
+        {
+            // As a fresh instance: woken once, on its spawn, where it was asked to stand.
+            var c = go.GetComponent<Counter>()!;
+            Assert.Equal((1, 1), (c.Awakes, c.Enables));
+            Assert.True(go.ActiveInHierarchy);
+        }
+        Assert.Equal(new Vector3(2, 0, 0), spawned[2].Transform.Position);
+
+        ObjectPool.Spawn(t);
+        Assert.Equal((4, 1), (built, ObjectPool.BuiltOnSpawn(t)));
+    }
+
+    [Fact]
+    public void PrewarmedInstancesDieWithTheirScene()
+    {
+        SceneManager.Register("A", _ => { });
+        SceneManager.Register("B", _ => { });
+        SceneManager.LoadSceneNow("A");
+        var t = CounterTemplate();
+        ObjectPool.Prewarm(t, 2);
+        SceneManager.LoadScene("B");
+        Step();
+        Assert.Equal(0, ObjectPool.PooledOf(t));
+        Assert.Equal("B", ObjectPool.Spawn(t).Scene.Name);
+    }
+
+    [Fact]
     public void DelayedDespawnAndDespawnAll()
     {
         var t = CounterTemplate();

@@ -1,0 +1,62 @@
+using Ringblade.Game.Data;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Resources;
+
+namespace Ringblade.Game.Abilities;
+
+/// <summary>
+/// Fills the enemy pools while a battle scene is built, behind the loading screen, so the waves take
+/// built enemies instead of building them mid-fight. Building draws no random number and wakes nothing.
+/// </summary>
+public static class EnemyPrewarm
+{
+    // Enemies still falling hold no capacity but are not back in the pool yet.
+    public const int DyingMargin = 2;
+
+    /// <summary>
+    /// Per kind, the most the levels can have out at once: the level's alive cap over the kind's capacity
+    /// (plus those still falling), never more than the level spawns of it.
+    /// </summary>
+    public static Dictionary<int, int> Counts(IEnumerable<LevelEntity> levels, IReadOnlyDictionary<int, EnemyEntity> enemies)
+    {
+        var counts = new Dictionary<int, int>();
+        var total = new Dictionary<int, int>();
+        foreach (LevelEntity level in levels)
+        {
+            int cap = 0;
+            total.Clear();
+            foreach (WaveEntity wave in level.Wave.Values)
+            {
+                cap = Math.Max(cap, wave.MaxAmount);
+                for (int i = 0; i < wave.IdEnemy.Count && i < wave.AmountSpawn.Count; i++)
+                    total[wave.IdEnemy[i]] = total.GetValueOrDefault(wave.IdEnemy[i]) + wave.AmountSpawn[i];
+            }
+            foreach ((int id, int amount) in total)
+            {
+                int capacity = enemies.TryGetValue(id, out EnemyEntity? row) ? Math.Max(1, row.Capacity) : 1;
+                int need = Math.Min(amount, cap / capacity + DyingMargin);
+                counts[id] = Math.Max(counts.GetValueOrDefault(id), need);
+            }
+        }
+        return counts;
+    }
+
+    /// <summary>Prewarms the pools for the levels of the zone played on the map; nothing without loaded tables.</summary>
+    public static void ForMap(DatabaseManager? tables, int zone, int map)
+    {
+        if (tables == null || !tables.Zone.Dictionary.TryGetValue(zone, out ZoneEntity? entity))
+            return;
+        var levels = new List<LevelEntity>();
+        foreach (LevelEntity level in entity.Level.Values)
+        {
+            if (level.Map == map)
+                levels.Add(level);
+        }
+        foreach ((int id, int count) in Counts(levels, tables.Enemy.Dictionary))
+        {
+            Template? template = ResourceRegistry.LoadTemplate(Core.NumberedNames.Of(EnemyRegistry.EnemyPath, id));
+            if (template != null)
+                ObjectPool.Prewarm(template, count);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Ringblade.Game.Abilities;
+using Ringblade.Game.Core;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Resources;
+
+namespace Ringblade.Game.Tests.Abilities;
+
+public sealed class EnemyPrewarmScenario : BattleSceneFixture
+{
+    private static Template Kind(int id) => ResourceRegistry.LoadTemplate(NumberedNames.Of(EnemyRegistry.EnemyPath, id))!;
+
+    [Fact]
+    public void TheFirstMapsPoolsAreFilledAtTheBuildAndTheWavesBuildNoEnemy()
+    {
+        Boot();
+        // Zone 0 on map 1: the largest cap is 20 (level 4) with townspeople in every level; the boss comes once.
+        Assert.Equal(20 + EnemyPrewarm.DyingMargin, ObjectPool.PooledOf(Kind(0)));
+        Assert.Equal(1, ObjectPool.PooledOf(Kind(11)));
+        Assert.Equal(0, ObjectPool.PooledOf(Kind(2)));
+
+        Events.RunGame.Post();
+        StepSeconds(40f);
+        int spawned = Posts.Count(p => p.Id == EventID.SpawnEnemy);
+        Assert.True(spawned >= 20, $"only {spawned} spawned");
+        Assert.Equal(0, ObjectPool.BuiltOnSpawn(Kind(0)));
+    }
+}
