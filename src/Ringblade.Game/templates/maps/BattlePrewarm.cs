@@ -1,17 +1,21 @@
+using Ringblade.Game.Abilities;
 using Ringblade.Game.Data;
+using Ringblade.Game.Templates.Effects;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 
-namespace Ringblade.Game.Abilities;
+namespace Ringblade.Game.Templates.Maps;
 
 /// <summary>
-/// Fills the enemy pools while a battle scene is built, behind the loading screen, so the waves take
-/// built enemies instead of building them mid-fight. Building draws no random number and wakes nothing.
+/// Fills the pools while a battle scene is built, behind the loading screen, so the waves (and the bonus
+/// stage after a boss) take built objects instead of building them mid-fight. Building draws no random
+/// number and wakes nothing.
 /// </summary>
-public static class EnemyPrewarm
+public static class BattlePrewarm
 {
     // Enemies still falling hold no capacity but are not back in the pool yet.
     public const int DyingMargin = 2;
+
 
     /// <summary>
     /// Per kind, the most the levels can have out at once: the level's alive cap over the kind's capacity
@@ -42,7 +46,7 @@ public static class EnemyPrewarm
     }
 
     /// <summary>Prewarms the pools for the levels of the zone played on the map; nothing without loaded tables.</summary>
-    public static void ForMap(DatabaseManager? tables, int zone, int map)
+    public static void ForMap(DatabaseManager? tables, Core.GameConfig config, int zone, int map)
     {
         if (tables == null || !tables.Zone.Dictionary.TryGetValue(zone, out ZoneEntity? entity))
             return;
@@ -53,10 +57,18 @@ public static class EnemyPrewarm
                 levels.Add(level);
         }
         foreach ((int id, int count) in Counts(levels, tables.Enemy.Dictionary))
+            Prewarm(Core.NumberedNames.Of(EnemyRegistry.EnemyPath, id), count);
+        if (levels.Exists(l => l.Mission.Type == MissionType.KillBoss))
         {
-            Template? template = ResourceRegistry.LoadTemplate(Core.NumberedNames.Of(EnemyRegistry.EnemyPath, id));
-            if (template != null)
-                ObjectPool.Prewarm(template, count);
+            Prewarm(EffectTemplates.SupportPlanePath, 1);
+            Prewarm(MapTemplates.ArkPath, config.NumberDropBonusStage);
+            Prewarm(MapTemplates.TelePortPath, 1);
         }
+    }
+
+    private static void Prewarm(string path, int count)
+    {
+        if (ResourceRegistry.LoadTemplate(path) is { } template)
+            ObjectPool.Prewarm(template, count);
     }
 }
