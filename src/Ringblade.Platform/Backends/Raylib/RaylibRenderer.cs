@@ -75,7 +75,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private const int FillLevels = 31;
     private const int FillSlots = 16;
 
-    // The least alpha of each block of a texture, one output pixel a block.
+    // The least (red) and the most (green) alpha of each block of a texture, one output pixel a block.
     private const string MinAlphaShaderCode = """
         #version 330
         uniform sampler2D texture0;
@@ -85,14 +85,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         {
             ivec2 origin = ivec2(gl_FragCoord.xy) * block;
             float least = 1.0;
+            float most = 0.0;
             for (int j = 0; j < block; j++)
             {
                 for (int i = 0; i < block; i++)
                 {
-                    least = min(least, texelFetch(texture0, origin + ivec2(i, j), 0).a);
+                    float a = texelFetch(texture0, origin + ivec2(i, j), 0).a;
+                    least = min(least, a);
+                    most = max(most, a);
                 }
             }
-            finalColor = vec4(least, least, least, 1.0);
+            finalColor = vec4(least, most, 0.0, 1.0);
         }
         """;
 
@@ -327,11 +330,23 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         return bytes;
     }
 
+    /// <summary>The least alpha of each block, from <see cref="ReadAlphaBlocks"/>.</summary>
+    public byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    {
+        var both = ReadAlphaBlocks(target, block, out width, out height);
+        var least = new byte[both.Length / 2];
+        for (int i = 0; i < least.Length; i++)
+        {
+            least[i] = both[i * 2];
+        }
+        return least;
+    }
+
     /// <summary>
-    /// Reduced on the GPU to a byte a block before it is read back: a whole page would be sixteen times the
+    /// Reduced on the GPU to two bytes a block before it is read back: a whole page would be eight times the
     /// bytes to fetch from software GL for four-pixel blocks.
     /// </summary>
-    public byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    public byte[] ReadAlphaBlocks(int target, int block, out int width, out int height)
     {
         width = 0;
         height = 0;
@@ -364,10 +379,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         RL.ImageFlipVertical(&image);
         RL.ImageFormat(&image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
         var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-        var blocks = new byte[image.Width * image.Height];
-        for (int i = 0; i < blocks.Length; i++)
+        var blocks = new byte[image.Width * image.Height * 2];
+        for (int i = 0; i < blocks.Length / 2; i++)
         {
-            blocks[i] = rgba[i * 4];
+            blocks[i * 2] = rgba[i * 4];
+            blocks[i * 2 + 1] = rgba[i * 4 + 1];
         }
         width = image.Width;
         height = image.Height;
