@@ -11,8 +11,9 @@ public sealed class AtlasBaker
 {
     private const int Padding = 2;
 
-    // Opaque cores are found in blocks of this many pixels a side: a little less core for a fraction of the read.
-    private const int CoreBlock = 4;
+    // Opaque cores and inked parts are found in blocks of this many pixels a side: a little less core and a
+    // little more ink for a fraction of the read.
+    private const int CoreBlock = 2;
 
     private readonly List<Page> pages = new();
     private readonly List<Job> jobs = new();

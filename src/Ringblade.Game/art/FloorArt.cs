@@ -103,6 +103,19 @@ public static class FloorArt
 
     private static void Tile(Pen pen, int t, int variant)
     {
+        TileFace(pen, t, variant);
+        // A darker texel round the rim, half of the line between two slabs on either side of it.
+        const float texel = TileUnits / TilePixels;
+        const float edge = TileUnits / 2f - texel / 2f;
+        var seam = new Color(0, 0, 0, 48);
+        pen.Box(new Vector2(0f, edge), TileUnits, texel, seam, 0f, false);
+        pen.Box(new Vector2(0f, -edge), TileUnits, texel, seam, 0f, false);
+        pen.Box(new Vector2(edge, 0f), texel, TileUnits - 2f * texel, seam, 0f, false);
+        pen.Box(new Vector2(-edge, 0f), texel, TileUnits - 2f * texel, seam, 0f, false);
+    }
+
+    private static void TileFace(Pen pen, int t, int variant)
+    {
         var b = Base(t);
         pen.Box(Vector2.Zero, TileUnits + 0.02f, TileUnits + 0.02f, b, 0f, false);
         uint seed = (uint)(t * 31 + variant * 7 + 1);
