@@ -275,7 +275,7 @@ public sealed class LoopSuite : IBenchSuite
         /// </summary>
         private void KeepInView()
         {
-            HeroLookup.InBattle!.IsImmune = true;
+            BattleContext.Current!.HeroInBattle!.IsImmune = true;
             var view = CameraRig.Main.ViewRect;
             int inView = 0;
             for (int i = 0; i < enemies.Count; i++)
@@ -317,7 +317,7 @@ public sealed class LoopSuite : IBenchSuite
                     return at;
                 }
             }
-            return HeroLookup.InBattle!.Transform.Position2;
+            return BattleContext.Current!.HeroInBattle!.Transform.Position2;
         }
 
         private BenchRow Row()

@@ -38,7 +38,7 @@ internal sealed class ScaleArena : IDisposable
 
     public int EnemyCount => enemies.Count;
 
-    public Hero Hero => HeroLookup.InBattle!;
+    public Hero Hero => BattleContext.Current!.HeroInBattle!;
 
     public static ScaleArena Open(int enemies)
     {
@@ -51,7 +51,7 @@ internal sealed class ScaleArena : IDisposable
     /// <summary>One frame of play, as the host would run it.</summary>
     public void Step()
     {
-        HeroLookup.InBattle!.IsImmune = true;
+        BattleContext.Current!.HeroInBattle!.IsImmune = true;
         Engine.Step(Dt);
     }
 
@@ -122,8 +122,8 @@ internal sealed class ScaleArena : IDisposable
         Zone zone = battle.Zone;
         WaveEntity wave = zone.LevelEntity.Wave.Values.First();
         NavGrid grid = NavMesh.Grid ?? throw new InvalidOperationException("the map has no walk grid");
-        Vector3 hero = HeroLookup.InBattle!.Transform.Position;
-        float reach = HeroLookup.InBattle!.gameConfig.RadiusTeleportEnemy * 0.9f;
+        Vector3 hero = BattleContext.Current!.HeroInBattle!.Transform.Position;
+        float reach = BattleContext.Current!.HeroInBattle!.gameConfig.RadiusTeleportEnemy * 0.9f;
         var random = new Random(Seed);
         for (int i = 0; i < count; i++)
         {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Ringblade.Game.App.Autoplay;
 
 namespace Ringblade;
 
@@ -42,6 +43,11 @@ public sealed class CommandLine
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>The bot's skill with --bot (expert when not given).</summary>
+    public BotSkill Bot { get; private set; } = BotSkill.Expert;
+
+    public bool OneZone { get; private set; }
+
     public long Frames { get; private set; }
 
     public double Seconds { get; private set; }
@@ -80,6 +86,7 @@ public sealed class CommandLine
             Mute = result.GetValue(syntax.Mute),
             Headless = result.GetValue(syntax.Headless),
             Autoplay = result.GetValue(syntax.Autoplay),
+            OneZone = result.GetValue(syntax.OneZone),
             Frames = result.GetValue(syntax.Frames),
             Seconds = result.GetValue(syntax.Seconds),
             Zone = result.GetValue(syntax.Zone),
@@ -93,6 +100,14 @@ public sealed class CommandLine
         if (Given(result, syntax.Windowed))
         {
             (c.Width, c.Height) = result.GetValue(syntax.Windowed);
+        }
+        if (Given(result, syntax.Bot))
+        {
+            if (!c.Autoplay)
+            {
+                throw new UsageException("--bot needs --autoplay");
+            }
+            c.Bot = result.GetValue(syntax.Bot)!;
         }
         if (Given(result, syntax.At))
         {

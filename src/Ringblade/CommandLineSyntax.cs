@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Ringblade.Game.App.Autoplay;
 
 namespace Ringblade;
 
@@ -31,6 +32,8 @@ internal sealed class CommandLineSyntax
         Seed = Valued("--seed", "N", "seed of the game's random source (default 1)", (text, name) => Int(text, name, int.MinValue));
         Headless = Flag("--headless", "no window and no sound: fixed 1/60 s steps as fast as possible");
         Autoplay = Flag("--autoplay", "a bot plays through the player's input");
+        Bot = Valued("--bot", "SKILL", "how well the bot plays: novice, average or expert (default)", Skill);
+        OneZone = Flag("--one-zone", "stop when the first zone try is won or lost and the menu is back");
         Frames = Valued("--frames", "N", "stop after N frames", (text, name) => (long)Int(text, name, 1));
         Seconds = Valued("--seconds", "S", "stop after S seconds of game time", Number);
         Zone = Valued<int?>("--zone", "Z", "start in zone Z at its first level", (text, name) => Int(text, name, 0));
@@ -61,6 +64,10 @@ internal sealed class CommandLineSyntax
     public Option<bool> Headless { get; }
 
     public Option<bool> Autoplay { get; }
+
+    public Option<BotSkill> Bot { get; }
+
+    public Option<bool> OneZone { get; }
 
     public Option<long> Frames { get; }
 
@@ -130,6 +137,10 @@ internal sealed class CommandLineSyntax
         }
         return v;
     }
+
+    private static BotSkill Skill(string text, string name) =>
+        BotSkill.Named(text)
+        ?? throw new UsageException($"{name}: '{text}' is not a skill (novice, average or expert)");
 
     private static double Number(string text, string name)
     {

@@ -1,6 +1,6 @@
 using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Backends.Raylib;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
@@ -102,7 +102,7 @@ public static class Program
 
     private static int Run(CommandLine options, CancellationToken stop)
     {
-        var app = new RingbladeApp(options.Seed, options.Zone, options.Autoplay);
+        var app = new RingbladeApp(options.Seed, options.Zone, options.Autoplay, options.Bot, options.OneZone);
         var hostOptions = new HostOptions
         {
             Frames = options.Frames,
@@ -131,6 +131,7 @@ public static class Program
         {
             try
             {
+                stats.Finish();
                 RunReport.Write(options.ReportPath, summary, stats, app.Bot, options.Seed);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

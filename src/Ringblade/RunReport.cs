@@ -43,6 +43,40 @@ internal static class RunReport
             ["pooledInstances"] = ObjectPool.PooledCount,
             ["seed"] = seed,
             ["botPresses"] = bot?.Presses.OrderByDescending(p => p.Value).ToDictionary(p => p.Key, p => p.Value),
+            ["bot"] = bot?.Skill.Name,
+            ["zoneAttempts"] = stats.ZoneAttempts.Select(a => new
+            {
+                zone = a.Zone,
+                fromLevel = a.FromLevel,
+                outcome = a.Outcome,
+                seconds = Math.Round(a.Seconds, 2),
+                levelsCleared = a.LevelsCleared,
+                deaths = a.Deaths,
+                lowestHealth = Math.Round(a.LowestHealth, 4),
+            }).ToList(),
+            ["levels"] = stats.Levels.Select(l => new
+            {
+                zone = l.Zone,
+                level = l.Level,
+                boss = l.IsBoss,
+                outcome = l.Outcome,
+                seconds = Math.Round(l.Seconds, 2),
+                kills = l.Kills,
+                hitsTaken = l.HitsTaken,
+                healthLost = Math.Round(l.HealthLost, 2),
+                lowestHealth = Math.Round(l.LowestHealth, 4),
+                deaths = l.Deaths,
+                revives = l.Revives,
+                abilityPicks = l.AbilityPicks,
+            }).ToList(),
+            ["bosses"] = stats.Bosses.Select(b => new
+            {
+                kind = b.Kind,
+                zone = b.Zone,
+                level = b.Level,
+                secondsToKill = b.SecondsToKill is { } s ? Math.Round(s, 2) : (double?)null,
+                damageToHero = Math.Round(b.DamageToHero, 2),
+            }).ToList(),
         };
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)

@@ -37,10 +37,25 @@ public sealed class CommandLineTests
         Assert.Equal(1.5, c.ScreenshotAt);
     }
 
+    [Theory]
+    [InlineData("novice", "novice")]
+    [InlineData("Average", "average")]
+    [InlineData("EXPERT", "expert")]
+    public void TheBotsSkillIsNamedOnTheLine(string typed, string skill)
+    {
+        var c = CommandLine.Parse(["--autoplay", "--bot", typed, "--one-zone"]);
+
+        Assert.Equal(skill, c.Bot.Name);
+        Assert.True(c.OneZone);
+    }
+
     [Fact]
     public void NothingGivenKeepsTheDefaults()
     {
         var c = CommandLine.Parse([]);
+
+        Assert.Equal("expert", c.Bot.Name);
+        Assert.False(c.OneZone);
 
         Assert.Equal((540, 960, 1, 1.0), (c.Width, c.Height, c.Seed, c.ScreenshotAt));
         Assert.Equal((0L, 0.0), (c.Frames, c.Seconds));

@@ -29,6 +29,8 @@ public sealed class StartupFailureTests : IDisposable
         { "blank data folder", ["--data-dir=  "], "--data-dir: the folder name is empty" },
         { "empty report", ["--report", ""], "--report: the file name is empty" },
         { "--at alone", ["--at", "2"], "--at needs --screenshot" },
+        { "unknown bot skill", ["--autoplay", "--bot", "pro"], "--bot: 'pro' is not a skill (novice, average or expert)" },
+        { "--bot without the bot", ["--bot", "novice"], "--bot needs --autoplay" },
         { "bracketed word first", ["[diagram]", "--headless"], "unknown option '[diagram]'" },
         { "--version with more", ["--version", "--mute"], "--version option cannot be combined with other arguments" },
         { "response file", ["@args.txt"], "unknown option '@args.txt'" },

@@ -1,5 +1,4 @@
 using Ringblade.Game.Abilities.Effects;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
@@ -32,8 +31,8 @@ public sealed class BonusStage
     {
         yield return Routines.WaitSeconds(isWin ? 2f : 0.1f);
         GameConfig config = factory.gameConfig;
-        DataManager.Save.General.SetLastTimeBonus();
-        AppManager.Analytics?.OnLevelBonusStart(Utils.GetIdTrackingEvent());
+        factory.Context.Save.General.SetLastTimeBonus();
+        factory.Context.Services.Analytics?.OnLevelBonusStart(Utils.GetIdTrackingEvent());
         SupportPlane? plane = Placement.SpawnAt<SupportPlane>(factory.supportPlane, factory.content, Placement.ScreenCentre());
         plane?.Set(config.NumberDropBonusStage, config.RadiusDropBonusStage, config.DelayDropBonusStage,
             config.SpeedArkBonusStage, config.LifeArkBonusStage, config.RarityDropBonusStage,
@@ -47,6 +46,6 @@ public sealed class BonusStage
             go.Transform.Position = factory.posTelePort.Position;
         TelePort = go.GetComponent<TelePort>();
         TelePort?.Set(isWin);
-        HeroLookup.Current?.ArrowFollow(go.Transform);
+        factory.Context.Hero?.ArrowFollow(go.Transform);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Abilities.Kinds;
-using Ringblade.Game.App;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
@@ -42,6 +42,7 @@ public sealed class Factory : Behaviour
     private readonly List<int> fist = [];
     private readonly KindSet<FactoryKind> kinds = AbilityKinds.Create<FactoryKind>();
     private readonly EnemyRegistry registry = new();
+    private BattleContext? context;
     private readonly BonusStage bonusStage;
     private readonly FreezeItem freezeItem;
     private AbilityTable abilityTable = null!;
@@ -69,6 +70,9 @@ public sealed class Factory : Behaviour
     /// <summary>Ability ids whose routine has started in this scene.</summary>
     public IReadOnlyList<int> Started => fist;
 
+    /// <summary>The battle this factory serves, taken when it woke.</summary>
+    public BattleContext Context => context ??= BattleContext.ForScene();
+
     /// <summary>The teleport of the running bonus stage, once placed.</summary>
     public TelePort? CurrentTelePort => bonusStage.TelePort;
 
@@ -77,6 +81,7 @@ public sealed class Factory : Behaviour
 
     protected override void Awake()
     {
+        context = BattleContext.ForScene();
         Events.ApplyAbility.Listen(this, OnApplyAbility);
         Events.DieEnemy.Listen(this, OnDieEnemy);
         Events.SpawnBoss.Listen(this, OnSpawnBoss);
@@ -96,8 +101,8 @@ public sealed class Factory : Behaviour
 
     public void Set()
     {
-        abilityTable = DataManager.Base.Ability;
-        abilityLive = DataManager.Live.Ability;
+        abilityTable = Context.Base.Ability;
+        abilityLive = Context.Live.Ability;
         registry.Reset();
     }
 
@@ -114,7 +119,7 @@ public sealed class Factory : Behaviour
     /// <summary>The kind of the ability's type carries it out; hero-side types have none here.</summary>
     public void OnApplyAbility(ApplyAbilityData data)
     {
-        AbilityEntity r = (abilityTable ?? DataManager.Base.Ability).Dictionary[data.Index];
+        AbilityEntity r = (abilityTable ?? Context.Base.Ability).Dictionary[data.Index];
         kinds.Find(r.Type)?.Apply(r);
     }
 

@@ -1,5 +1,6 @@
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Tables;
 
@@ -18,6 +19,7 @@ public static class ContentCheck
         try
         {
             GameContext.LoadContent();
+            RateManager.ApplicationId = GameContext.Settings!.AppId;
         }
         catch (LocalisationException e)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Game.Templates.Enemies;
@@ -26,14 +27,38 @@ public sealed class RingbladeApp : IGameApp
     private readonly int seed;
     private readonly int? startZone;
     private readonly bool autoplay;
+    private readonly BotSkill botSkill;
+    private readonly bool oneZone;
+    private double zoneEndedAt = -1;
     private IRenderer? renderer;
     private DebugScreen? debugScreen;
 
-    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false)
+    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false, BotSkill? botSkill = null, bool oneZone = false)
     {
         this.seed = seed;
         this.startZone = startZone;
         this.autoplay = autoplay;
+        this.botSkill = botSkill ?? BotSkill.Expert;
+        this.oneZone = oneZone;
+    }
+
+    /// <summary>With one zone asked for: the first try is over and the player is back in the menu (or long gone from the result).</summary>
+    public bool WantsToQuit
+    {
+        get
+        {
+            if (!oneZone || Stats.ZoneAttemptsEnded == 0)
+            {
+                return false;
+            }
+            double now = Platform.Timing.Time.UnscaledTime;
+            if (zoneEndedAt < 0)
+            {
+                zoneEndedAt = now;
+            }
+            // The records are written when the menu comes back; a result screen nobody leaves ends it too.
+            return SceneManager.ActiveScene.Name == Templates.Screens.MenuScene.Name || now - zoneEndedAt > 120;
+        }
     }
 
     /// <summary>What happened in this run (kills, levels, deaths...).</summary>
@@ -73,8 +98,9 @@ public sealed class RingbladeApp : IGameApp
 
         // The player's tier is fetched once at start, whatever scene comes first.
         UserTierDefinition.UserTierDefinitionInitialize();
-        Battle.Zone.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
-        Battle.Zone.ShowInterstitial = static (placement, done) => AppManager.Ads?.ShowInterstitialAd(done, placement);
+        var services = AppServices.Current;
+        services.UserTier = static () => UserTierDefinition.Instance?.Tier ?? 3;
+        services.ShowInterstitial = static (placement, done) => AppServices.Current.Ads?.ShowInterstitialAd(done, placement);
 
         SplashScene.Register();
         Templates.Screens.MenuScene.Register();
@@ -84,19 +110,6 @@ public sealed class RingbladeApp : IGameApp
         Templates.Effects.EffectTemplates.Register();
         Templates.Enemies.Kinds.KindTemplates.Register();
         Templates.Enemies.Bosses.BossTemplates.Register();
-        // A boss's summons join the battle's registry; a bull's charge breaks what it meets in one blow.
-        Enemies.Bosses.MinionSpawner.Override = static (kind, wave, identity, position) =>
-            Battle.MainGameManager.S is { IsDestroyed: false } battle ? battle.Factory.SpawnEnemy(kind, wave, identity, position) : null;
-        Enemies.Bosses.ChargeTarget.Breaker = static (collider, damage) =>
-        {
-            var piece = collider.GameObject.GetComponentInParent<Battle.MapObjects.LifeObject>();
-            if (piece == null)
-            {
-                return false;
-            }
-            piece.OneShot(damage);
-            return true;
-        };
         EnemyTemplates.RegisterStandIns(ContentCheck.EnemyIds(GameContext.TablesFolder));
         var maps = ContentCheck.MapNumbers(GameContext.TablesFolder);
         PlaceholderScenes.RegisterMissing(maps.Select(m => m.ToString(CultureInfo.InvariantCulture)).Append("Menu"));
@@ -108,11 +121,11 @@ public sealed class RingbladeApp : IGameApp
             // The bot's fingers replace the player's: mouse and keys of the window are not read.
             var fingers = backend is HeadlessBackend headless ? headless.Script : new ScriptedInput();
             GameInput.SetDevice(fingers);
-            Bot = new AutoplayBot(fingers);
+            Bot = new AutoplayBot(fingers, botSkill, seed);
         }
         SettingsHooks.Install(bindKeys: !autoplay);
         // Buttons click through the scene's audio manager (none on the splash).
-        UIButton.ClickSound = static _ => Screens.Common.ScreenServices.PlayOneShot(ClickClip, true);
+        UIButton.ClickSound = static _ => AppServices.Current.PlayOneShot(ClickClip, true);
 
         debugScreen = DebugScreen.FromEnvironment();
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
@@ -129,10 +142,10 @@ public sealed class RingbladeApp : IGameApp
         }
     }
 
-    /// <summary>The world inside the letterboxed portrait area, as the screens are; the bars stay empty.</summary>
+    /// <summary>The world inside the letterboxed portrait area, as the screens are, or across a wide window in a battle.</summary>
     public void DrawWorld(IRenderer renderer)
     {
-        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CanvasSpace.Full));
+        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CameraRig.Main.Wide ? CanvasSpace.WideArea : CanvasSpace.Full));
         WorldRenderSystem.Draw(renderer);
         renderer.EndScissor();
     }

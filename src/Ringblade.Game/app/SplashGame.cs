@@ -1,4 +1,6 @@
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
 using Ringblade.Platform.Scenes;
@@ -51,6 +53,8 @@ public sealed class SplashGame : Behaviour
             yield return Routines.WaitForOneFrame;
         }
         Templates.Scenes.CodeWarmup.StartOnce();
+        // The first save builds the serializer's view of every record: slow once, so it is paid on the splash.
+        DataManager.Save?.SaveIfLoaded();
     }
 
     protected override void Start()
@@ -63,9 +67,10 @@ public sealed class SplashGame : Behaviour
             AppManager.S!.Init();
             DataManager.S!.Init();
             warmup.Wait();
-            // The first write of the records (cipher, serializer, files) is slow; pay it here rather than on
+            // The first save of the records (serializer, cipher, files) is slow; pay it here rather than on
             // the frame the battle scene takes over.
             DataManager.Save?.SaveIfLoaded();
+            DataManager.Save?.Flush();
         }
         else
         {
@@ -74,7 +79,7 @@ public sealed class SplashGame : Behaviour
             Routines.Run(this, _CompileBehindTheSplash());
         }
         loading = Routines.Run(this, _Loading());
-        AppManager.Ads?.HideBanner();
+        AppServices.Current.Ads?.HideBanner();
     }
 
     protected override void OnDestroy()

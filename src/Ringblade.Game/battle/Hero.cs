@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -76,7 +75,7 @@ public sealed class Hero : Human
     protected override void Awake()
     {
         base.Awake();
-        HeroLookup.Built(this);
+        Context.Joined(this);
         Events.AcceptAbility.Listen(this, OnAcceptAbility);
         Events.ApplyAbility.Listen(this, OnApplyAbility);
         Events.RunGame.Listen(this, OnRunGame);
@@ -116,26 +115,26 @@ public sealed class Hero : Human
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        HeroLookup.Gone(this);
+        Context.Left(this);
     }
 
     /// <summary>Battle start: numbers from the tables and equipment, knife looks and counts, idle, colliders on.</summary>
     public override void Set()
     {
-        abilityTable = DataManager.Base.Ability;
-        zoneLive = DataManager.Live.Zone;
+        abilityTable = Context.Base.Ability;
+        zoneLive = Context.Live.Zone;
         base.Set();
         knives.Dress();
         SetStatus(HumanStatus.Idle);
         SetColliders(true);
-        zoneEntity = DataManager.Base.Zone.Dictionary.GetValueOrDefault(zoneLive.Value!.Zone);
+        zoneEntity = Context.Base.Zone.Dictionary.GetValueOrDefault(zoneLive.Value!.Zone);
     }
 
     protected override void GetData()
     {
-        var row = DataManager.Base.Hero.Dictionary[heroData.Id];
+        var row = Context.Base.Hero.Dictionary[heroData.Id];
         entity = row;
-        heroSave = DataManager.Save.Hero;
+        heroSave = Context.Save.Hero;
         data.SetSeedMove(row.SpeedMove);
         data.SetMaxHp(row.Hp);
         data.SetDmg(row.Dmg);
@@ -144,7 +143,7 @@ public sealed class Hero : Human
         heroData.RotateSpeed = row.RotateSpeed;
         heroData.NumberInKnife = row.NumberInKnife;
         heroData.NumberOutKnife = row.NumberOutKnife;
-        var stats = Utils.WearEquipment(heroSave, DataManager.Save.Equipment, DataManager.Base.Equipment);
+        var stats = Utils.WearEquipment(heroSave, Context.Save.Equipment, Context.Base.Equipment);
         data.ApplyStat(stats, row);
         heroData.ApplyStat(stats, row);
         data.Hp = data.MaxHp * heroSave.PerHp;
@@ -304,7 +303,7 @@ public sealed class Hero : Human
 
     private void OnApplyAbility(ApplyAbilityData request)
     {
-        var ability = (abilityTable ?? DataManager.Base.Ability).Dictionary[request.Index];
+        var ability = (abilityTable ?? Context.Base.Ability).Dictionary[request.Index];
         if (request.Active)
         {
             ApplyAbility(ability, true);

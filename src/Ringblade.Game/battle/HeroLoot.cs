@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;

@@ -30,6 +30,8 @@ public abstract class Human : Behaviour
     protected HumanEntity? entity;
     protected Rigidbody2D? rb;
 
+    private BattleContext? context;
+
     // Room for a few slows at once, made with the fighter rather than on its first hit.
     private const int SlowRoom = 4;
 
@@ -50,11 +52,15 @@ public abstract class Human : Behaviour
 
     public HumanData Data => data;
 
+    /// <summary>The battle this fighter belongs to, taken when it woke.</summary>
+    protected BattleContext Context => context ??= BattleContext.ForScene();
+
     public HumanEntity? Entity => entity;
 
     protected override void Awake()
     {
         gameConfig ??= BattleResources.Config();
+        context = BattleContext.ForScene();
         if (sa != null && sa.Rig != null)
         {
             sa.Initialize(false);

@@ -43,6 +43,7 @@ public sealed class Knife : Behaviour
     private readonly List<Collider2D> found = new(TargetRoom);
     private readonly List<ITag> targets = new(TargetRoom);
     private RoutineHandle handleRing;
+    private BattleContext battle = null!;
     private ReusableTimer? soundCooldown;
 
     /// <summary>The radius the strike uses now.</summary>
@@ -51,6 +52,7 @@ public sealed class Knife : Behaviour
     /// <summary>A ring comes with its knives placed, as the template draws it.</summary>
     protected override void Awake()
     {
+        battle = BattleContext.ForScene();
         if (nets.Count == 0 && prbNet != null)
         {
             GenNet();
@@ -131,7 +133,7 @@ public sealed class Knife : Behaviour
         {
             // A hidden ring (a ring put away) or the ring of a hero who is down neither turns nor counts,
             // so a revived hero's ring takes a whole spacing before it strikes again.
-            if (!IsActiveAndEnabled || HeroLookup.Current is { Data.Hp: <= 0f })
+            if (!IsActiveAndEnabled || battle.Hero is { Data.Hp: <= 0f })
             {
                 yield return Routines.WaitForOneFrame;
                 continue;
@@ -140,7 +142,7 @@ public sealed class Knife : Behaviour
             var ring = content ?? Transform;
             ring.LocalRotation += step;
             angle += step;
-            if (MathF.Abs(angle) > 360f / number && HeroLookup.Current is { } hero && hero.Data.Hp > 0f)
+            if (MathF.Abs(angle) > 360f / number && battle.Hero is { } hero && hero.Data.Hp > 0f)
             {
                 Strike();
                 angle = 0f;

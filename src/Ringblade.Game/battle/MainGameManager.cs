@@ -1,5 +1,4 @@
 using Ringblade.Game.Abilities;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
@@ -17,12 +16,10 @@ namespace Ringblade.Game.Battle;
 /// </summary>
 public sealed class MainGameManager : Behaviour
 {
-    public static MainGameManager? S { get; private set; }
+    /// <summary>The active scene's battle controller (through its <see cref="BattleContext"/>).</summary>
+    public static MainGameManager? S => BattleContext.Current?.Battle;
 
-    // A scene dropped without its destroy hooks (an engine reset) must not leave its root behind.
-    static MainGameManager() => Singletons.AddReset(static () => S = null);
-
-    /// <summary>Wired by the map builder; everyone else reaches the hero through <see cref="HeroLookup"/>.</summary>
+    /// <summary>Wired by the map builder; everyone else reaches the hero through <see cref="BattleContext.Hero"/>.</summary>
     internal Hero hero = null!;
 
     private GeneralSave generalSave = null!;
@@ -33,19 +30,17 @@ public sealed class MainGameManager : Behaviour
     private AbilityLive abilityLive = null!;
     private Factory factory = null!;
     private Zone zone = null!;
+    private BattleContext context = null!;
     private float preTimeScale = 1f;
 
     public Factory Factory => factory;
 
     public Zone Zone => zone;
 
-    /// <summary>The hero's damage now; 0 with no battle (a barrel blast outside a battle hurts nobody).</summary>
-    public static float HeroDmg => HeroLookup.InBattle?.Data.Dmg ?? 0f;
-
     protected override void Awake()
     {
-        if (S == null || S.IsDestroyed)
-            S = this;
+        context = BattleContext.ForScene();
+        context.Joined(this);
         factory = GameObject.GetComponent<Factory>()!;
         zone = GameObject.GetComponent<Zone>()!;
         Events.ChangeAds.Listen(this, OnChangeAds);
@@ -64,14 +59,14 @@ public sealed class MainGameManager : Behaviour
 
     protected override void Start()
     {
-        generalSave = DataManager.Save.General;
+        generalSave = context.Save.General;
         if (generalSave.Ads)
-            AppManager.Ads?.ShowBanner();
-        heroSave = DataManager.Save.Hero;
-        zoneSave = DataManager.Save.Zone;
-        abilitySave = DataManager.Save.Ability;
-        zoneLive = DataManager.Live.Zone;
-        abilityLive = DataManager.Live.Ability;
+            context.Services.Ads?.ShowBanner();
+        heroSave = context.Save.Hero;
+        zoneSave = context.Save.Zone;
+        abilitySave = context.Save.Ability;
+        zoneLive = context.Live.Zone;
+        abilityLive = context.Live.Ability;
         zoneLive.Value ??= new ZoneData();
         abilityLive.Value ??= new AbilityData();
         zone.Set();
@@ -83,7 +78,11 @@ public sealed class MainGameManager : Behaviour
             PauseCoroutines();
     }
 
-    protected override void OnDestroy() => Routines.KillAll();
+    protected override void OnDestroy()
+    {
+        context.Left(this);
+        Routines.KillAll();
+    }
 
     public void WinGame()
     {
@@ -105,7 +104,7 @@ public sealed class MainGameManager : Behaviour
     {
         Clear();
         ZoneData live = zoneLive.Value!;
-        int map = DataManager.Base.Zone.Dictionary[live.Zone].Level[live.Level].Map;
+        int map = context.Base.Zone.Dictionary[live.Zone].Level[live.Level].Map;
         MonoScene.S?.Load(MapCatalog.SceneName(map));
     }
 
@@ -124,27 +123,19 @@ public sealed class MainGameManager : Behaviour
         abilityLive.Value?.Clear();
     }
 
-    public static void PauseCoroutines()
-    {
-        foreach (TimingTag tag in Enum.GetValues<TimingTag>())
-            Routines.Pause(tag.ToString());
-    }
+    public static void PauseCoroutines() => BattleRoutines.Pause();
 
-    public static void ResumeCoroutines()
-    {
-        foreach (TimingTag tag in Enum.GetValues<TimingTag>())
-            Routines.Resume(tag.ToString());
-    }
+    public static void ResumeCoroutines() => BattleRoutines.Resume();
 
     private void OnChangeAds()
     {
-        var ads = AppManager.Ads;
+        var ads = context.Services.Ads;
         if (ads == null)
         {
             return;
         }
         // Removing ads is for good: the banner goes, not just out of sight.
-        if (DataManager.Save.General.Ads)
+        if (context.Save.General.Ads)
         {
             ads.HideBanner();
         }
@@ -163,7 +154,7 @@ public sealed class MainGameManager : Behaviour
     private void OnDieHero()
     {
         TrackingEvent.LogEventFailLevel(TrackingId(), 1);
-        AppManager.Analytics?.OnLevelLose(TrackingId());
+        context.Services.Analytics?.OnLevelLose(TrackingId());
         if (zoneLive.Value!.CanRevive)
         {
             Events.ReviveQuestion.Post();
@@ -179,7 +170,7 @@ public sealed class MainGameManager : Behaviour
     private void OnAcceptRevive()
     {
         TrackingEvent.LogEventRetryLevel(TrackingId(), 1);
-        AppManager.Analytics?.OnLevelReborn(TrackingId());
+        context.Services.Analytics?.OnLevelReborn(TrackingId());
         Time.TimeScale = preTimeScale;
         zoneLive.Value!.AcceptRevive();
         ResumeCoroutines();
@@ -196,7 +187,7 @@ public sealed class MainGameManager : Behaviour
     private int TrackingId()
     {
         ZoneData live = zoneLive.Value!;
-        int before = live.Zone > 0 && DataManager.Base.Zone.Dictionary.TryGetValue(live.Zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
+        int before = live.Zone > 0 && context.Base.Zone.Dictionary.TryGetValue(live.Zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
         return Utils.GetIdTrackingEvent(live.Zone, live.Level, before);
     }
 }

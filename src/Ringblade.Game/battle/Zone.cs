@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -25,12 +24,6 @@ public sealed class Zone : Behaviour
     /// <summary>How close the hero must come to the marked point to finish a Destination mission.</summary>
     public const float DestinationRadius = 1.5f;
 
-    /// <summary>Shows an interstitial with a placement and reports whether it was shown; set by the ads owner, none means no ad.</summary>
-    public static Action<string, Action<bool>>? ShowInterstitial { get; set; }
-
-    /// <summary>The player's user tier; 3 until the tier service says otherwise.</summary>
-    public static Func<int> UserTier { get; set; } = static () => 3;
-
     public GameConfig gameConfig = null!;
     public Transform? posBoss;
 
@@ -44,6 +37,7 @@ public sealed class Zone : Behaviour
     // Identities the waves spawned: only these hold alive capacity, so a boss's minions never move the cap.
     private readonly HashSet<string> waveSpawned = [];
 
+    private BattleContext context = null!;
     private LevelEntity levelEntity = null!;
     private ZoneSave zoneSave = null!;
     private LevelLive levelLive = null!;
@@ -59,10 +53,11 @@ public sealed class Zone : Behaviour
 
     public ZoneData ZoneData => zoneLive.Value!;
 
-    private ZoneEntity ZoneEntity => DataManager.Base.Zone.Dictionary[ZoneData.Zone];
+    private ZoneEntity ZoneEntity => context.Base.Zone.Dictionary[ZoneData.Zone];
 
     protected override void Awake()
     {
+        context = BattleContext.ForScene();
         Events.RunGame.Listen(this, RunGame);
         Events.DieEnemy.Listen(this, OnDieEnemy);
         Events.AcceptAbility.Listen(this, OnAcceptAbility);
@@ -78,12 +73,12 @@ public sealed class Zone : Behaviour
 
     public void Set()
     {
-        zoneLive = DataManager.Live.Zone;
-        levelLive = DataManager.Live.Level;
+        zoneLive = context.Live.Zone;
+        levelLive = context.Live.Level;
         zoneLive.Value ??= new ZoneData();
         levelLive.Value ??= new LevelData();
         LevelData.Clear();
-        zoneSave = DataManager.Save.Zone;
+        zoneSave = context.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
         AudioManager.S?.PlayLoop(levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main", false);
@@ -107,8 +102,8 @@ public sealed class Zone : Behaviour
         }
         StartMissionWatch();
         TrackingEvent(Services.TrackingEvent.LogEventPlayLevel);
-        AppManager.Analytics?.OnLevelStart(Utils.GetIdTrackingEvent());
-        DataManager.Save.General.SetLastTimePlay();
+        context.Services.Analytics?.OnLevelStart(Utils.GetIdTrackingEvent());
+        context.Save.General.SetLastTimePlay();
     }
 
     /// <summary>A pick-up was taken; counts towards a Collect mission.</summary>
@@ -135,7 +130,7 @@ public sealed class Zone : Behaviour
             }
             int k = PickKey(data.AmountSpawn);
             int enemyId = wave.IdEnemy[k];
-            LevelData.IncreaseAmount(DataManager.Base.Enemy.Dictionary[enemyId].Capacity);
+            LevelData.IncreaseAmount(context.Base.Enemy.Dictionary[enemyId].Capacity);
             Events.SpawnEnemy.Post();
             data.AmountSpawn[k] -= 1;
             string identity = NumberedNames.Of("", enemyIndex);
@@ -143,7 +138,7 @@ public sealed class Zone : Behaviour
             bool isBoss = levelEntity.Mission.Type == MissionType.KillBoss && enemyId == levelEntity.Mission.Data;
             Vector3 position = isBoss && posBoss != null ? posBoss.Position : SpawnPoint(enemyId);
             waveSpawned.Add(identity);
-            MainGameManager.S!.Factory.SpawnEnemy(enemyId, wave, identity, position);
+            context.Factory!.SpawnEnemy(enemyId, wave, identity, position);
             if (isBoss)
                 Events.SpawnBoss.Post(identity);
             if (data.AmountSpawn[k] == 0)
@@ -188,7 +183,7 @@ public sealed class Zone : Behaviour
 
     private Vector3 SpawnPoint(int enemyId)
     {
-        Transform hero = HeroLookup.Current!.Transform;
+        Transform hero = context.Hero!.Transform;
         float radius = enemyId == EnemyKinds.Thief ? gameConfig.RadiusSpawnEnemyThef : gameConfig.RadiusSpawnEnemy;
         Vector2 p = Utils.GetRandomPosition(hero, radius, SampleNavMesh);
         return new Vector3(p.X, p.Y, 0f);
@@ -243,10 +238,10 @@ public sealed class Zone : Behaviour
             return;
         cleared = true;
         TrackingEvent(Services.TrackingEvent.LogEventCompleteLevel);
-        var hero = HeroLookup.Current;
-        AppManager.Analytics?.OnLevelComplete(
+        var hero = context.Hero;
+        context.Services.Analytics?.OnLevelComplete(
             Utils.GetIdTrackingEvent(),
-            DataManager.Save.General.TimePlayLevel.TotalSeconds,
+            context.Save.General.TimePlayLevel.TotalSeconds,
             hero != null ? hero.Data.Hp : 0f);
         KillWaves();
         Routines.Kill(missionHandle);
@@ -294,8 +289,8 @@ public sealed class Zone : Behaviour
     private void OnWinGame()
     {
         Events.ShowWinGame.Post(ZoneData.Clone());
-        DataManager.Save.User.CompleteZone(ZoneData.Zone);
-        if (ZoneData.Zone < DataManager.Base.Zone.Dictionary.Count - 1)
+        context.Save.User.CompleteZone(ZoneData.Zone);
+        if (ZoneData.Zone < context.Base.Zone.Dictionary.Count - 1)
         {
             zoneSave.NextZone();
             ZoneData.NextZone();
@@ -306,8 +301,8 @@ public sealed class Zone : Behaviour
 
     public void CheckShowAdsFull()
     {
-        GeneralSave general = DataManager.Save.General;
-        InterstitialRule.Window window = InterstitialRule.For(DataManager.Save.RemoteConfig.Configs, UserTier());
+        GeneralSave general = context.Save.General;
+        InterstitialRule.Window window = InterstitialRule.For(context.Save.RemoteConfig.Configs, context.Services.UserTier());
         general.IncreaseCountLevel(1);
         if (!InterstitialRule.Reached(window, ZoneData.Zone, ZoneData.Level))
             return;
@@ -317,10 +312,11 @@ public sealed class Zone : Behaviour
             return;
         if (general.TimeSinceWatchRewardAds.TotalSeconds < gameConfig.TimeWatchRewardToShowInters)
             return;
-        if (AppManager.Ads == null || ShowInterstitial == null)
+        var services = context.Services;
+        if (services.Ads == null || services.ShowInterstitial is not { } showInterstitial)
             return;
         Log.Info("Show Ads Full");
-        ShowInterstitial("I_ClearWave", shown =>
+        showInterstitial("I_ClearWave", shown =>
         {
             if (shown)
                 general.SetCountLevel(0);
@@ -353,7 +349,7 @@ public sealed class Zone : Behaviour
     {
         while (true)
         {
-            Vector2 hero = HeroLookup.Current!.Transform.Position2;
+            Vector2 hero = context.Hero!.Transform.Position2;
             if (Vector2.DistanceSquared(hero, posDestination!.Position2) <= DestinationRadius * DestinationRadius)
             {
                 missionHandle = default;
@@ -381,7 +377,7 @@ public sealed class Zone : Behaviour
     private void TrackingEvent(Action<int, int, int?> log)
     {
         int zone = ZoneData.Zone;
-        int before = zone > 0 && DataManager.Base.Zone.Dictionary.TryGetValue(zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
+        int before = zone > 0 && context.Base.Zone.Dictionary.TryGetValue(zone - 1, out ZoneEntity? prev) ? prev.Level.Count : 0;
         log(Utils.GetIdTrackingEvent(zone, ZoneData.Level, before), 1, null);
     }
 }

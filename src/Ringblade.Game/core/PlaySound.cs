@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.Core;

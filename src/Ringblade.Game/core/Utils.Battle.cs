@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;

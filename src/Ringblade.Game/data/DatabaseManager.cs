@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Tables;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
@@ -147,7 +146,7 @@ public abstract class Enemy : Human
 
     protected override void GetData()
     {
-        var row = DataManager.Base.Enemy.Dictionary[enemyData.Id];
+        var row = Context.Base.Enemy.Dictionary[enemyData.Id];
         entity = row;
         var wave = enemyData.WaveEntity;
         float hpBonus = wave?.HpBounus ?? 0f;
@@ -416,7 +415,7 @@ public abstract class Enemy : Human
 
     public bool HasRange(float range)
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -425,7 +424,7 @@ public abstract class Enemy : Human
 
     public bool HasDirection()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -436,7 +435,7 @@ public abstract class Enemy : Human
 
     public bool HasAngle(float angle)
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -457,7 +456,7 @@ public abstract class Enemy : Human
 
     public virtual bool HasTelePort()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return false;
         }
@@ -485,7 +484,7 @@ public abstract class Enemy : Human
         {
             TelePort();
         }
-        else if (HeroLookup.Current is { } hero)
+        else if (Context.Hero is { } hero)
         {
             Move(hero.Position().Position);
         }
@@ -522,7 +521,7 @@ public abstract class Enemy : Human
 
     public void TelePort()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (Context.Hero is not { } hero)
         {
             return;
         }
@@ -559,7 +558,7 @@ public abstract class Enemy : Human
     /// <summary>Turns the aiming parts toward the hero point.</summary>
     public void Rotate()
     {
-        if (rotate.Length == 0 || HeroLookup.Current is not { } hero)
+        if (rotate.Length == 0 || Context.Hero is not { } hero)
         {
             return;
         }

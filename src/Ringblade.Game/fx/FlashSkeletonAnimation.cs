@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;

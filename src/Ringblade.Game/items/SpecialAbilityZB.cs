@@ -1,5 +1,6 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;
@@ -54,7 +55,7 @@ public abstract class SpecialAbilityZB : SpecialAbility, ISpecialAbilityZB
             return;
         if (currentStack <= 0)
         {
-            AdsManager? ads = AppManager.Ads;
+            AdsManager? ads = Context.Services.Ads;
             if (ads == null)
                 OnAdsDone(false);
             else
@@ -68,8 +69,12 @@ public abstract class SpecialAbilityZB : SpecialAbility, ISpecialAbilityZB
 
     public abstract void ApplySpecialAbility();
 
+    /// <summary>The battle the item is used in, taken when it woke.</summary>
+    protected BattleContext Context { get; private set; } = null!;
+
     protected override void Awake()
     {
+        Context = BattleContext.ForScene();
         gameConfig ??= GameContext.Config;
         Set(new SpecialAbilityInfo(info.id, Value(), Cooldown(), gameConfig.MaxStack));
     }

@@ -23,7 +23,7 @@ public sealed class SpecialFreze : SpecialAbilityZB
         Routines.Kill(handle);
         handle = Routines.Run(this, _Overlay(), Segment.Update, nameof(TimingTag.Update));
         UIFreeze?.SetActive(true);
-        MainGameManager.S?.Factory.Freeze(data);
+        Context.Factory?.Freeze(data);
     }
 
     protected override void Awake()

@@ -9,7 +9,7 @@ public sealed class SpecialHp : SpecialAbilityZB
     public override SpecialItemType SpecItemType => SpecialItemType.Hp;
 
     public override void ApplySpecialAbility() =>
-        HeroLookup.Current?.Loot(new LootData { Type = LootType.Hp, Data = gameConfig.PercentHpRestore });
+        Context.Hero?.Loot(new LootData { Type = LootType.Hp, Data = gameConfig.PercentHpRestore });
 
     protected override float Value() => gameConfig.PercentHpRestore;
 

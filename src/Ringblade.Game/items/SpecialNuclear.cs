@@ -21,8 +21,7 @@ public sealed class SpecialNuclear : SpecialAbilityZB
 
     public override void ApplySpecialAbility()
     {
-        MainGameManager? battle = MainGameManager.S;
-        if (battle == null || HeroLookup.Current is not { } hero)
+        if (Context.Battle is not { } battle || Context.Hero is not { } hero)
             return;
         pictureHandle = Routines.Run(this, _Picture(hero.Position().Position));
         var damage = new DamageData { Agent = ObjectTag.SpecialNuclear, Value = gameConfig.PerDmgNuclear * hero.Data.Dmg };

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
@@ -18,8 +18,8 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
     /// <summary>The localisation key told to the player when no ad can be shown.</summary>
     public const string AdsUnavailable = "Ads unavailable";
 
-    private static int m_LoadInterstitialCount;
-    private static int m_LoadBannerCount;
+    private int m_LoadInterstitialCount;
+    private int m_LoadBannerCount;
 
     /// <summary>The mediation application key, a build setting. Never logged.</summary>
     public string AppKey = "";
@@ -37,9 +37,6 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         Interstitial = 1,
         Rewarded = 2,
     }
-
-    /// <summary>Shows a one-second toast of a localisation key; the screens set it. Unset, the key is logged.</summary>
-    public static Action<string>? ShowToast { get; set; }
 
     /// <summary>True while the banner is meant to be on screen.</summary>
     public bool IsShowBanner => m_IsShowBanner;
@@ -73,7 +70,7 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
 
     public void Init(Transform? parent)
     {
-        AppManager.Ads = this;
+        AppServices.Current.Ads = this;
         if (parent != null)
         {
             Transform.SetParent(parent);
@@ -91,7 +88,7 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         m_OnCompleteShowAd = callback;
         m_PlacementId = placement;
         m_AdType = AdType.Rewarded;
-        AppManager.Attribution?.RewardedAdEligibleTracking();
+        AppServices.Current.Attribution?.RewardedAdEligibleTracking();
         if (!IsRewardedAdReady())
         {
             Toast(AdsUnavailable);
@@ -123,7 +120,7 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         {
             return;
         }
-        AppManager.Attribution?.InterstitialAdEligibleTracking();
+        AppServices.Current.Attribution?.InterstitialAdEligibleTracking();
         if (!Service.IsInterstitialReady())
         {
             Service.LoadInterstitial();
@@ -173,12 +170,12 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         Routines.Run(this, _InvokeEventAd(m_OnCompleteShowAd, result));
     }
 
-    /// <summary>Tells the player a localisation key through <see cref="ShowToast"/>, or logs it.</summary>
+    /// <summary>Tells the player a localisation key through <see cref="AppServices.ShowToast"/>, or logs it.</summary>
     public static void Toast(string key)
     {
-        if (ShowToast != null)
+        if (AppServices.Current.ShowToast is { } show)
         {
-            ShowToast(key);
+            show(key);
         }
         else
         {
@@ -306,15 +303,15 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
     {
         if (available)
         {
-            AppManager.Attribution?.RewardedAdReadyTracking();
+            AppServices.Current.Attribution?.RewardedAdReadyTracking();
         }
     }
 
-    private void OnRewardedVideoOpened() => AppManager.Attribution?.RewardedAdOpenTracking();
+    private void OnRewardedVideoOpened() => AppServices.Current.Attribution?.RewardedAdOpenTracking();
 
-    private void OnInterstitialReady() => AppManager.Attribution?.InterstitialAdReadyTracking();
+    private void OnInterstitialReady() => AppServices.Current.Attribution?.InterstitialAdReadyTracking();
 
-    private void OnInterstitialOpened() => AppManager.Attribution?.InterstitialAdOpenTracking();
+    private void OnInterstitialOpened() => AppServices.Current.Attribution?.InterstitialAdOpenTracking();
 
     private void OnImpressionSucceeded(AdImpressionData? data)
     {
@@ -324,7 +321,7 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         }
         string revenue = data.Revenue is { } value ? value.ToString("R", CultureInfo.InvariantCulture) : "";
         string platform = Service.PlatformName;
-        AppManager.Analytics?.AdImpression(platform, data.AdNetwork, data.AdUnit, data.InstanceName, revenue);
-        AppManager.Attribution?.AdImpression(platform, data.AdNetwork, data.AdUnit, data.InstanceName, revenue);
+        AppServices.Current.Analytics?.AdImpression(platform, data.AdNetwork, data.AdUnit, data.InstanceName, revenue);
+        AppServices.Current.Attribution?.AdImpression(platform, data.AdNetwork, data.AdUnit, data.InstanceName, revenue);
     }
 }

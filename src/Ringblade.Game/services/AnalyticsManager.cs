@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Services;
@@ -39,7 +39,7 @@ public sealed class AnalyticsManager : MonoSingleton<AnalyticsManager>
 
     public void Init(Transform? parent)
     {
-        AppManager.Analytics = this;
+        AppServices.Current.Analytics = this;
         if (parent != null)
         {
             Transform.SetParent(parent);

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Services;
 
@@ -26,7 +26,7 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>
 
     public void Init(Transform? parent)
     {
-        AppManager.Attribution = this;
+        AppServices.Current.Attribution = this;
         if (parent != null)
         {
             Transform.SetParent(parent);

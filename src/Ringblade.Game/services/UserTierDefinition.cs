@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Routines;

@@ -88,7 +88,7 @@ public sealed class UISystem : IEngineSystem
         {
             if (canvas.IsActiveAndEnabled)
             {
-                DrawNode(renderer, canvas.GameObject, CanvasSpace.Full, 1f, 1f);
+                DrawNode(renderer, canvas.GameObject, canvas.Area, 1f, 1f);
             }
         }
         renderer.EndView();
@@ -103,7 +103,7 @@ public sealed class UISystem : IEngineSystem
         {
             if (canvas.IsActiveAndEnabled)
             {
-                Collect(canvas.GameObject, CanvasSpace.Full, true, null);
+                Collect(canvas.GameObject, canvas.Area, true, null);
             }
         }
         topDefault = defaults.Count > 0 ? defaults[^1] : null;

@@ -1,6 +1,5 @@
 using Ringblade.Game.Abilities;
 using Ringblade.Game.Abilities.Kinds;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;

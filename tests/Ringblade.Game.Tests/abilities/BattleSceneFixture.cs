@@ -26,7 +26,7 @@ public abstract class BattleSceneFixture : GameFixture
 
     protected Factory Factory => Battle.Factory;
 
-    protected Hero Hero => HeroLookup.InBattle!;
+    protected Hero Hero => BattleContext.Current!.HeroInBattle!;
 
     protected static GameConfig Config => GameContext.Config;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ringblade.Game.Abilities;
 using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Abilities.Kinds;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;

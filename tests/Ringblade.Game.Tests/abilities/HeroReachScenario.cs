@@ -13,20 +13,20 @@ public sealed class HeroReachScenario : BattleSceneFixture
     public void TheBattlesHeroAnswersUntilTheBattleIsLeft()
     {
         Boot();
-        Hero fighter = HeroLookup.InBattle!;
-        Assert.Same(fighter, HeroLookup.Current);
+        Hero fighter = BattleContext.Current!.HeroInBattle!;
+        Assert.Same(fighter, BattleContext.Current?.Hero);
 
         var stray = GameObject.Instantiate(ResourceRegistry.LoadTemplate(HeroTemplates.HeroPath)!).GetComponent<Hero>()!;
         Step();
         Assert.NotSame(fighter, stray);
-        Assert.Same(fighter, HeroLookup.Current);
-        Assert.Same(fighter, HeroLookup.InBattle);
+        Assert.Same(fighter, BattleContext.Current?.Hero);
+        Assert.Same(fighter, BattleContext.Current?.HeroInBattle);
 
         Events.Surrender.Post();
         Step(2);
         Assert.True(fighter.IsDestroyed);
         Assert.True(stray.IsDestroyed);
-        Assert.Null(HeroLookup.InBattle);
-        Assert.Null(HeroLookup.Current);
+        Assert.Null(BattleContext.Current?.HeroInBattle);
+        Assert.Null(BattleContext.Current?.Hero);
     }
 }

@@ -1,5 +1,4 @@
 using Ringblade.Game.Abilities;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Ability;

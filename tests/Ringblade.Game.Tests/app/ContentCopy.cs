@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Localisation;
 

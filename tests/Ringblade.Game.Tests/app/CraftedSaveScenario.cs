@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Storage;

@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Storage;
 
@@ -36,15 +36,15 @@ public class ServiceHookTests : GameFixture
     public void AppManagerCreatesEveryServiceUnderItself()
     {
         AppManager.S!.Init();
-        Assert.NotNull(AppManager.Attribution);
-        Assert.NotNull(AppManager.Analytics);
-        Assert.NotNull(AppManager.Ads);
-        Assert.NotNull(AppManager.Rate);
-        Assert.NotNull(AppManager.Notification);
-        Assert.NotNull(AppManager.Login);
-        Assert.Same(AppManager.S!.Transform, AppManager.Login!.Transform.Parent);
+        Assert.NotNull(AppServices.Current.Attribution);
+        Assert.NotNull(AppServices.Current.Analytics);
+        Assert.NotNull(AppServices.Current.Ads);
+        Assert.NotNull(AppServices.Current.Rate);
+        Assert.NotNull(AppServices.Current.Notification);
+        Assert.NotNull(AppServices.Current.Login);
+        Assert.Same(AppManager.S!.Transform, AppServices.Current.Login!.Transform.Parent);
         RateManager.ApplicationId = "com.ringblade.game";
-        AppManager.Rate!.OpenStoreReview();
-        Assert.Equal("market://details?id=com.ringblade.game", AppManager.Rate.LastLink);
+        AppServices.Current.Rate!.OpenStoreReview();
+        Assert.Equal("market://details?id=com.ringblade.game", AppServices.Current.Rate.LastLink);
     }
 }

@@ -1,4 +1,6 @@
 using Ringblade.Game.App;
+using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.Storage;

@@ -1,5 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
+using Ringblade.Game.Services;
 using Ringblade.Game.Tests.Abilities;
 using Ringblade.Game.Tests.Services;
 
@@ -14,7 +15,7 @@ public class BattleBannerTests : BattleSceneFixture
     {
         Boot();
         var fake = new FakeAdMediation();
-        AppManager.Ads!.Service = fake;
+        AppServices.Current.Ads!.Service = fake;
 
         DataManager.Save.General.SetAds(ads);
 

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;

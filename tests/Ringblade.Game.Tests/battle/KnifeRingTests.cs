@@ -165,7 +165,7 @@ public class KnifeRingTests : BattleFixture
     [Fact]
     public void TheWornWeaponPicksTheKnifeLook()
     {
-        var save = Ringblade.Game.App.DataManager.Save;
+        var save = Ringblade.Game.Data.DataManager.Save;
         save.Equipment.Dictionary[0] = new Ringblade.Game.Data.Save.EquipmentSave { Id = 0, Index = 6 };
         save.Hero.Equipments[Ringblade.Game.Data.EquipmentType.SecondaryWeapon] = 0;
 

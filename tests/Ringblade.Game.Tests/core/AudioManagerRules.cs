@@ -1,5 +1,5 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Resources;
 
 namespace Ringblade.Game.Tests.Core;

@@ -1,6 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;

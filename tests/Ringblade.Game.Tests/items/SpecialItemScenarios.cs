@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Items;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Services;
@@ -30,8 +30,8 @@ public class SpecialItemScenarios : BattleSceneFixture
         RunWithoutWaves();
         items = SceneManager.FindObjectOfType<SpecialAbilitiesZB>()!;
         bar = SceneManager.FindObjectOfType<UISpecialAbility>()!;
-        AppManager.Ads!.Service = new SimulatedAdMediation(ads, 1f);
-        AdsManager.ShowToast = toasts.Add;
+        AppServices.Current.Ads!.Service = new SimulatedAdMediation(ads, 1f);
+        AppServices.Current.ShowToast = toasts.Add;
     }
 
     private SpecialAbilityZB Item(int id) => (SpecialAbilityZB)items.GetSpecialAbility(id);
@@ -40,7 +40,7 @@ public class SpecialItemScenarios : BattleSceneFixture
 
     public override void Dispose()
     {
-        AdsManager.ShowToast = null;
+        AppServices.Current.ShowToast = null;
         GameInput.SetDevice(null);
         base.Dispose();
     }
@@ -81,7 +81,7 @@ public class SpecialItemScenarios : BattleSceneFixture
 
         DataManager.Save.User.SpecItem[SpecialItemType.Hp] = 0;
         items.OnClickUseItem(Heal);
-        Assert.NotEqual(SpecialAbilityZB.AdsPlacement, AppManager.Ads!.LastPlacement);
+        Assert.NotEqual(SpecialAbilityZB.AdsPlacement, AppServices.Current.Ads!.LastPlacement);
         Assert.Empty(toasts);
     }
 
@@ -112,7 +112,7 @@ public class SpecialItemScenarios : BattleSceneFixture
         DataManager.Save.User.SpecItem[SpecialItemType.Hp] = 0;
         Hero.Data.SetHp(Hero.Data.MaxHp * 0.5f);
         float hp = Hero.Data.Hp;
-        var service = (SimulatedAdMediation)AppManager.Ads!.Service;
+        var service = (SimulatedAdMediation)AppServices.Current.Ads!.Service;
 
         items.OnClickUseItem(Heal);
         Assert.True(service.IsShowingAd);

@@ -1,8 +1,7 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
-using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Services;
 using Ringblade.Game.Tests.Core;
 using Ringblade.Game.Tests.Data;
 using Ringblade.Platform.Diagnostics;
@@ -25,10 +24,10 @@ public abstract class ScreenFixture : GameFixture
     protected ScreenFixture()
     {
         ResourceRegistry.ClearAssets();
-        ScreenServices.Reset();
+        AppServices.Reset();
         // Managers another test left behind would answer for the ones this test means to be missing.
-        AppManager.Ads = null;
-        Ringblade.Game.Services.AdsManager.ShowToast = null;
+        AppServices.Current.Ads = null;
+        AppServices.Current.ShowToast = null;
         Localization.Load(Path.Combine(ContentPaths.Root, "lang"), "en");
         Tables.Rows("General", GeneralRow("Demo", "false"))
             .Rows("Enemy", EnemyRow(0), EnemyRow(11))
@@ -90,7 +89,7 @@ public abstract class ScreenFixture : GameFixture
         finally
         {
             base.Dispose();
-            ScreenServices.Reset();
+            AppServices.Reset();
             Tables.Dispose();
             if (Directory.Exists(saveDir))
             {

@@ -1,3 +1,4 @@
+using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Services;
 using Ringblade.Platform.Timing;
@@ -10,7 +11,7 @@ public class AdsManagerTests : ServicesFixture
 
     public AdsManagerTests()
     {
-        AdsManager.ShowToast = toasts.Add;
+        AppServices.Current.ShowToast = toasts.Add;
     }
 
     private static AdsManager Ads => AdsManager.S!;
@@ -92,7 +93,7 @@ public class AdsManagerTests : ServicesFixture
     public void WithoutAToastHookTheMessageIsLogged()
     {
         Configure(("adsMode", "never"));
-        AdsManager.ShowToast = null;
+        AppServices.Current.ShowToast = null;
         StartServices();
         Ads.ShowRewardedAd(null, AdPlacement.Revive);
         Assert.True(LogLines.Contains("Toast: Ads unavailable"));
@@ -233,6 +234,7 @@ public class AdsManagerTests : ServicesFixture
         Assert.False(File.Exists(Path.Combine(Dir, "General")));
 
         Ads.ShowRewardedAd(null, AdPlacement.Revive);
+        DataManager.Save.Flush();
 
         Assert.True(File.Exists(Path.Combine(Dir, "General")));
         Assert.Equal(0f, Time.TimeScale);

@@ -1,5 +1,5 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Services;
 

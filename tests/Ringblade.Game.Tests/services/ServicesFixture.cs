@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Game.Tests.Data.Save;
 using Ringblade.Platform.Diagnostics;
@@ -33,7 +33,7 @@ public abstract class ServicesFixture : GameFixture
     public override void Dispose()
     {
         Log.RemoveSink(LogLines);
-        AdsManager.ShowToast = null;
+        AppServices.Current.ShowToast = null;
         base.Dispose();
         GameContext.DataFolder = previousFolder;
         GameContext.Settings = previousSettings;

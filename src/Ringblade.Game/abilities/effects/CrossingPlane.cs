@@ -28,8 +28,12 @@ public abstract class CrossingPlane : Behaviour
     /// <summary>Halfway across: the load is let go.</summary>
     protected abstract void DropLoad();
 
+    /// <summary>The battle the plane flies over, taken when it woke.</summary>
+    protected BattleContext Context { get; private set; } = null!;
+
     protected override void Awake()
     {
+        Context = BattleContext.ForScene();
         gameConfig ??= BattleResources.Config();
         if (sa != null && sa.IsValid)
         {

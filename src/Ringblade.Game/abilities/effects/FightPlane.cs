@@ -32,7 +32,7 @@ public sealed class FightPlane : CrossingPlane
         int n = GameRandom.Range(number.X, number.Y + 1);
         for (int i = 0; i < n; i++)
         {
-            if (HeroLookup.Current is { } hero)
+            if (Context.Hero is { } hero)
             {
                 float d = GameRandom.Range(gameConfig.RadiusAirBomb.X, gameConfig.RadiusAirBomb.Y);
                 var p = Utils.GetRandomPosition(hero.Transform, d);

@@ -50,7 +50,7 @@ public sealed class SupportPlane : CrossingPlane
         var top = Utils.GetCamPosition(0f, 0f);
         for (int i = 0; i < drop.Number; i++)
         {
-            if (HeroLookup.Current is { } hero && ark != null)
+            if (Context.Hero is { } hero && ark != null)
             {
                 float d = GameRandom.Range(drop.Radius.X, drop.Radius.Y);
                 var p = Utils.GetRandomPosition(hero.Transform, d);

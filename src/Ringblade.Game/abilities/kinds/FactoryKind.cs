@@ -14,10 +14,10 @@ public abstract class FactoryKind : AbilityKind
 
     protected GameConfig Config => Factory.gameConfig;
 
-    protected static Hero? Hero => HeroLookup.Current;
+    protected Hero? Hero => Factory.Context.Hero;
 
     /// <summary>The hero's damage at this moment; every effect scales from it.</summary>
-    protected static float Dmg => Hero?.Data.Dmg ?? 0f;
+    protected float Dmg => Hero?.Data.Dmg ?? 0f;
 
     internal void Bind(Factory factory) => Factory = factory;
 

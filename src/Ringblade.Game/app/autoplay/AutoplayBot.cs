@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
+using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -12,7 +14,9 @@ namespace Ringblade.Game.App.Autoplay;
 /// <summary>
 /// Plays the game through the same input a player has: it taps buttons on screen (by what they say) and
 /// steers with the stick, keeping enemies inside the knife reach, staying out of marked danger and picking
-/// up loot, and uses the special-item keys when crowded or hurt.
+/// up loot, and uses the special-item keys when crowded or hurt. Its <see cref="BotSkill"/> makes it react late,
+/// steer loosely and miss dangers the way a less practised player does; those flaws draw on the bot's own
+/// dice, never on the game's, so an expert run is the same run whatever the bot could have been.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -48,13 +52,28 @@ public sealed class AutoplayBot
     private int frame;
     private int videosThisOffer;
 
+    private readonly BotSkill skill;
+    private readonly Random? dice;
+    private readonly Vector2[] delayLine;
+    private int delayAt;
+    private float strayRadians;
+    private int strayFrames;
+
+    // Whether each danger on show was noticed, decided once when it appears (a marker gone for a frame is new).
+    private readonly Dictionary<WorldSprite, (bool Noticed, int SeenAt)> dangers = new(ReferenceEqualityComparer.Instance);
+
     private const int MaxVideosPerOffer = 1;
     private const int MaxDescriptions = 512;
 
-    public AutoplayBot(ScriptedInput input)
+    public AutoplayBot(ScriptedInput input, BotSkill? skill = null, int seed = 1)
     {
         this.input = input;
+        this.skill = skill ?? BotSkill.Expert;
+        dice = this.skill.IsFlawless ? null : new Random(unchecked(seed * 7919 + 17));
+        delayLine = new Vector2[Math.Max(1, this.skill.ReactionFrames + 1)];
     }
+
+    public BotSkill Skill => skill;
 
     /// <summary>Buttons pressed so far, by label (for the report and for checking the bot).</summary>
     public Dictionary<string, int> Presses { get; } = new();
@@ -144,6 +163,10 @@ public sealed class AutoplayBot
             {
                 continue;
             }
+            if (!WillWatch(text))
+            {
+                continue;
+            }
             int rank = Rank(text);
             if (rank >= bestRank)
             {
@@ -207,6 +230,16 @@ public sealed class AutoplayBot
 
     private static bool IsVideoCard(string text) => text.StartsWith("ads ", StringComparison.Ordinal);
 
+    // The revive button is "Watch" / "Revive now"; other ad buttons are video cards or say "watch".
+    private bool WillWatch(string text)
+    {
+        if (HasWords(text, "revive"))
+        {
+            return skill.WatchesRevive;
+        }
+        return skill.WatchesVideos || !(IsVideoCard(text) || HasWords(text, "watch"));
+    }
+
     // Whole words only: "free" must not match "freeze".
     private static bool HasWords(string text, string words)
     {
@@ -227,7 +260,7 @@ public sealed class AutoplayBot
 
     private void Steer()
     {
-        if (HeroLookup.InBattle is not { } fighter)
+        if (BattleContext.Current?.HeroInBattle is not { } fighter)
         {
             input.SetStick(Vector2.Zero);
             return;
@@ -256,7 +289,7 @@ public sealed class AutoplayBot
                 nearest = d;
                 nearestAt = p;
             }
-            if (d < 1.1f && d > 0.01f)
+            if (skill.KeepsDistance && d < 1.1f && d > 0.01f)
             {
                 // Too close: the knives reach further than the bodies do.
                 move += (hero - p) / d * 0.8f;
@@ -271,7 +304,7 @@ public sealed class AutoplayBot
         SceneManager.FindObjectsOfType(sprites);
         foreach (var s in sprites)
         {
-            if (s.Look == null || !IsDanger(s.Look))
+            if (s.Look == null || !IsDanger(s.Look) || !Noticed(s))
             {
                 continue;
             }
@@ -297,11 +330,15 @@ public sealed class AutoplayBot
         }
 
         var data = fighter.Data;
-        if (data.MaxHp > 0 && data.Hp / data.MaxHp < 0.35f && frame % 30 == 0)
+        if (!skill.UsesItems)
+        {
+            // Never reaches for the item keys.
+        }
+        else if (data.MaxHp > 0 && data.Hp / data.MaxHp < skill.HealBelow && frame % 30 == 0)
         {
             input.SetKey(Key.Alpha2, true);
         }
-        else if (near >= 14 && frame % 30 == 15)
+        else if (near >= skill.CrowdForBomb && frame % 30 == 15)
         {
             input.SetKey(Key.Alpha1, true);
         }
@@ -310,7 +347,45 @@ public sealed class AutoplayBot
         {
             move = Vector2.Normalize(move);
         }
-        input.SetStick(move);
+        input.SetStick(dice == null ? move : Flawed(move));
+    }
+
+    // What a less practised hand makes of the wanted move: turned by a stray that holds for a third of a
+    // second to a second, and late.
+    private Vector2 Flawed(Vector2 move)
+    {
+        if (--strayFrames <= 0)
+        {
+            float most = skill.SteerErrorDegrees * MathF.PI / 180f;
+            strayRadians = ((float)dice!.NextDouble() * 2f - 1f) * most;
+            strayFrames = 20 + dice.Next(40);
+        }
+        if (strayRadians != 0f && move != Vector2.Zero)
+        {
+            move = Vector2.Transform(move, Matrix3x2.CreateRotation(strayRadians));
+        }
+        delayLine[delayAt] = move;
+        delayAt = (delayAt + 1) % delayLine.Length;
+        // The oldest entry is the one written ReactionFrames frames ago.
+        return delayLine[delayAt];
+    }
+
+    private bool Noticed(WorldSprite marker)
+    {
+        if (dice == null)
+        {
+            return true;
+        }
+        if (!dangers.TryGetValue(marker, out var seen) || seen.SeenAt < frame - 1)
+        {
+            if (dangers.Count >= MaxDescriptions)
+            {
+                dangers.Clear();
+            }
+            seen = (dice.NextDouble() < skill.DangerNotice, frame);
+        }
+        dangers[marker] = (seen.Noticed, frame);
+        return seen.Noticed;
     }
 
     private static bool IsDanger(string look)

@@ -1,5 +1,8 @@
+using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Settings;
 using Ringblade.Game.Screens.Summary;
+using Ringblade.Game.Services;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
 
@@ -45,7 +48,7 @@ public static class SettingsHooks
     /// <summary>Called before each frame: the host's own fullscreen key changes the mode behind the settings.</summary>
     public static void BeforeFrame()
     {
-        if (GameInput.GetKeyDown(Key.F11) && WindowMode.Toggle != null)
+        if (GameInput.GetKeyDown(Key.F11) && AppServices.Current.ToggleWindow != null)
         {
             WindowMode.NoteToggled();
         }

@@ -19,11 +19,14 @@ public class CameraManager : Behaviour
     public CameraRig? cam;
 
     private readonly List<CameraTarget> saved = new();
+    private readonly MapSurround surround = new();
     private RoutineHandle followTime;
     private Transform? focus;
 
-    /// <summary>The battle scene's instance.</summary>
-    public static CameraManager? S { get; private set; }
+    private BattleContext battle = null!;
+
+    /// <summary>The active battle scene's instance (through its <see cref="BattleContext"/>).</summary>
+    public static CameraManager? S => BattleContext.Current?.Camera;
 
     public CameraRig? Camera => cam;
 
@@ -63,22 +66,26 @@ public class CameraManager : Behaviour
 
     protected override void Awake()
     {
-        if (S == null || S.IsDestroyed)
-        {
-            S = this;
-        }
+        battle = BattleContext.ForScene();
+        battle.Joined(this);
         cam = CameraRig.Main;
         m_Camera ??= Engine.GetSystem<FollowCamera>();
         m_Camera_Shake ??= m_Camera?.Shake;
         BattleShakes.AddTo(m_Camera_Shake);
+        SafeFrame.Install();
     }
+
+    protected override void OnEnable()
+    {
+        surround.Map = m_Camera?.Bounds ?? default;
+        WorldRenderSystem.Add(surround);
+    }
+
+    protected override void OnDisable() => WorldRenderSystem.Remove(surround);
 
     protected override void OnDestroy()
     {
-        if (S == this)
-        {
-            S = null;
-        }
+        battle.Left(this);
     }
 
     private IEnumerator<float> _FollowTime(Transform target, float timeGo, float timeBack, float timeStay)

@@ -13,7 +13,13 @@ public sealed class ItemObject : Behaviour
     public Collider2D? cl;
     public LootData? data;
 
-    protected override void Awake() => cl = GameObject.GetComponent<Collider2D>();
+    private BattleContext battle = null!;
+
+    protected override void Awake()
+    {
+        cl = GameObject.GetComponent<Collider2D>();
+        battle = BattleContext.ForScene();
+    }
 
     public void Set(LootData loot)
     {
@@ -41,7 +47,7 @@ public sealed class ItemObject : Behaviour
         if (loot == null || data == null)
             return;
         loot.Loot(data);
-        MainGameManager.S?.Zone.CollectItem();
+        battle.Zone?.CollectItem();
         if (cl != null)
             cl.Enabled = false;
         Tweens.Kill(Transform);

@@ -14,11 +14,16 @@ public sealed class Petro : LifeObject
     public Template? objExplode;
 
     private RoutineHandle handleExplode;
+    private BattleContext battle = null!;
 
     /// <summary>True while the fuse burns (the art shows it).</summary>
     public bool IsFusing => handleExplode.IsRunning;
 
-    protected override void Awake() => life = gameConfig.LifePetro;
+    protected override void Awake()
+    {
+        life = gameConfig.LifePetro;
+        battle = BattleContext.ForScene();
+    }
 
     public override void Hit(DamageData damage)
     {
@@ -67,7 +72,7 @@ public sealed class Petro : LifeObject
         {
             GameObject blast = ObjectPool.Spawn(objExplode, Transform.Parent);
             blast.Transform.Position = Transform.Position;
-            blast.GetComponent<EffPetro>()?.SetDmg(MainGameManager.HeroDmg);
+            blast.GetComponent<EffPetro>()?.SetDmg(battle.HeroDamage);
         }
         GameObject.SetActive(false);
     }

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
 using Ringblade.Platform.Objects;
@@ -13,22 +12,16 @@ namespace Ringblade.Game.Battle.MapObjects;
 /// </summary>
 public sealed class TelePort : Behaviour
 {
-    /// <summary>
-    /// Shows the leave question: the dialog calls <see cref="OnYes"/> on yes and nothing on no.
-    /// With no dialog installed the hero leaves on entering.
-    /// </summary>
-    public static Action<TelePort>? ShowConfirm { get; set; }
-
-    /// <summary>Hides a leave question still on screen when the timer ends the stage.</summary>
-    public static Action? HideConfirm { get; set; }
-
     public GameConfig gameConfig = null!;
     public bool isWin;
 
     private RoutineHandle handle;
+    private BattleContext battle = null!;
     private bool done;
 
     public bool IsWaiting => handle.IsRunning;
+
+    protected override void Awake() => battle = BattleContext.ForScene();
 
     public void Set(bool isWin)
     {
@@ -43,12 +36,13 @@ public sealed class TelePort : Behaviour
         ITag? tag = collider.GameObject.GetComponent<ITag>();
         if (tag?.GetTag() != ObjectTag.Hero || done)
             return;
-        if (ShowConfirm == null)
+        // With no leave question installed the hero leaves on entering.
+        if (battle.ShowLeaveQuestion is not { } ask)
         {
             Yes();
             return;
         }
-        ShowConfirm(this);
+        ask(this);
     }
 
     /// <summary>The dialog's yes: stop the timer and leave.</summary>
@@ -64,7 +58,7 @@ public sealed class TelePort : Behaviour
         if (done)
             return;
         done = true;
-        AppManager.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), DataManager.Save.General.TimePlayBonus.TotalSeconds);
+        battle.Services.Analytics?.OnLevelBonusComplete(Utils.GetIdTrackingEvent(), battle.Save.General.TimePlayBonus.TotalSeconds);
         (isWin ? Events.WinGame : Events.AcceptAbility).Post();
     }
 
@@ -77,7 +71,7 @@ public sealed class TelePort : Behaviour
     private IEnumerator<float> _AutoNext()
     {
         yield return Routines.WaitSeconds(gameConfig.TimeAutoNextBonusStage);
-        HideConfirm?.Invoke();
+        battle.HideLeaveQuestion?.Invoke();
         handle = default;
         OnYes();
     }

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Data.Save;

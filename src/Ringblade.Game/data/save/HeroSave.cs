@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 
 namespace Ringblade.Game.Data.Save;

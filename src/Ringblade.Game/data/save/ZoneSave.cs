@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 
 namespace Ringblade.Game.Data.Save;
 

@@ -14,6 +14,8 @@ public sealed class AlertBullBoss : Behaviour
     // The stripe reaches well past the hero, so the whole charge path shows.
     private const float Reach = 40f;
 
+    private BattleContext battle = null!;
+
     public SkeletonAnimation? sa;
     public RoutineHandle handle;
     public RoutineHandle handleEnable;
@@ -29,6 +31,8 @@ public sealed class AlertBullBoss : Behaviour
         handleEnable = default;
         handle = default;
     }
+
+    protected override void Awake() => battle = BattleContext.ForScene();
 
     protected override void OnEnable()
     {
@@ -46,7 +50,7 @@ public sealed class AlertBullBoss : Behaviour
 
     private void Aim()
     {
-        if (HeroLookup.Current is not { } hero)
+        if (battle.Hero is not { } hero)
         {
             return;
         }

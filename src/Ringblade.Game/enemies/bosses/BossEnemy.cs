@@ -64,7 +64,7 @@ public abstract class BossEnemy : Enemy
         enemyData.Waiting = false;
     }
 
-    protected Vector3 HeroPoint() => HeroLookup.Current is { } hero ? hero.Position().Position : Transform.Position;
+    protected Vector3 HeroPoint() => Context.Hero is { } hero ? hero.Position().Position : Transform.Position;
 
     protected void StartCooldown(ref RoutineHandle handle, int skill, float seconds)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
@@ -187,7 +186,7 @@ public sealed class EnemyBigBoss : BossEnemy
             enemyIndex += 1;
             var p = Utils.GetRandomPosition(Transform, GameRandom.Range(radius.X, radius.Y));
             // Only a summon that came out is waited for; a missing template must not hold a place forever.
-            if (MinionSpawner.Spawn(kind, wave, identity, new Vector3(p.X, p.Y, 0f), Transform.Parent) != null)
+            if (MinionSpawner.Spawn(Context, kind, wave, identity, new Vector3(p.X, p.Y, 0f), Transform.Parent) != null)
             {
                 enemies.Add(identity);
             }

@@ -162,7 +162,7 @@ public sealed class EnemyBullBoss : BossEnemy
         if (hit != null)
         {
             var damage = new DamageData { Agent = ObjectTag.Enemy, Value = gameConfig.PerDmgSkill1EnemyBullBoss * data.Dmg };
-            ChargeTarget.Strike(collider, hit, damage);
+            ChargeTarget.Strike(Context, collider, hit, damage);
         }
     }
 
@@ -243,7 +243,7 @@ public sealed class EnemyBullBoss : BossEnemy
 
     private void FaceHero()
     {
-        if (HeroLookup.Current is { } hero)
+        if (Context.Hero is { } hero)
         {
             SetDirection(hero.Position().Position);
         }

@@ -145,7 +145,7 @@ public sealed class EnemyPirateBoss : BossEnemy
     /// <summary>A walkable point round the hero point at a distance drawn from the range.</summary>
     private Vector3 Around(Vector2 range)
     {
-        var origin = HeroLookup.Current is { } hero ? hero.Position() : Transform;
+        var origin = Context.Hero is { } hero ? hero.Position() : Transform;
         var p = Utils.GetRandomPosition(origin, GameRandom.Range(range.X, range.Y));
         return new Vector3(p.X, p.Y, 0f);
     }

@@ -24,6 +24,7 @@ public sealed class FlameBullBoss : Behaviour
     private readonly List<Collider2D> found = new();
     private readonly List<ITag> targets = new();
     private RoutineHandle handle;
+    private BattleContext battle = null!;
 
     /// <summary>The damage of each burn. The source stays the flame and the burn is not a direct blow,
     /// so the hero's after-hit immunity does not swallow the burns that follow.</summary>
@@ -36,6 +37,7 @@ public sealed class FlameBullBoss : Behaviour
 
     protected override void Awake()
     {
+        battle = BattleContext.ForScene();
         gameConfig ??= BattleResources.Config();
         autoDestroy ??= GameObject.GetComponent<AutoDestroyObject>();
     }
@@ -68,7 +70,7 @@ public sealed class FlameBullBoss : Behaviour
         while (true)
         {
             t -= Time.DeltaTime;
-            if (t <= 0f && HeroLookup.Current != null && GameObject.ActiveInHierarchy)
+            if (t <= 0f && battle.Hero != null && GameObject.ActiveInHierarchy)
             {
                 Burn();
                 t = gameConfig.CooldownFire;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
@@ -15,12 +16,10 @@ public static class MinionSpawner
 {
     public const string EnemyPath = "Prefabs/Enemy/";
 
-    /// <summary>Replaces the spawning, e.g. with the factory's; when it is null or gives nothing (no battle), the pool is used directly.</summary>
-    public static Func<int, WaveEntity, string, Vector3, Enemy?>? Override { get; set; }
-
-    public static Enemy? Spawn(int kind, WaveEntity wave, string identity, Vector3 position, Transform? parent)
+    /// <summary>A summon through the battle's factory; with no battle, or none given there, straight from the pool.</summary>
+    public static Enemy? Spawn(BattleContext battle, int kind, WaveEntity wave, string identity, Vector3 position, Transform? parent)
     {
-        if (Override?.Invoke(kind, wave, identity, position) is { } registered)
+        if (battle.Battle is { IsDestroyed: false } running && running.Factory.SpawnEnemy(kind, wave, identity, position) is { } registered)
         {
             return registered;
         }

@@ -32,7 +32,7 @@ public sealed class EnemyAthlete : Enemy
         cooldownSkill1 = false;
         enemyData.Waiting = true;
         Stop();
-        if (HeroLookup.Current is { } hero)
+        if (Context.Hero is { } hero)
         {
             SetDirection(hero.Position().Position);
         }

@@ -57,7 +57,7 @@ public sealed class EnemyMiner : Enemy
 
     public override void Attack()
     {
-        if (HeroLookup.Current is { } hero)
+        if (Context.Hero is { } hero)
         {
             SetDirection(hero.Position().Position);
         }
@@ -119,7 +119,7 @@ public sealed class EnemyMiner : Enemy
     {
         yield return Routines.WaitSeconds(delay);
         var target = Transform.Position;
-        if (HeroLookup.Current is { } hero)
+        if (Context.Hero is { } hero)
         {
             var radius = gameConfig.RadiusSkill1EnemyMiner;
             var p = Utils.GetRandomPosition(hero.Position(), GameRandom.Range(radius.X, radius.Y));

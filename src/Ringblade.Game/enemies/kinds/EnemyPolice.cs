@@ -28,7 +28,7 @@ public sealed class EnemyPolice : Enemy
 
     public override void Attack()
     {
-        if (HeroLookup.Current is { } hero)
+        if (Context.Hero is { } hero)
         {
             var p = hero.Position().Position;
             posTarget = new Vector2(p.X + offset.X, p.Y + offset.Y);

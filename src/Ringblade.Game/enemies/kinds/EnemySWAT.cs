@@ -23,7 +23,7 @@ public sealed class EnemySWAT : Enemy
 
     public override void Attack()
     {
-        if (HeroLookup.Current is { } hero)
+        if (Context.Hero is { } hero)
         {
             posTarget = hero.Position().Position;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Data;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ringblade.Game.Abilities;
-using Ringblade.Game.App;
 using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
@@ -113,7 +112,7 @@ public sealed class UIAbilityItem : Behaviour
     {
         if (status != AbilityItemStatus.Ads)
             return;
-        AdsManager? ads = AppManager.Ads;
+        AdsManager? ads = AppServices.Current.Ads;
         if (ads == null)
         {
             OnAdsDone(false);

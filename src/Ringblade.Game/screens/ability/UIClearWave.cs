@@ -1,5 +1,4 @@
 using Ringblade.Game.Abilities;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -271,7 +270,7 @@ public sealed class UIClearWave : Behaviour
         continueHandle = default;
     }
 
-    private static HeroFighter? CurrentHero() => HeroLookup.Current;
+    private static HeroFighter? CurrentHero() => BattleContext.Current?.Hero;
 
     private void StartContinue()
     {

@@ -1,6 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Timing;

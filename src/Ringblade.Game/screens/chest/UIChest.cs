@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hero;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;

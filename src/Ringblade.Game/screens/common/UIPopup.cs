@@ -1,5 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Data;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.Screens.Common;
@@ -12,7 +13,7 @@ public sealed class UIPopup : Behaviour
     protected override void OnEnable()
     {
         general = DataManager.Save?.General;
-        var ads = AppManager.Ads;
+        var ads = AppServices.Current.Ads;
         if (general is { Ads: true } && ads is { IsShowBanner: true })
         {
             ads.HideBanner();
@@ -21,7 +22,7 @@ public sealed class UIPopup : Behaviour
 
     protected override void OnDisable()
     {
-        var ads = AppManager.Ads;
+        var ads = AppServices.Current.Ads;
         if (general is { Ads: true } && ads is { IsShowBanner: false })
         {
             ads.ShowBanner();

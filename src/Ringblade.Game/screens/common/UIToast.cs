@@ -14,6 +14,7 @@ public sealed class UIToast : Behaviour
 
     private readonly Action<string> showKey;
     private RoutineHandle handle;
+    private AppServices services = AppServices.Current;
 
     public UIToast()
     {
@@ -39,14 +40,16 @@ public sealed class UIToast : Behaviour
         handle = Routines.Run(this, _Hide(time), Segment.RealtimeUpdate);
     }
 
+    protected override void Awake() => services = AppServices.Current;
+
     // The newest toast on screen speaks for the ad manager.
-    protected override void OnEnable() => AdsManager.ShowToast = showKey;
+    protected override void OnEnable() => services.ShowToast = showKey;
 
     protected override void OnDisable()
     {
-        if (AdsManager.ShowToast == showKey)
+        if (services.ShowToast == showKey)
         {
-            AdsManager.ShowToast = null;
+            services.ShowToast = null;
         }
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;

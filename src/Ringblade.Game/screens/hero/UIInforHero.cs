@@ -1,9 +1,9 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
@@ -23,6 +23,7 @@ public sealed class UIInforHero : Behaviour
     public UIText? txtHp;
     public UIText? txtDmg;
     public UIButton? btnChangeHero;
+    public UIHeroFigure? figure;
     public HeroSave? heroSave;
     public HeroEntity? entity;
 
@@ -82,6 +83,7 @@ public sealed class UIInforHero : Behaviour
         {
             return;
         }
+        figure?.Dress(heroSave);
         for (int k = 0; k < equipments.Count; k++)
         {
             var card = equipments[k];

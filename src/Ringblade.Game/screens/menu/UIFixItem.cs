@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Common;

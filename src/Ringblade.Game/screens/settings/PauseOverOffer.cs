@@ -1,6 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
-using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Scenes;
 using Ringblade.Platform.UI;
@@ -67,9 +67,9 @@ public sealed class PauseOverOffer : Behaviour
     protected override void OnDestroy()
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
-        if (guardedResume != null && ScreenServices.ResumeBattle == guardedResume && resumeUnder != null)
+        if (guardedResume != null && AppServices.Current.ResumeBattle == guardedResume && resumeUnder != null)
         {
-            ScreenServices.ResumeBattle = resumeUnder;
+            AppServices.Current.ResumeBattle = resumeUnder;
         }
     }
 
@@ -88,14 +88,14 @@ public sealed class PauseOverOffer : Behaviour
     // The hook is wrapped again whenever something (a reset) put another in its place.
     private void Guard()
     {
-        if (guardedResume != null && ScreenServices.ResumeBattle == guardedResume)
+        if (guardedResume != null && AppServices.Current.ResumeBattle == guardedResume)
         {
             return;
         }
-        var under = ScreenServices.ResumeBattle;
+        var under = AppServices.Current.ResumeBattle;
         resumeUnder = under;
         guardedResume = Wrap(under);
-        ScreenServices.ResumeBattle = guardedResume;
+        AppServices.Current.ResumeBattle = guardedResume;
     }
 
     // Its own method: a lambda capturing a local of Guard would allocate its closure on every call

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;

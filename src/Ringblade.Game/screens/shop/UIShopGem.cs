@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Objects;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Platform.Timing;
 

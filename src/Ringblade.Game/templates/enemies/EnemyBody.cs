@@ -102,7 +102,7 @@ public static class EnemyBody
         content.AddComponent<PlaySound>();
         var sounds = content.AddComponent<AnimPlaySoundDie>();
         sounds.sa = sa;
-        sounds.gameConfig = App.GameContext.Config;
+        sounds.gameConfig = Core.GameContext.Config;
         foreach (var clip in new[] { "Die1", "Die2", "Die3" })
         {
             sounds.animSound.Add(new AnimSoundData

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ringblade.Game.Abilities;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Battle.MapObjects;
+using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Hud;
 using Ringblade.Game.Templates.Abilities;
@@ -73,6 +73,8 @@ public static class MapBuilder
     /// <summary>Builds the scene's objects; returns the battle root.</summary>
     public static GameObject Build(PreparedMap prepared)
     {
+        // The battle is opened first: everything built below takes it when it wakes.
+        BattleContext.Open(GameContext.Config);
         MapTemplates.RegisterMissing();
         Scenes.SceneServices.Build();
         LayerMatrix.Apply();

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ringblade.Game.App;
+using Ringblade.Game.Core;
 
 namespace Ringblade.Game.Templates.Maps;
 

@@ -1,7 +1,6 @@
 using Ringblade.Game.Fx;
 using Ringblade.Platform.Animation;
 using System.Numerics;
-using Ringblade.Game.App;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;

@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 

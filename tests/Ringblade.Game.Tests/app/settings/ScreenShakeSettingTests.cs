@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Input;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;

@@ -1,4 +1,5 @@
-using Ringblade.Game.App.Settings;
+using Ringblade.Game.Core;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Storage;
@@ -6,6 +7,7 @@ using Ringblade.Platform.Storage;
 namespace Ringblade.Game.Tests.App.Settings;
 
 /// <summary>The settings file: written on change, read back at the next start, survived when damaged.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "rb-settings-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Core;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.Tests.App.Settings;

@@ -1,3 +1,4 @@
+using Ringblade.Game.Data;
 using Ringblade.Platform.Input;
 using System.Numerics;
 using Ringblade.Game.App;
@@ -38,12 +39,12 @@ public class FirstLevelScenario : GameFixture
         var killed = 0;
         var ages = new Dictionary<Enemy, int>();
         var knives = new List<Knife>();
-        HeroLookup.InBattle!.GameObject.GetComponentsInChildren(knives);
+        BattleContext.Current!.HeroInBattle!.GameObject.GetComponentsInChildren(knives);
         foreach (var knife in knives)
             knife.radius = 0f;
         for (int frame = 0; frame < 60 * 120 && !posts.Contains(EventID.ClearWave); frame++)
         {
-            HeroLookup.InBattle!.IsImmune = true;
+            BattleContext.Current!.HeroInBattle!.IsImmune = true;
             Step();
             var data = zone.LevelData;
             maxAmountSeen = Math.Max(maxAmountSeen, data.Amount);
@@ -69,14 +70,14 @@ public class FirstLevelScenario : GameFixture
         Assert.Empty(battle.Factory.DicEnemies);
 
         // Step: hurt, the hero takes its ability and continues; level 1 is on the same map.
-        HeroLookup.InBattle!.Data.SetHp(HeroLookup.InBattle!.Data.MaxHp * 0.4f);
+        BattleContext.Current!.HeroInBattle!.Data.SetHp(BattleContext.Current!.HeroInBattle!.Data.MaxHp * 0.4f);
         Events.ShowCwSuccess.Post();
         Events.AcceptAbility.Post();
         Step();
 
         Assert.Equal(1, DataManager.Live.Zone.Value!.Level);
         Assert.Equal(1, DataManager.Save.Zone.Level);
-        Assert.Equal(HeroLookup.InBattle!.Data.Hp / HeroLookup.InBattle!.Data.MaxHp, DataManager.Save.Hero.PerHp, 3);
+        Assert.Equal(BattleContext.Current!.HeroInBattle!.Data.Hp / BattleContext.Current!.HeroInBattle!.Data.MaxHp, DataManager.Save.Hero.PerHp, 3);
         Assert.Equal(0.4f, DataManager.Save.Hero.PerHp, 3);
         Assert.Equal(1, zone.LevelEntity.Id);
         Assert.Equal(0, zone.LevelData.Kill);
@@ -97,7 +98,7 @@ public class FirstLevelScenario : GameFixture
         Assert.True(amount > 0);
 
         // Step: a boss summons a helper outside the waves, and it is struck down.
-        Enemy minion = battle.Factory.SpawnEnemy(0, zone.LevelEntity.Wave[0], "minion-1", HeroLookup.InBattle!.Transform.Position)!;
+        Enemy minion = battle.Factory.SpawnEnemy(0, zone.LevelEntity.Wave[0], "minion-1", BattleContext.Current!.HeroInBattle!.Transform.Position)!;
         Assert.Equal(amount, zone.LevelData.Amount);
         minion.Hit(new DamageData { Value = 1e9f });
 
@@ -113,7 +114,7 @@ public class FirstLevelScenario : GameFixture
         MainGameManager battle = BootIntoMapOne();
         GameInput.SetDevice(script);
         StepSeconds(2f);
-        var start = HeroLookup.InBattle!.Transform.Position2;
+        var start = BattleContext.Current!.HeroInBattle!.Transform.Position2;
 
         // Step: press low on the screen and drag to the right, as a player's finger would.
         var press = CanvasSpace.CanvasToWindow(new Vector2(360f, 1000f));
@@ -124,16 +125,16 @@ public class FirstLevelScenario : GameFixture
         {
             PollAndStep(1);
         }
-        var moved = HeroLookup.InBattle!.Transform.Position2 - start;
+        var moved = BattleContext.Current!.HeroInBattle!.Transform.Position2 - start;
         Assert.True(moved.X > 1.5f, $"hero moved {moved}");
         Assert.True(MathF.Abs(moved.Y) < moved.X / 2f, $"hero moved {moved}");
 
         // Step: letting go stops the hero.
         script.SetPointer(press, false);
         PollAndStep(3);
-        var stopped = HeroLookup.InBattle!.Transform.Position2;
+        var stopped = BattleContext.Current!.HeroInBattle!.Transform.Position2;
         PollAndStep(30);
-        Assert.True(Vector2.Distance(stopped, HeroLookup.InBattle!.Transform.Position2) < 0.2f);
+        Assert.True(Vector2.Distance(stopped, BattleContext.Current!.HeroInBattle!.Transform.Position2) < 0.2f);
     }
 
     private static void PollAndStep(int frames)

@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Core;
@@ -21,12 +21,6 @@ public class TelePortTests : GameFixture
         MapTemplates.RegisterMissing();
         Events.AcceptAbility.Listen(() => posts.Add(EventID.AcceptAbility));
         Events.WinGame.Listen(() => posts.Add(EventID.WinGame));
-    }
-
-    public override void Dispose()
-    {
-        TelePort.ShowConfirm = null;
-        base.Dispose();
     }
 
     private static TelePort Place() =>
@@ -58,7 +52,7 @@ public class TelePortTests : GameFixture
     public void AnsweringNoLeavesTheTimerRunningAndYesStopsIt()
     {
         TelePort? asked = null;
-        TelePort.ShowConfirm = t => asked = t;
+        BattleContext.ForScene().ShowLeaveQuestion = t => asked = t;
         TelePort tele = Place();
         tele.Set(false);
 
@@ -83,7 +77,7 @@ public class TelePortTests : GameFixture
     public void OnlyTheHeroAsks()
     {
         int asks = 0;
-        TelePort.ShowConfirm = _ => asks++;
+        BattleContext.ForScene().ShowLeaveQuestion = _ => asks++;
         TelePort tele = Place();
         tele.Set(false);
         var enemy = new GameObject("Enemy");

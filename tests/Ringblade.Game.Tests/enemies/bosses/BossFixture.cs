@@ -25,8 +25,6 @@ public abstract class BossFixture : BattleFixture
 
     protected BossFixture()
     {
-        // A booted app leaves its battle-factory spawner installed; summons here come from the pool.
-        MinionSpawner.Override = null;
         NavMesh.Clear();
         NavMesh.Bake(new Vector2(-70f, -70f), new Vector2(70f, 70f), ReadOnlySpan<NavShape>.Empty, NavBakeSettings.Default);
         EffectTemplates.Register();

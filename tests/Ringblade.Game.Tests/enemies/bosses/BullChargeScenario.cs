@@ -94,7 +94,7 @@ public sealed class BullChargeScenario : BossFixture
     public void BreakablePiecesAreHandedToTheMapSideAndOthersAreHit()
     {
         var broken = new List<Collider2D>();
-        ChargeTarget.Breaker = (c, _) =>
+        BattleContext.ForScene().BreakPiece = (c, _) =>
         {
             if (c.GameObject.Name != "Crate")
             {
@@ -103,26 +103,19 @@ public sealed class BullChargeScenario : BossFixture
             broken.Add(c);
             return true;
         };
-        try
-        {
-            var bull = SpawnBoss<EnemyBullBoss>(BossTemplates.BullId, new Vector3(-10f, 0f, 0f));
-            HoldTree(bull);
-            Hero.Transform.Position = new Vector3(30f, 0f, 0f);
-            var crate = HitRecorder.Place(new Vector3(-4f, 0f, 0f), LayerInt.HitObject, ObjectTag.Box);
-            crate.GameObject.Name = "Crate";
-            var hero = HitRecorder.Place(new Vector3(4f, 0f, 0f));
-            bull.Skill(1);
-            StepUntil(() => bull.IsCharging, 3.1f);
-            StepUntil(() => !bull.IsCharging, 3.5f);
+        var bull = SpawnBoss<EnemyBullBoss>(BossTemplates.BullId, new Vector3(-10f, 0f, 0f));
+        HoldTree(bull);
+        Hero.Transform.Position = new Vector3(30f, 0f, 0f);
+        var crate = HitRecorder.Place(new Vector3(-4f, 0f, 0f), LayerInt.HitObject, ObjectTag.Box);
+        crate.GameObject.Name = "Crate";
+        var hero = HitRecorder.Place(new Vector3(4f, 0f, 0f));
+        bull.Skill(1);
+        StepUntil(() => bull.IsCharging, 3.1f);
+        StepUntil(() => !bull.IsCharging, 3.5f);
 
-            Assert.Single(broken);
-            Assert.Empty(crate.Hits);
-            Assert.Contains(hero.Hits, h => h.Value == 10f * bull.Data.Dmg);
-        }
-        finally
-        {
-            ChargeTarget.Breaker = null;
-        }
+        Assert.Single(broken);
+        Assert.Empty(crate.Hits);
+        Assert.Contains(hero.Hits, h => h.Value == 10f * bull.Data.Dmg);
     }
 
     [Fact]

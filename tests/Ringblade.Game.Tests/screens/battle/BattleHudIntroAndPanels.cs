@@ -1,6 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;

@@ -1,5 +1,5 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Templates.Screens;
 
 namespace Ringblade.Game.Tests.Screens.Battle;

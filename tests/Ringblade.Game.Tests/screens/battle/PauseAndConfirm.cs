@@ -78,7 +78,7 @@ public class PauseAndConfirm : BattleScreenFixture
     {
         OpenBattle();
         var pause = Root.Pause!;
-        var general = Ringblade.Game.App.DataManager.Save.General;
+        var general = Ringblade.Game.Data.DataManager.Save.General;
         pause.Show();
         Assert.True(pause.btnMusicOn!.ActiveSelf);
 

@@ -1,7 +1,7 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Battle;
-using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Timing;
@@ -21,7 +21,7 @@ public class ReviveCountdown : BattleScreenFixture
     /// </summary>
     private void ControllerStandIn()
     {
-        ScreenServices.PlayOneShot = (name, _) => sounds.Add(name);
+        AppServices.Current.PlayOneShot = (name, _) => sounds.Add(name);
         Events.DieHero.Listen(() =>
         {
             if (LiveZone.CanRevive)
@@ -94,7 +94,7 @@ public class ReviveCountdown : BattleScreenFixture
     {
         OpenBattle();
         ControllerStandIn();
-        ScreenServices.ShowRewardedAd = (placement, done) =>
+        AppServices.Current.ShowRewardedAd = (placement, done) =>
         {
             Assert.Equal(UIRevive.Placement, placement);
             pendingAd = done;
@@ -147,7 +147,7 @@ public class ReviveCountdown : BattleScreenFixture
     {
         OpenBattle();
         ControllerStandIn();
-        ScreenServices.ShowRewardedAd = (_, done) => pendingAd = done;
+        AppServices.Current.ShowRewardedAd = (_, done) => pendingAd = done;
 
         Events.DieHero.Post();
         Revive.OnClickWatchAds();

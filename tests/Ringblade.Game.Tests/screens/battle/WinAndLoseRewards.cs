@@ -1,7 +1,6 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
-using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Rendering;
 using static Ringblade.Game.Tests.Data.TableFixture;
@@ -49,7 +48,7 @@ public class WinAndLoseRewards : BattleScreenFixture
     {
         var icon = new Sprite("Coin", 0, new RectF(0, 0, 96, 96));
         var frame = new Sprite("Coin", 0, new RectF(0, 0, 128, 128));
-        ScreenServices.LoadSprite = (atlas, name) => (atlas, name) switch
+        AppServices.Current.LoadSprite = (atlas, name) => (atlas, name) switch
         {
             ("IconCurrency", "Coin") => icon,
             ("FrameCurrency", "Coin") => frame,
@@ -76,7 +75,7 @@ public class WinAndLoseRewards : BattleScreenFixture
         ulong coins = User.GetCurrency(CurrencyType.Coin);
         ulong diamonds = User.GetCurrency(CurrencyType.Diamond);
         Action<bool>? ad = null;
-        ScreenServices.ShowRewardedAd = (placement, done) =>
+        AppServices.Current.ShowRewardedAd = (placement, done) =>
         {
             Assert.Equal("R_Win", placement);
             ad = done;

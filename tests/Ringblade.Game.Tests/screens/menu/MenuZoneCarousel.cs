@@ -1,4 +1,4 @@
-using Ringblade.Game.App;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Localisation;

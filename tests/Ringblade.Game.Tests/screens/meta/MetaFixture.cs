@@ -1,7 +1,7 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Storage;
 

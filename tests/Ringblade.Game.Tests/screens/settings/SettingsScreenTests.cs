@@ -1,7 +1,7 @@
-using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Tests.Screens.Battle;
 using Ringblade.Platform.Audio;
 using Ringblade.Platform.Input;

@@ -1,16 +1,16 @@
 using System.Numerics;
-using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens;
 using Ringblade.Game.Screens.Summary;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Tests.Core;
 using Ringblade.Platform.Localisation;
 
 namespace Ringblade.Game.Tests.Screens.Summary;
 
 /// <summary>What the summary rows say: time, abilities, and the names of what can deal the final hit.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class RunSummaryRows
 {
     public RunSummaryRows() => Localization.Load(Path.Combine(ContentPaths.Root, "lang"), "en");

@@ -1,10 +1,11 @@
 using Ringblade.Game.App;
-using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Core;
+using Ringblade.Game.Data;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Screens.Summary;
+using Ringblade.Game.Settings;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Scenes;
@@ -77,11 +78,11 @@ public sealed class RunSummaryScenario : GameFixture
         }
         var enemy = battle.Factory.DicEnemies.Values.First();
         // Whatever the bot took, nothing may soak up this blow.
-        HeroLookup.InBattle!.DestroyShield();
-        HeroLookup.InBattle!.DestroySubtitute();
-        HeroLookup.InBattle!.IsImmune = false;
-        HeroLookup.InBattle!.Data.SetHp(0.01f);
-        HeroLookup.InBattle!.Hit(enemy.bodyDamage);
+        BattleContext.Current!.HeroInBattle!.DestroyShield();
+        BattleContext.Current!.HeroInBattle!.DestroySubtitute();
+        BattleContext.Current!.HeroInBattle!.IsImmune = false;
+        BattleContext.Current!.HeroInBattle!.Data.SetHp(0.01f);
+        BattleContext.Current!.HeroInBattle!.Hit(enemy.bodyDamage);
 
         Assert.Equal("Enemy_Name/" + enemy.EnemyData.Id, tally.FinalHitKey);
         var taken = DataManager.Live.Ability.Value!.Ability.Where(a => a.Value > 0).OrderBy(a => a.Key)

@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
-using Ringblade.Game.App;
 using Ringblade.Game.Core;
 using Ringblade.Game.Templates.Maps;
 using Ringblade.Platform.Navigation;
 
 namespace Ringblade.Game.Tests.Templates.Maps;
 
+[Collection(EngineCollection.Name)]
 public class ShippedMapsTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "maps");

@@ -1,4 +1,3 @@
-using Ringblade.Game.App;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Objects;
 
