@@ -46,7 +46,7 @@ public static class BattlePrewarm
     }
 
     /// <summary>Prewarms the pools for the levels of the zone played on the map; nothing without loaded tables.</summary>
-    public static void ForMap(DatabaseManager? tables, Core.GameConfig config, int zone, int map)
+    public static void ForMap(DatabaseManager? tables, Core.GameConfig config, int zone, int map, Factory factory)
     {
         if (tables == null || !tables.Zone.Dictionary.TryGetValue(zone, out ZoneEntity? entity))
             return;
@@ -56,8 +56,13 @@ public static class BattlePrewarm
             if (level.Map == map)
                 levels.Add(level);
         }
+        int enemies = 0;
         foreach ((int id, int count) in Counts(levels, tables.Enemy.Dictionary))
+        {
             Prewarm(Core.NumberedNames.Of(EnemyRegistry.EnemyPath, id), count);
+            enemies += count;
+        }
+        factory.ReserveEnemies(enemies);
         if (levels.Exists(l => l.Mission.Type == MissionType.KillBoss))
         {
             Prewarm(EffectTemplates.SupportPlanePath, 1);

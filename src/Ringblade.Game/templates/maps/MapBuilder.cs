@@ -140,7 +140,7 @@ public static class MapBuilder
         AbilityTemplates.BuildScreens(GameContext.Config);
         // Tables and saves are absent when a test builds a map on its own.
         if (DataManager.Save is { } save && save.Zone != null)
-            BattlePrewarm.ForMap(DataManager.Base, GameContext.Config, save.Zone.Zone, prepared.Number);
+            BattlePrewarm.ForMap(DataManager.Base, GameContext.Config, save.Zone.Zone, prepared.Number, factory);
         return root;
     }
 
