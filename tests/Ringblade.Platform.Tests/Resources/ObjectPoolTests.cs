@@ -70,20 +70,6 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
-    public void PrewarmedInstancesDieWithTheirScene()
-    {
-        SceneManager.Register("A", _ => { });
-        SceneManager.Register("B", _ => { });
-        SceneManager.LoadSceneNow("A");
-        var t = CounterTemplate();
-        ObjectPool.Prewarm(t, 2);
-        SceneManager.LoadScene("B");
-        Step();
-        Assert.Equal(0, ObjectPool.PooledOf(t));
-        Assert.Equal("B", ObjectPool.Spawn(t).Scene.Name);
-    }
-
-    [Fact]
     public void DelayedDespawnAndDespawnAll()
     {
         var t = CounterTemplate();
@@ -107,9 +93,14 @@ public class ObjectPoolTests : EngineFixture
         var t = CounterTemplate();
         var a = ObjectPool.Spawn(t);
         ObjectPool.Despawn(a);
+        // Prewarmed instances, never spawned, die with their scene too.
+        var warm = CounterTemplate();
+        ObjectPool.Prewarm(warm, 2);
         SceneManager.LoadScene("B");
         Step();
         Assert.True(a.IsDestroyed);
+        Assert.Equal(0, ObjectPool.PooledOf(warm));
+        Assert.Equal("B", ObjectPool.Spawn(warm).Scene.Name);
         var b = ObjectPool.Spawn(t);
         Assert.NotSame(a, b);
         Assert.Equal("B", b.Scene.Name);
