@@ -75,6 +75,7 @@ public static class GameLoop
                 }
 
                 float dt = backend.NextFrameDelta();
+                bool filling = Resources.ObjectPool.PrewarmQueued > 0;
                 stepWatch.Restart();
                 Engine.Step(dt);
                 stepWatch.Stop();
@@ -86,13 +87,13 @@ public static class GameLoop
                 }
                 summary.Frames++;
 
-                // The frame that built a scene and the next, where its objects start.
+                // The frame that built a scene, the next, where its objects start, and those filling its pools.
                 if (scenesBuilt != scenesSeen)
                 {
                     scenesSeen = scenesBuilt;
                     loadFramesLeft = 2;
                 }
-                bool loadFrame = loadFramesLeft > 0;
+                bool loadFrame = loadFramesLeft > 0 || filling;
                 loadFramesLeft = Math.Max(0, loadFramesLeft - 1);
 
                 if (Time.UnscaledTime >= WarmUpSeconds)

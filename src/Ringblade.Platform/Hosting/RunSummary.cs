@@ -18,8 +18,8 @@ public sealed class RunSummary
     public double BytesPerFrame { get; set; }
 
     /// <summary>
-    /// As <see cref="BytesPerFrame"/>, without the frames that build a scene and the frame after it (where the
-    /// new scene's objects start): the allocation of steady play.
+    /// As <see cref="BytesPerFrame"/>, without the frames that build a scene, the frame after it (where the
+    /// new scene's objects start) and the frames that still fill its pools: the allocation of steady play.
     /// </summary>
     public double SteadyBytesPerFrame { get; set; }
 

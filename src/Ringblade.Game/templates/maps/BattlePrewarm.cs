@@ -7,9 +7,10 @@ using Ringblade.Platform.Resources;
 namespace Ringblade.Game.Templates.Maps;
 
 /// <summary>
-/// Fills the pools while a battle scene is built, behind the loading screen, so the waves (and the bonus
-/// stage after a boss) take built objects instead of building them mid-fight. Building draws no random
-/// number and wakes nothing.
+/// Fills the pools from the battle scene's build on, a few instances a frame (the intro and the first wave's
+/// delay give time before most kinds are needed), so the waves (and the bonus stage after a boss) take built
+/// objects instead of building them mid-fight, and the build makes no long frame. Building draws no random
+/// number and wakes nothing; a spawn before its pool is filled builds as before.
 /// </summary>
 public static class BattlePrewarm
 {
@@ -45,7 +46,10 @@ public static class BattlePrewarm
         return counts;
     }
 
-    /// <summary>Prewarms the pools for the levels of the zone played on the map; nothing without loaded tables.</summary>
+    /// <summary>
+    /// Queues the pools for the levels of the zone played on the map, enemies first in the order the levels meet
+    /// them, the bonus stage last; nothing without loaded tables.
+    /// </summary>
     public static void ForMap(DatabaseManager? tables, Core.GameConfig config, int zone, int map, Factory factory)
     {
         if (tables == null || !tables.Zone.Dictionary.TryGetValue(zone, out ZoneEntity? entity))
@@ -74,6 +78,6 @@ public static class BattlePrewarm
     private static void Prewarm(string path, int count)
     {
         if (ResourceRegistry.LoadTemplate(path) is { } template)
-            ObjectPool.Prewarm(template, count);
+            ObjectPool.PrewarmOverFrames(template, count);
     }
 }

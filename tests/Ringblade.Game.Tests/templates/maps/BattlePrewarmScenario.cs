@@ -12,9 +12,19 @@ public sealed class BattlePrewarmScenario : BattleSceneFixture
     private static Template Kind(int id) => ResourceRegistry.LoadTemplate(NumberedNames.Of(EnemyRegistry.EnemyPath, id))!;
 
     [Fact]
-    public void TheFirstMapsPoolsAreFilledAtTheBuildAndTheWavesBuildNoEnemy()
+    public void TheFirstMapsPoolsAreFilledOverTheFramesAfterTheBuildAndTheWavesBuildNoEnemy()
     {
+        // At no budget the pools fill by one instance a frame: no frame builds them all.
+        ObjectPool.PrewarmBudgetMs = 0;
         Boot();
+        int queued = ObjectPool.PrewarmQueued;
+        Assert.True(queued > 20, $"only {queued} queued");
+        for (int i = 0; i < queued; i++)
+        {
+            Assert.Equal(queued - i, ObjectPool.PrewarmQueued);
+            Step();
+        }
+        Assert.Equal(0, ObjectPool.PrewarmQueued);
         // Zone 0 on map 1: the largest cap is 20 (level 4) with townspeople in every level; the boss comes once.
         Assert.Equal(20 + BattlePrewarm.DyingMargin, ObjectPool.PooledOf(Kind(0)));
         Assert.Equal(1, ObjectPool.PooledOf(Kind(11)));
