@@ -152,10 +152,10 @@ public static class BattleModals
         rect.GameObject.AddComponent<UIImage>().Color = Color.Transparent;
         var button = rect.GameObject.AddComponent<UIButton>();
         var on = Panel(rect.Transform, "On", Vector2.Zero, new Vector2(150, 70), Green, 35, 4);
-        Label(on.Transform, "Text", "ON", 34, Color.White, shadow: true);
+        Label(on.Transform, "Text", Localization.Get("On"), 34, Color.White, shadow: true);
         on.RaycastTarget = false;
         var off = Panel(rect.Transform, "Off", Vector2.Zero, new Vector2(150, 70), new Color(150, 150, 170), 35, 4);
-        Label(off.Transform, "Text", "OFF", 34, Color.White, shadow: true);
+        Label(off.Transform, "Text", Localization.Get("Off"), 34, Color.White, shadow: true);
         off.RaycastTarget = false;
         return (on.GameObject, off.GameObject, iconOn.GameObject, iconOff.GameObject, button);
     }

@@ -112,8 +112,10 @@ public sealed class DamageNumberTests : EnemyFixture
         }
     }
 
-    [Fact]
-    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether()
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(4.5f)]
+    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether(float ceiling)
     {
         var board = new DamageNumberBoard();
         var rng = new Random(4);
@@ -128,11 +130,13 @@ public sealed class DamageNumberTests : EnemyFixture
             }
             board.Expire(now);
             // The hero stands in the middle of the crowd; no number may cover him either.
-            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f));
+            // A top HUD band low over the crowd: numbers stack down from it rather than climb under it.
+            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f), ceiling);
             Assert.True(board.Count <= DamageNumberBoard.Capacity);
             for (int i = 0; i < board.Count; i++)
             {
                 var (min, max) = DamageNumberBoard.BoxOf(board[i], now);
+                Assert.True(max.Y <= ceiling + 1e-3f, $"'{board[i].Text}' climbs under the top band at frame {frame}");
                 Assert.False(min.X < 1.5f && 0.5f < max.X && min.Y < 2.9f && 0.7f < max.Y, $"'{board[i].Text}' covers the hero at frame {frame}");
                 for (int j = 0; j < i; j++)
                 {
