@@ -175,7 +175,8 @@ public static class AbilityTemplates
 
         card.txtTitle = AbilityUi.Label(rect.Transform, "Title", "", 32f, new Vector2(0f, -50f), new Vector2(190f, 70f), AbilityUi.Ink);
         card.txtTitle.Shadow = false;
-        card.txtDescription = AbilityUi.Label(rect.Transform, "Description", "", 24f, new Vector2(0f, 60f), new Vector2(186f, 150f), AbilityUi.Ink, wrap: true);
+        // Tall enough for six lines: the longest Spanish and Portuguese descriptions wrap to that.
+        card.txtDescription = AbilityUi.Label(rect.Transform, "Description", "", 24f, new Vector2(0f, 82f), new Vector2(186f, 194f), AbilityUi.Ink, wrap: true);
 
         UIRect badge = AbilityUi.Widget("Level", rect.Transform).Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(84f, 44f));
         AbilityUi.Panel(badge, AbilityUi.Gold, 20f, 3f);
