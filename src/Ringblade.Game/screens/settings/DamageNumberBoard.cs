@@ -153,20 +153,23 @@ public sealed class DamageNumberBoard
 
     /// <summary>
     /// The same, and no number climbs past <paramref name="ceiling"/> (world y of the top HUD band's lower
-    /// edge): one that would is stacked downwards from there instead, below what it meets.
+    /// edge): one that would is stacked downwards from there instead, below what it meets; one pushed below
+    /// <paramref name="floor"/> (the bottom band's upper edge) finds no room and is hidden this frame.
     /// </summary>
-    public void Layout(float now, Vector2 keepMin, Vector2 keepMax, float ceiling)
+    public void Layout(float now, Vector2 keepMin, Vector2 keepMax, float ceiling, float floor = float.NegativeInfinity)
     {
         bool keep = keepMax.X > keepMin.X && keepMax.Y > keepMin.Y;
         for (int i = 0; i < count; i++)
         {
             ref var n = ref numbers[i];
+            n.Hidden = false;
             if (Stack(ref n, i, now, keep, keepMin, keepMax, up: true) > ceiling)
             {
                 var (_, top) = BoxOf(n, now);
                 n.Lift -= top.Y - ceiling + Gap;
                 Stack(ref n, i, now, keep, keepMin, keepMax, up: false);
             }
+            n.Hidden = BoxOf(n, now).Min.Y < floor;
         }
     }
 
@@ -186,6 +189,10 @@ public sealed class DamageNumberBoard
             }
             for (int j = 0; j < index; j++)
             {
+                if (numbers[j].Hidden)
+                {
+                    continue;
+                }
                 var (omin, omax) = BoxOf(numbers[j], now);
                 if (min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y)
                 {

@@ -50,6 +50,10 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         for (int i = 0; i < board.Count; i++)
         {
             ref readonly var n = ref board[i];
+            if (n.Hidden)
+            {
+                continue;
+            }
             if (n.Width <= 0f)
             {
                 board.SetWidth(i, renderer.MeasureText(font, n.Text, n.IsCrit ? CritSize : Size).X);
@@ -64,7 +68,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
                 var (min, max) = DamageNumberBoard.BoxOf(n, now);
                 var badge = new RectF(min.X, -max.Y, max.X - min.X, max.Y - min.Y);
                 // A light tag: enough to set a crit apart without a heavy block over the fight.
-                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.35f * alpha));
+                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.22f * alpha));
                 renderer.DrawRectangleRoundedLines(badge, badge.Height / 2f, size * 0.04f, CritColor.Fade(0.6f * alpha));
             }
             // A dark rim on every side reads on any ground.
@@ -108,7 +112,8 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             // Nor do they climb under the top HUD band, where a crowd's numbers would be lost behind it.
             var rig = CameraRig.Main;
             float ceiling = rig.CanvasToWorld(new Vector2(0f, SafeFrame.TopBand)).Y + rig.FrameOffset.Y;
-            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling);
+            float floor = rig.CanvasToWorld(new Vector2(0f, SafeFrame.BottomBand)).Y + rig.FrameOffset.Y;
+            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling, floor);
         }
         else
         {

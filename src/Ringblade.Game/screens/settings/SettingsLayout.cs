@@ -125,11 +125,12 @@ public static class SettingsLayout
         var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 78)), Row, 24, 0).Transform;
         texts.Add((Label(row, "Name", "", 32, new Vector2(-185, 0), new Vector2(210, 60), Ink), key));
         var value = Label(row, "Value", "", 30, new Vector2(250, 0), new Vector2(90, 60), Ink);
-        var track = Widget("Track", row).Center(new Vector2(60, 0), new Vector2(270, 56));
+        // The knob at full stays clear of the value beside it ("100%").
+        var track = Widget("Track", row).Center(new Vector2(48, 0), new Vector2(250, 56));
         // The track's own image is clear but catches the pointer over its whole height.
         Image(track, Color.Transparent, 0, 0);
-        Image(Widget("Groove", track.Transform).Center(Vector2.Zero, new Vector2(270, 14)), new Color(170, 166, 190), 7, 0).RaycastTarget = false;
-        var fill = Image(Widget("Fill", track.Transform).Center(Vector2.Zero, new Vector2(270, 14)), Gold, 7, 0);
+        Image(Widget("Groove", track.Transform).Center(Vector2.Zero, new Vector2(250, 14)), new Color(170, 166, 190), 7, 0).RaycastTarget = false;
+        var fill = Image(Widget("Fill", track.Transform).Center(Vector2.Zero, new Vector2(250, 14)), Gold, 7, 0);
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         var knob = Widget("Knob", track.Transform);
