@@ -12,7 +12,7 @@ public sealed class UIMenuBackdrop : UIGraphic
 {
     public static readonly Color Ground = new(16, 20, 40);
     private static readonly Color Blade = new(40, 50, 92, 150);
-    private static readonly Color Glow = new(52, 62, 120, 40);
+    private static readonly Color Glow = new(52, 62, 120, 14);
     private static readonly Color Rim = new(230, 200, 120, 110);
     private const float Step = 86f;
 
@@ -30,8 +30,13 @@ public sealed class UIMenuBackdrop : UIGraphic
         }
         renderer.DrawRectangle(new RectF(rect.X, rect.Y, column.X - rect.X, rect.Height), Ground.Fade(alpha));
         renderer.DrawRectangle(new RectF(column.Right, rect.Y, rect.Right - column.Right, rect.Height), Ground.Fade(alpha));
-        renderer.DrawCircle(new Vector2(column.X - 420f, rect.Y + rect.Height * 0.28f), 400f, Glow.Fade(alpha));
-        renderer.DrawCircle(new Vector2(column.Right + 420f, rect.Y + rect.Height * 0.72f), 400f, Glow.Fade(alpha));
+        // Each glow is rings of faint light, densest at its heart, so it has no hard edge.
+        for (int ring = 0; ring < 5; ring++)
+        {
+            float radius = 400f - ring * 70f;
+            renderer.DrawCircle(new Vector2(column.X - 420f, rect.Y + rect.Height * 0.28f), radius, Glow.Fade(alpha));
+            renderer.DrawCircle(new Vector2(column.Right + 420f, rect.Y + rect.Height * 0.72f), radius, Glow.Fade(alpha));
+        }
         Lattice(renderer, rect.X, column.X, rect, alpha);
         Lattice(renderer, column.Right, rect.Right, rect, alpha);
         // A shadow cast by the column onto the bars, then its lit rim.

@@ -81,6 +81,7 @@ public static class AbilityTemplates
 
         UIRect content = AbilityUi.Widget("Content", root.Transform, false).Stretch();
         content.GameObject.AddComponent<UIImage>().Color = AbilityUi.Dim;
+        content.GameObject.AddComponent<Ringblade.Game.Screens.Common.UIWideShade>();
         UIRect panel = AbilityUi.Widget("Panel", content.Transform).Center(new Vector2(0f, 20f), new Vector2(690f, 900f));
         AbilityUi.Panel(panel, AbilityUi.PanelBlue, 36f, 5f);
         AbilityUi.Label(panel.Transform, "Title", Localization.Get("Choose an ability"), 52f, new Vector2(0f, -380f), new Vector2(600f, 80f), Color.White);
