@@ -48,6 +48,16 @@ public sealed class NavCrowd
     /// <summary>Push-apart passes per step; more passes settle dense crowds faster.</summary>
     public int SeparationPasses { get; set; } = 3;
 
+    /// <summary>
+    /// Stopped agents push each other apart, sharing the overlap, so a crowd halted round one point spreads into
+    /// a ring instead of a heap; they still never give way to moving agents. Off by default.
+    /// </summary>
+    public bool PartStoppedAgents
+    {
+        get => separation.PartStopped;
+        set => separation.PartStopped = value;
+    }
+
     /// <summary>Parts four pairs at once where the processor can (the default); off, one by one. Same result either way.</summary>
     internal bool VectorParting
     {

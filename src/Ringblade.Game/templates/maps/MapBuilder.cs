@@ -80,6 +80,8 @@ public static class MapBuilder
         LayerMatrix.Apply();
         MapData map = prepared.Map;
         NavMesh.SetGrid(prepared.Grid);
+        // Attackers halted round the hero spread into a ring, each one readable, instead of one heap.
+        NavMesh.Crowd.PartStoppedAgents = true;
         CameraRig.Main.Position = map.Hero;
 
         var world = new GameObject("Map");
