@@ -194,7 +194,7 @@ public static class MapBuilder
         go.AddComponent<BoxCollider2D>().Size = r.Size;
         WorldSprite sprite = go.AddComponent<WorldSprite>();
         sprite.Look = "Wall";
-        sprite.Size = r.Size;
+        MapTemplates.Footprint(sprite, r.Size);
     }
 
     private static void BuildHome(Transform parent, MapRect r)
@@ -207,7 +207,7 @@ public static class MapBuilder
         go.AddComponent<BoxCollider2D>().Size = r.Size;
         WorldSprite sprite = go.AddComponent<WorldSprite>();
         sprite.Look = "Home";
-        sprite.Size = r.Size;
+        MapTemplates.Footprint(sprite, r.Size);
         home.spFrame = sprite;
     }
 
