@@ -28,6 +28,8 @@ public abstract class Enemy : Human
     private const float HitSlowTime = 0.1f;
     private const float ForceTime = 0.1f;
     private const float SpeedJitter = 0.25f;
+    // The hero's body (its main collider), which attackers keep out of.
+    private const float HeroBodyRadius = 0.35f;
     private const float MinSpeed = 0.01f;
     private static readonly Vector4 FrozenTint = new(0.27f, 0.53f, 1f, 1f);
     private static readonly NavSample MeshSample = SampleMesh;
@@ -486,11 +488,15 @@ public abstract class Enemy : Human
         }
         else if (Context.Hero is { } hero)
         {
-            Move(hero.Position().Position);
+            // Attackers ring the hero, each one seen, instead of standing on him; always inside their reach.
+            float keepOut = agent != null ? MathF.Min(HeroBodyRadius + agent.Radius, 0.8f * enemyData.RangeAttack) : 0f;
+            Move(hero.Position().Position, keepOut);
         }
     }
 
-    public void Move(Vector3 target)
+    public void Move(Vector3 target) => Move(target, 0f);
+
+    private void Move(Vector3 target, float keepOut)
     {
         if (agent != null)
         {
@@ -500,7 +506,7 @@ public abstract class Enemy : Human
             }
             agent.IsStopped = false;
             agent.Speed = data.SpeedMove;
-            agent.SetDestination(target);
+            agent.SetDestination(target, keepOut);
         }
         SetDirection();
         SetStatus(HumanStatus.Move);

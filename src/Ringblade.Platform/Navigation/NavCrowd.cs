@@ -181,12 +181,34 @@ public sealed class NavCrowd
             separation.Run(grid, maxRadius, SeparationPasses, positions.AsSpan(0, n), before.AsSpan(0, n), radii.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
         }
 
+        KeepOut(grid, n);
+
         float inv = 1f / dt;
         for (int i = 0; i < n; i++)
         {
             var a = agents[i];
             a.Position = positions[i];
             a.Velocity = (a.Position - a.StepStart) * inv;
+        }
+    }
+
+    // Pushes agents that ended the step inside their keep-out round their destination back to its edge.
+    private void KeepOut(NavGrid grid, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            float keep = a.KeepOut;
+            if (!present[i] || keep <= 0f || !a.HasPath || !a.GoalValid)
+                continue;
+            var away = positions[i] - a.Goal;
+            float distSq = away.LengthSquared();
+            if (distSq >= keep * keep)
+                continue;
+            float dist = MathF.Sqrt(distSq);
+            // One right on the point leaves by its own direction, as two agents on one point do.
+            var dir = dist > 1e-5f ? away / dist : new Vector2(MathF.Cos(i * 2.39996f), MathF.Sin(i * 2.39996f));
+            positions[i] = Constrain(grid, positions[i], a.Goal + dir * keep);
         }
     }
 

@@ -165,6 +165,7 @@ public class CrowdSeparationTests
         // then thrown onto one point within reach (a knock-back or a teleport lands them there) and stay halted.
         const float reach = 1f;
         const float radius = 0.35f;
+        const float keepOut = 0.7f;
         var target = new Vector2(15, 15);
         var crowd = new NavCrowd(NavTestMaps.Open(30, 30)) { PartStoppedAgents = true };
         for (int i = 0; i < attackers; i++)
@@ -181,7 +182,7 @@ public class CrowdSeparationTests
                 bool near = Vector2.Distance(a.Position, target) <= reach;
                 a.IsStopped = near;
                 if (!near)
-                    a.SetDestination(target);
+                    a.SetDestination(target, keepOut);
             }
         }
         NavTestMaps.RunUntil(crowd, () => false, 6f, Fight);
@@ -192,7 +193,9 @@ public class CrowdSeparationTests
         }
         NavTestMaps.RunUntil(crowd, () => false, 3f, Fight);
 
-        // Every body stays readable: no two centres closer than most of a body width.
+        // None stands on the target, and every body stays readable: no two centres closer than most of a body width.
+        for (int i = 0; i < crowd.Count; i++)
+            Assert.True(Vector2.Distance(crowd[i].Position, target) >= keepOut - 1e-3f, $"attacker {i} {Vector2.Distance(crowd[i].Position, target)} from the target");
         float closest = NavTestMaps.MinPairDistance(crowd);
         Assert.True(closest > 1.6f * radius, $"attackers {closest} apart");
         // And they ring the target: the ones in reach sit round it on all sides, not on one heap.
