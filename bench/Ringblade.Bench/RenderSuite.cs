@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Ringblade.Game.Art;
+using Ringblade.Game.Fx;
+using Ringblade.Game.Screens.Settings;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Backends.Raylib;
 using Ringblade.Platform.Objects;
@@ -18,6 +20,10 @@ public sealed class RenderSuite : IBenchSuite
 {
     private const int Width = 540;
     private const int Height = 960;
+
+    // Fed a few hits on the crowd each frame, so a full screen of numbers is drawn too.
+    private static DamageNumbers? numbers;
+    private static int hitSeed = 1;
 
     public string Name => "render";
 
@@ -63,6 +69,9 @@ public sealed class RenderSuite : IBenchSuite
         var sa = hero.AddComponent<SkeletonAnimation>();
         sa.Rig = ArtLibrary.Rigs.Get("Hero");
         sa.AnimationState.SetAnimation(0, "Move", true);
+        // The hero's ring and pointer, as in a battle.
+        hero.AddComponent<HeroRing>();
+        numbers = new GameObject("DamageNumbers").AddComponent<DamageNumbers>();
         var turning = new List<Transform>();
         foreach (var (look, radius, count, length) in new[] { ("InKnife/0", 1.5f, 6, 0.6f), ("OutKnife/0", 2.5f, 8, 0.9f) })
         {
@@ -157,6 +166,15 @@ public sealed class RenderSuite : IBenchSuite
                 tr.LocalScale = new Vector3(-dir, 1f, 1f);
             }
             tr.Position = p;
+        }
+        if (baked && numbers != null && crowd.Count > 0)
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                hitSeed = hitSeed * 1103515245 + 12345;
+                var target = crowd[(hitSeed >>> 8) % crowd.Count];
+                numbers.Show(target, 50 + (hitSeed >>> 4) % 400, (hitSeed & 15) == 0, target.Transform.Position);
+            }
         }
         Engine.Step(1f / 60f);
         renderer.BeginFrame(new Color(30, 30, 40));

@@ -3,6 +3,7 @@ using Ringblade.Platform.Objects;
 namespace Ringblade.TestSupport;
 
 /// <summary>Gives each test a fresh engine and steps it at a fixed 60 frames a second.</summary>
+[Collection(EngineCollection.Name)]
 public abstract class EngineFixture : IDisposable
 {
     protected const float Frame = 1f / 60f;

@@ -2,6 +2,7 @@ using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Timing;
 
@@ -9,20 +10,31 @@ namespace Ringblade.Game.App;
 
 /// <summary>
 /// A developer's way to reach one screen for a look or a screenshot, set by the environment variable
-/// RINGBLADE_SCREEN: "boss" starts at the zone's boss level; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
-/// "revive", "lose", "win" and "menu" open that screen two seconds into the first battle and then stop
-/// the bot, so the screen stays up.
+/// RINGBLADE_SCREEN: "boss" starts at the zone's first boss level, "boss2" at its last; "alert" (the zone's boss alert), "offer" (the ability offer), "pause",
+/// "revive", "lose", "win", "menu", "settings" and "quit" open that screen two seconds into the first battle
+/// and then stop the bot, so the screen stays up. The menu's own screens (<see cref="MenuRoutes.Names"/>: "hero",
+/// "shop-end", "chest"...) go to the menu the same way and open there. For battle shots: "wave" shows the wave
+/// banner two seconds in, "crowd" puts 48 lasting enemies around the hero two seconds in, and "volley" starts at
+/// the zone's pirate level and has the captain throw dynamite and call shells every few seconds; the bot plays on.
+/// With it set, even the bot's run shows the player's language.
 /// Players never set it; unset, nothing changes.
 /// </summary>
 public sealed class DebugScreen
 {
     public const string Variable = "RINGBLADE_SCREEN";
-    public static readonly string[] Names = { "boss", "alert", "offer", "pause", "revive", "lose", "win", "menu" };
+    public static readonly string[] Names = [.. new[] { "boss", "boss2", "alert", "offer", "pause", "revive", "lose", "win", "menu", "settings", "quit", "wave", "crowd", "volley" }, .. MenuRoutes.Names];
+
+    private const int CrowdSize = 48;
+    private const int PirateId = 13;
+    private const float VolleyEvery = 5f;
 
     private const float Delay = 2f;
 
     private readonly string name;
     private float fightTime;
+    private bool menuOpened;
+    private bool shown;
+    private float nextVolley;
 
     private DebugScreen(string name)
     {
@@ -50,18 +62,28 @@ public sealed class DebugScreen
     /// <summary>The level to start at in that zone, when the screen needs one.</summary>
     public int? StartLevel(string tablesFolder, int zone)
     {
-        if (name != "boss")
+        if (name is not ("boss" or "boss2" or "volley"))
         {
             return null;
         }
         var zones = new ZoneTable();
         zones.GetDatabase(ShippedTables.Open(tablesFolder));
-        foreach (var (index, level) in zones.Dictionary[zone].Level)
+        int? found = null;
+        foreach (var (index, level) in zones.Dictionary[zone].Level.OrderBy(l => l.Key))
         {
-            if (level.Mission.Type == MissionType.KillBoss)
+            if (level.Mission.Type != MissionType.KillBoss || (name == "volley" && level.Mission.Data != PirateId))
             {
-                return index;
+                continue;
             }
+            found = index;
+            if (name != "boss2")
+            {
+                break;
+            }
+        }
+        if (found != null)
+        {
+            return found;
         }
         throw new StartupException($"{Variable}: zone {zone} has no boss level");
     }
@@ -80,8 +102,17 @@ public sealed class DebugScreen
 
     public void BeforeFrame()
     {
-        if (HoldsBot || name == "boss")
+        if (HoldsBot && MenuRoutes.Has(name) && !menuOpened)
         {
+            menuOpened = MenuRoutes.Open(name);
+        }
+        if (HoldsBot || name is "boss" or "boss2")
+        {
+            return;
+        }
+        if (name == "volley")
+        {
+            Volley();
             return;
         }
         var battle = MainGameManager.S;
@@ -91,14 +122,27 @@ public sealed class DebugScreen
             return;
         }
         fightTime += Time.DeltaTime;
-        if (fightTime < Delay)
+        // The wave banner waits for the level's own banner to have gone, or that one's end would take it down.
+        if (fightTime < (name == "wave" ? Delay + 3f : Delay))
         {
             return;
         }
-        HoldsBot = true;
+        if (shown)
+        {
+            return;
+        }
+        shown = true;
+        // The battle shots keep the bot playing; the screens stop it so they stay up.
+        HoldsBot = name is not ("wave" or "crowd");
         Log.Info($"Debug screen '{name}' at {Time.TimeSinceStart:0.0} s");
         switch (name)
         {
+            case "wave":
+                screens.Main.ShowWaveBanner(30f);
+                break;
+            case "crowd":
+                Crowd(battle);
+                break;
             case "pause":
                 screens.Pause?.Show();
                 break;
@@ -119,8 +163,70 @@ public sealed class DebugScreen
                 Events.WinGame.Post();
                 break;
             case "menu":
+            case var _ when MenuRoutes.Has(name):
                 Events.Surrender.Post();
                 break;
+            case "settings":
+                Screens.Settings.UISettings.S?.Show();
+                break;
+            case "quit":
+                Screens.Settings.UISettings.S?.AskQuit();
+                break;
+        }
+    }
+
+    private static void Crowd(MainGameManager battle)
+    {
+        var hero = BattleContext.Current?.HeroInBattle;
+        var wave = battle.Zone.LevelEntity?.Wave.Values.FirstOrDefault();
+        if (hero == null || wave == null)
+        {
+            return;
+        }
+        var at = hero.Transform.Position;
+        for (int i = 0; i < CrowdSize; i++)
+        {
+            float a = i * MathF.Tau / CrowdSize;
+            float r = 1.6f + i % 3 * 0.9f;
+            var enemy = battle.Factory.SpawnEnemy(0, wave, "crowd-" + i, at + new System.Numerics.Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f));
+            if (enemy != null)
+            {
+                enemy.Data.SetMaxHp(1e7f);
+                enemy.Data.SetHp(1e7f);
+            }
+        }
+    }
+
+    // Once the captain is in play, dynamite and shells every few seconds.
+    private void Volley()
+    {
+        var battle = MainGameManager.S;
+        if (battle == null || battle.IsDestroyed || Time.TimeScale <= 0f)
+        {
+            return;
+        }
+        // The shot is of the volley, not of the defeat it would bring: the hero is kept on his feet.
+        if (BattleContext.Current?.HeroInBattle is { } hero && hero.Data.Hp > 0f)
+        {
+            hero.SetHp(hero.Data.MaxHp);
+        }
+        fightTime += Time.DeltaTime;
+        if (fightTime < nextVolley)
+        {
+            return;
+        }
+        foreach (var enemy in battle.Factory.LivingEnemies)
+        {
+            if (enemy is Enemies.Bosses.EnemyPirateBoss pirate && pirate.IsSpawned && !pirate.EnemyData.Waiting)
+            {
+                nextVolley = fightTime + VolleyEvery;
+                pirate.cooldownSkill1 = true;
+                pirate.Skill(1);
+                pirate.cooldownSkill2 = true;
+                pirate.Skill(2);
+                Log.Info($"Debug screen 'volley' at {Time.TimeSinceStart:0.0} s");
+                return;
+            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringblade.Game.App.Settings;
+using Ringblade.Game.Settings;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
@@ -42,11 +43,18 @@ public sealed class RingbladeApp : IGameApp
         this.oneZone = oneZone;
     }
 
-    /// <summary>With one zone asked for: the first try is over and the player is back in the menu (or long gone from the result).</summary>
+    /// <summary>
+    /// The player confirmed Quit (the host ends the loop, saving as a closed window does); or, with one zone
+    /// asked for, the first try is over and the player is back in the menu (or long gone from the result).
+    /// </summary>
     public bool WantsToQuit
     {
         get
         {
+            if (GameQuit.Requested)
+            {
+                return true;
+            }
             if (!oneZone || Stats.ZoneAttemptsEnded == 0)
             {
                 return false;
@@ -123,11 +131,11 @@ public sealed class RingbladeApp : IGameApp
             GameInput.SetDevice(fingers);
             Bot = new AutoplayBot(fingers, botSkill, seed);
         }
-        SettingsHooks.Install(bindKeys: !autoplay);
+        debugScreen = DebugScreen.FromEnvironment();
+        SettingsHooks.Install(bindKeys: !autoplay, playerLanguage: !autoplay || debugScreen != null);
         // Buttons click through the scene's audio manager (none on the splash).
         UIButton.ClickSound = static _ => AppServices.Current.PlayOneShot(ClickClip, true);
 
-        debugScreen = DebugScreen.FromEnvironment();
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);
         if (startZone != null || startLevel != null)
@@ -142,10 +150,10 @@ public sealed class RingbladeApp : IGameApp
         }
     }
 
-    /// <summary>The world inside the letterboxed portrait area, as the screens are; the bars stay empty.</summary>
+    /// <summary>The world inside the letterboxed portrait area, as the screens are, or across a wide window in a battle.</summary>
     public void DrawWorld(IRenderer renderer)
     {
-        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CanvasSpace.Full));
+        renderer.BeginScissor(CanvasSpace.CanvasToWindow(CameraRig.Main.Wide ? CanvasSpace.WideArea : CanvasSpace.Full));
         WorldRenderSystem.Draw(renderer);
         renderer.EndScissor();
     }
@@ -155,6 +163,7 @@ public sealed class RingbladeApp : IGameApp
     {
         UIButton.ClickSound = null;
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        SettingsManager.S?.Save();
         if (DataManager.Save is { } save)
         {
             var user = save.User;

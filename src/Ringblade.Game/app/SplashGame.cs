@@ -53,6 +53,8 @@ public sealed class SplashGame : Behaviour
             yield return Routines.WaitForOneFrame;
         }
         Templates.Scenes.CodeWarmup.StartOnce();
+        // The first save builds the serializer's view of every record: slow once, so it is paid on the splash.
+        DataManager.Save?.SaveIfLoaded();
     }
 
     protected override void Start()
@@ -65,9 +67,10 @@ public sealed class SplashGame : Behaviour
             AppManager.S!.Init();
             DataManager.S!.Init();
             warmup.Wait();
-            // The first write of the records (cipher, serializer, files) is slow; pay it here rather than on
+            // The first save of the records (serializer, cipher, files) is slow; pay it here rather than on
             // the frame the battle scene takes over.
             DataManager.Save?.SaveIfLoaded();
+            DataManager.Save?.Flush();
         }
         else
         {

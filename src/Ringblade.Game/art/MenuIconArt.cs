@@ -3,7 +3,7 @@ using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Game.Art;
 
-/// <summary>The menu's tab pictures and the settings gear, in the atlas "TabIcon".</summary>
+/// <summary>The menu's tab pictures, the settings gear and the menus' small pictures (<see cref="MenuGlyphArt"/>), in the atlas "TabIcon".</summary>
 public static class MenuIconArt
 {
     public const string AtlasName = "TabIcon";
@@ -20,6 +20,21 @@ public static class MenuIconArt
             string n = name;
             atlas.Add(baker.Reserve(n, 128, 128, new Vector2(64f, 64f), 128f, pen => Draw(pen, n)));
         }
+        foreach (var name in MenuGlyphArt.Names)
+        {
+            string n = name;
+            atlas.Add(baker.Reserve(n, 96, 96, new Vector2(48f, 48f), 96f, pen => Glyph(pen, n)));
+        }
+        foreach (var slot in MenuGlyphArt.SlotNames)
+        {
+            string n = MenuGlyphArt.Slot(slot);
+            atlas.Add(baker.Reserve(n, 96, 96, new Vector2(48f, 48f), 96f, pen => Glyph(pen, n)));
+        }
+        atlas.Add(baker.Reserve(MenuGlyphArt.Burst, 256, 256, new Vector2(128f, 128f), 256f, pen =>
+        {
+            MenuGlyphArt.DrawBurst(pen);
+            pen.Flush();
+        }));
     }
 
     private static void Draw(Pen pen, string name)
@@ -34,6 +49,14 @@ public static class MenuIconArt
             case "Event": Glyphs.Star(pen, new Vector2(0f, 0.02f), 0.95f, new Color(255, 226, 110)); break;
             default: Gear(pen); break;
         }
+        pen.Flush();
+        pen.OutlineWidth = 0.045f;
+    }
+
+    private static void Glyph(Pen pen, string name)
+    {
+        pen.OutlineWidth = 0.05f;
+        MenuGlyphArt.Draw(pen, name);
         pen.Flush();
         pen.OutlineWidth = 0.045f;
     }

@@ -35,7 +35,8 @@ public sealed class PropArt : RigArt
         "Ark" => new Vector2(1.8f, 2.6f),
         "TNT" => new Vector2(1.6f, 1.6f),
         "Rocket" => new Vector2(1.4f, 0.8f),
-        "Chest" => new Vector2(4f, 4f),
+        // Tall enough for the lid thrown up and the rays over it, so no frame inks its neighbour's cell.
+        "Chest" => new Vector2(4f, 4.4f),
         "AlertBoss" => new Vector2(6f, 3f),
         "AlertBull" => new Vector2(7f, 1.6f),
         "Fx/Explode" => new Vector2(3f, 3f),
@@ -46,7 +47,7 @@ public sealed class PropArt : RigArt
 
     public override Vector2 Pivot => name switch
     {
-        "Chest" => new Vector2(Cell.X / 2f, 1.2f),
+        "Chest" => new Vector2(Cell.X / 2f, 0.6f),
         "Sword" or "Rocket" or "Drone" or "TNT" or "AlertBoss" or "Fx/Explode" => Cell / 2f,
         "FightPlane" or "SupportPlane" => Cell / 2f,
         "AlertBull" => new Vector2(0.2f, 0.8f),

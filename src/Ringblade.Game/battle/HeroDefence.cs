@@ -8,7 +8,8 @@ namespace Ringblade.Game.Battle;
 /// </summary>
 public sealed class HeroDefence
 {
-    private const float ImmuneAlpha = 0.2f;
+    // Immunity blinks between full and this: a dimmed hero, never one the player loses sight of.
+    private const float ImmuneAlpha = 0.6f;
     private const float BlinkStep = 0.15f;
 
     private readonly Hero hero;

@@ -16,6 +16,9 @@ public sealed class PlayerSettings
 
     public bool Fullscreen;
 
+    /// <summary>The language code of the texts ("en", "es", "de", "fr", "pt-br").</summary>
+    public string Language = GameLanguages.English;
+
     /// <summary>Action name to its two key names ("None" for an empty slot).</summary>
     public Dictionary<string, string[]> Keys = new();
 }

@@ -123,6 +123,17 @@ public sealed class SettingsManager
         Done(true);
     }
 
+    /// <summary>Shows the game's texts in another shipped language from now on; an unknown code changes nothing.</summary>
+    public void SetLanguage(string code)
+    {
+        if (!GameLanguages.IsKnown(code) || !GameLanguages.Load(code))
+        {
+            return;
+        }
+        Current.Language = code;
+        Done(true);
+    }
+
     /// <summary>Puts a key on an action; a key another slot holds is refused and that slot named.</summary>
     public BindResult TryBind(int action, int slot, Key key, out int heldByAction, out int heldBySlot)
     {

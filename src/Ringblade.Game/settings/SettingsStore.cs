@@ -41,6 +41,12 @@ public sealed class SettingsStore
             loaded.Shake = shake;
             repaired = true;
         }
+        if (!GameLanguages.IsKnown(loaded.Language))
+        {
+            Log.Warning($"Settings field 'Language' was '{loaded.Language}'; set to '{GameLanguages.English}'");
+            loaded.Language = GameLanguages.English;
+            repaired = true;
+        }
         if (loaded.Keys == null)
         {
             Log.Warning("Settings field 'Keys' was missing; default keys used");

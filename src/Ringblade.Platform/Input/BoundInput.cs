@@ -26,14 +26,14 @@ public sealed class BoundInput : IInputDevice
     public KeyBindings Bindings => bindings;
 
     /// <summary>True when the physical key went down this frame, before any binding (for capturing a new key).</summary>
-    public bool RawKeyDown(Key key) => raw.Keys[(int)key] && !previousRaw.Keys[(int)key];
+    public bool RawKeyDown(Key key) => (raw.Keys[(int)key] && !previousRaw.Keys[(int)key]) || raw.KeysTapped[(int)key];
 
     /// <summary>The first physical key that went down this frame, or <see cref="Key.None"/>.</summary>
     public Key FirstRawKeyDown()
     {
         for (int i = 1; i < (int)Key.Count; i++)
         {
-            if (raw.Keys[i] && !previousRaw.Keys[i])
+            if (RawKeyDown((Key)i))
             {
                 return (Key)i;
             }
@@ -50,7 +50,13 @@ public sealed class BoundInput : IInputDevice
             BuildClaimed();
         }
         raw.CopyTo(state);
-        var keys = state.Keys;
+        Map(raw.Keys, state.Keys);
+        Map(raw.KeysTapped, state.KeysTapped);
+    }
+
+    // Claimed keys read only through the bindings: each bound key that is down presses its action's canonical key.
+    private void Map(bool[] rawKeys, bool[] keys)
+    {
         for (int i = 0; i < keys.Length; i++)
         {
             if (claimed[i])
@@ -63,7 +69,7 @@ public sealed class BoundInput : IInputDevice
             for (int s = 0; s < KeyBindings.Slots; s++)
             {
                 var key = bindings.Get(a, s);
-                if (key != Key.None && raw.Keys[(int)key])
+                if (key != Key.None && rawKeys[(int)key])
                 {
                     keys[(int)bindings.ActionAt(a).Canonical] = true;
                 }

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Ringblade.Platform.Input;
 
 /// <summary>
-/// The input of the current frame, with edges (pressed this frame, released this frame). The pointer is the
+/// The input of the current frame, with edges (pressed this frame, released this frame). A key pressed and
+/// let go again between two frames still reads as pressed (and released) in the next one. The pointer is the
 /// mouse or one touch; <see cref="PointerCanvas"/> is it in canvas units.
 /// </summary>
 public static class GameInput
@@ -35,15 +36,15 @@ public static class GameInput
 
     public static bool GetKey(Key key) => current.Keys[(int)key];
 
-    public static bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+    public static bool GetKeyDown(Key key) => (current.Keys[(int)key] && !previous.Keys[(int)key]) || current.KeysTapped[(int)key];
 
-    public static bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+    public static bool GetKeyUp(Key key) => !current.Keys[(int)key] && (previous.Keys[(int)key] || current.KeysTapped[(int)key]);
 
     public static bool AnyKeyDown()
     {
         for (int i = 1; i < current.Keys.Length; i++)
         {
-            if (current.Keys[i] && !previous.Keys[i])
+            if (GetKeyDown((Key)i))
             {
                 return true;
             }
@@ -66,6 +67,20 @@ public static class GameInput
     public static bool ConfirmPressed => (current.GamepadConfirm && !previous.GamepadConfirm) || GetKeyDown(Key.Enter) || GetKeyDown(Key.Space);
 
     public static bool GamepadPausePressed => current.GamepadPause && !previous.GamepadPause;
+
+    public static bool GamepadBackPressed => current.GamepadBack && !previous.GamepadBack;
+
+    /// <summary>The gamepad's d-pad, each axis -1, 0 or 1 (up is +1).</summary>
+    public static Vector2 GamepadDpad => current.GamepadDpad;
+
+    /// <summary>True on the frame a d-pad direction went down; <paramref name="direction"/> is it.</summary>
+    public static bool DpadPressed(out Vector2 direction)
+    {
+        var now = current.GamepadDpad;
+        var before = previous.GamepadDpad;
+        direction = new Vector2(now.X != 0f && before.X != now.X ? now.X : 0f, now.Y != 0f && before.Y != now.Y ? now.Y : 0f);
+        return direction != Vector2.Zero;
+    }
 
     public static float Wheel => current.Wheel;
 

@@ -7,7 +7,12 @@ public sealed class ScriptedInput : IInputDevice
 {
     private readonly InputState state = new();
 
-    public void Poll(InputState target) => state.CopyTo(target);
+    public void Poll(InputState target)
+    {
+        state.CopyTo(target);
+        // A tap lasts for the one poll that reports it.
+        Array.Clear(state.KeysTapped);
+    }
 
     public void SetKey(Key key, bool down) => state.Keys[(int)key] = down;
 
@@ -17,9 +22,19 @@ public sealed class ScriptedInput : IInputDevice
         state.PointerDown = down;
     }
 
+    /// <summary>Presses and lets go of a key between two polls: the next poll sees it up but tapped.</summary>
+    public void Tap(Key key) => state.KeysTapped[(int)key] = true;
+
     public void SetStick(Vector2 stick) => state.GamepadStick = stick;
 
     public void SetConfirm(bool down) => state.GamepadConfirm = down;
+
+    public void SetBack(bool down) => state.GamepadBack = down;
+
+    public void SetPause(bool down) => state.GamepadPause = down;
+
+    /// <summary>Holds the d-pad in a direction (up is +y); zero lets it go.</summary>
+    public void SetDpad(Vector2 direction) => state.GamepadDpad = direction;
 
     public void ReleaseAll() => state.Clear();
 }

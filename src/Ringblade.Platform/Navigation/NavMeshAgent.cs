@@ -17,6 +17,9 @@ public sealed class NavMeshAgent : Behaviour
     private Vector2 written;
     private bool inCrowd;
 
+    /// <summary>Where the system keeps this agent; -1 while unregistered.</summary>
+    internal int SystemIndex { get; set; } = -1;
+
     /// <summary>The engine-free agent the crowd moves (for hosts and tools that step a crowd themselves).</summary>
     public NavAgent Agent => agent;
 

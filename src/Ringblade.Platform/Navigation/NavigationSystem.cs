@@ -11,7 +11,11 @@ namespace Ringblade.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSystem : IEngineSystem
 {
-    private readonly List<NavMeshAgent> agents = new();
+    // Registration order is the order agents are read and written; a leaving agent leaves a hole that the
+    // next update closes, so thousands of agents coming and going cost no list search.
+    private readonly List<NavMeshAgent?> agents = new();
+    private int live;
+    private bool holes;
 
     /// <summary>The system the engine runs, added on first use.</summary>
     public static NavigationSystem Ensure()
@@ -25,32 +29,75 @@ public sealed class NavigationSystem : IEngineSystem
         return system;
     }
 
-    public int AgentCount => agents.Count;
+    public int AgentCount => live;
 
     public void Update(float dt)
     {
         using var profile = FrameProfile.Enter(FrameProfile.Phase.Navigation);
+        CloseHoles();
         for (int i = 0; i < agents.Count; i++)
-            agents[i].ReadTransform();
+            agents[i]!.ReadTransform();
         NavMesh.Crowd.Step(dt);
         for (int i = 0; i < agents.Count; i++)
-            agents[i].WriteTransform(dt);
+            agents[i]!.WriteTransform(dt);
     }
 
     /// <summary>The engine was reset: every agent, obstacle and the mesh are dropped.</summary>
     public void Reset()
     {
+        for (int i = 0; i < agents.Count; i++)
+        {
+            if (agents[i] is { } agent)
+                agent.SystemIndex = -1;
+        }
         agents.Clear();
+        live = 0;
+        holes = false;
         NavMesh.Clear();
     }
 
     internal void Register(NavMeshAgent agent)
     {
-        if (!agents.Contains(agent))
-            agents.Add(agent);
+        if (Holds(agent))
+            return;
+        agent.SystemIndex = agents.Count;
+        agents.Add(agent);
+        live++;
     }
 
-    internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
+    internal void Unregister(NavMeshAgent agent)
+    {
+        if (!Holds(agent))
+            return;
+        agents[agent.SystemIndex] = null;
+        agent.SystemIndex = -1;
+        live--;
+        holes = true;
+    }
+
+    private bool Holds(NavMeshAgent agent)
+    {
+        int i = agent.SystemIndex;
+        return i >= 0 && i < agents.Count && ReferenceEquals(agents[i], agent);
+    }
+
+    /// <summary>Drops the holes left by agents that went away, keeping the others in registration order.</summary>
+    private void CloseHoles()
+    {
+        if (!holes)
+            return;
+        int write = 0;
+        for (int read = 0; read < agents.Count; read++)
+        {
+            var agent = agents[read];
+            if (agent == null)
+                continue;
+            agent.SystemIndex = write;
+            agents[write++] = agent;
+        }
+        agents.RemoveRange(write, agents.Count - write);
+        holes = false;
+    }
 
     internal static float MoveTowardsAngle(float current, float target, float maxDelta)
     {

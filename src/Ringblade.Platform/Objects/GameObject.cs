@@ -54,6 +54,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Changes whenever a component joins or leaves, so a cache of the list can tell it is still right.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>True for a live object; false for null or destroyed ones.</summary>
     public static bool IsAlive(GameObject? go) => go is { IsDestroyed: false };
 
@@ -77,6 +80,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         if (activeInHierarchy)
         {
             component.InternalAwake();
@@ -325,6 +329,7 @@ public sealed class GameObject
         component.InternalDeactivate();
         component.InternalDestroy();
         components.Remove(component);
+        ComponentsVersion++;
     }
 
     public override string ToString() => Name;

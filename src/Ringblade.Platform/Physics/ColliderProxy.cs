@@ -54,6 +54,9 @@ internal sealed class ColliderProxy
     internal int cellMinX, cellMinY, cellMaxX, cellMaxY;
     internal int gridIndex = -1;
 
+    /// <summary>Cells round this collider known to hold no wall it could be pushed out of.</summary>
+    internal UniformGrid.EmptyCells staticMemo;
+
     public ColliderProxy(ShapeKind kind) => Kind = kind;
 
     public int Id => id;

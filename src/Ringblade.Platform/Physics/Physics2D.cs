@@ -12,8 +12,6 @@ public static class Physics2D
     /// <summary>A mask with every layer.</summary>
     public const int AllLayers = -1;
 
-    private static readonly List<ColliderProxy> found = new();
-
     /// <summary>Stops (or, with false, restores) contact between two layers: no trigger pairs, no blocking.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
         PhysicsSystem2D.Current.World.Layers.Ignore(layer1, layer2, ignore);
@@ -25,24 +23,24 @@ public static class Physics2D
     public static int OverlapCircleAll(Vector2 point, float radius, int layerMask, List<Collider2D> results)
     {
         PhysicsSystem2D system = Prepare();
-        system.World.OverlapCircle(point, radius, layerMask, found);
-        return Deliver(results);
+        system.World.OverlapCircle(point, radius, layerMask, system.World.QueryResults);
+        return Deliver(system.World.QueryResults, results);
     }
 
     /// <summary>As <see cref="OverlapCircleAll"/> for a rectangle turned by <paramref name="angle"/> degrees.</summary>
     public static int OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask, List<Collider2D> results)
     {
         PhysicsSystem2D system = Prepare();
-        system.World.OverlapBox(point, size, angle, layerMask, found);
-        return Deliver(results);
+        system.World.OverlapBox(point, size, angle, layerMask, system.World.QueryResults);
+        return Deliver(system.World.QueryResults, results);
     }
 
     /// <summary>As <see cref="OverlapCircleAll"/> for a capsule (see <see cref="CapsuleCollider2D"/>) turned by <paramref name="angle"/> degrees.</summary>
     public static int OverlapCapsuleAll(Vector2 point, Vector2 size, CapsuleDirection2D direction, float angle, int layerMask, List<Collider2D> results)
     {
         PhysicsSystem2D system = Prepare();
-        system.World.OverlapCapsule(point, size, direction, angle, layerMask, found);
-        return Deliver(results);
+        system.World.OverlapCapsule(point, size, direction, angle, layerMask, system.World.QueryResults);
+        return Deliver(system.World.QueryResults, results);
     }
 
     private static PhysicsSystem2D Prepare()
@@ -52,7 +50,7 @@ public static class Physics2D
         return system;
     }
 
-    private static int Deliver(List<Collider2D> results)
+    private static int Deliver(List<ColliderProxy> found, List<Collider2D> results)
     {
         results.Clear();
         for (int i = 0; i < found.Count; i++)

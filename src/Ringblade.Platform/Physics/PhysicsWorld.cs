@@ -41,6 +41,12 @@ internal sealed class PhysicsWorld
     public LayerCollisionMatrix Layers { get; } = new();
 
     /// <summary>
+    /// The answer list of the engine's overlap queries, with room for every collider kept as they register, so
+    /// a blast that reaches thousands of them does not grow it in the middle of play.
+    /// </summary>
+    internal List<ColliderProxy> QueryResults { get; } = new(64);
+
+    /// <summary>
     /// Notifications of the last <see cref="UpdateTriggers"/>: enters and stays trigger by
     /// trigger in registration order (each trigger's partners likewise), then exits in the order
     /// the pairs first touched.
@@ -96,6 +102,7 @@ internal sealed class PhysicsWorld
         {
             // A pass's candidates are distinct colliders, so this much room never runs out in play.
             scratch.Capacity = Math.Max(colliders.Count, scratch.Capacity * 2);
+            QueryResults.Capacity = scratch.Capacity;
         }
         triggersDirty |= p.IsTrigger;
         if (p.enabled)
@@ -509,7 +516,14 @@ internal sealed class PhysicsWorld
                     continue;
                 }
                 scratch.Clear();
-                Candidates(c.geometry.Min, c.geometry.Max, mask, scratch);
+                if (UseBruteForce)
+                {
+                    Candidates(c.geometry.Min, c.geometry.Max, mask, scratch);
+                }
+                else
+                {
+                    grid.QueryRemembering(c.geometry.Min, c.geometry.Max, mask, scratch, ref c.staticMemo);
+                }
                 for (int j = 0; j < scratch.Count; j++)
                 {
                     ColliderProxy s = scratch[j];

@@ -22,6 +22,8 @@ internal sealed class TriggerReceivers
 
     private Component?[] seen = new Component?[InitialRoom];
     private int seenCount = -1;
+    private GameObject? seenObject;
+    private int seenVersion;
     private ulong enter;
     private ulong stay;
     private ulong exit;
@@ -80,6 +82,10 @@ internal sealed class TriggerReceivers
     /// <summary>Finds the receivers again if the object's components are not the ones last seen; false if there are too many to keep.</summary>
     public bool Refresh(GameObject go)
     {
+        if (seenCount >= 0 && ReferenceEquals(go, seenObject) && go.ComponentsVersion == seenVersion)
+        {
+            return true;
+        }
         IReadOnlyList<Component> components = go.Components;
         int count = components.Count;
         if (count > MaxComponents)
@@ -89,6 +95,8 @@ internal sealed class TriggerReceivers
         }
         if (count == seenCount && Same(components, count))
         {
+            seenObject = go;
+            seenVersion = go.ComponentsVersion;
             return true;
         }
         if (seen.Length < count)
@@ -110,6 +118,8 @@ internal sealed class TriggerReceivers
             exit |= c is ITriggerExit2D ? bit : 0;
         }
         seenCount = count;
+        seenObject = go;
+        seenVersion = go.ComponentsVersion;
         return true;
     }
 

@@ -47,6 +47,11 @@ internal sealed class UniformGrid
     private int[] fill = new int[InitialBuckets];
     private int[] bucketSizes = new int[InitialBuckets];
     private uint occupiedLayers;
+    // Per layer, the union of the bucketed members' bounds as of the last Pack, in the form of Entry.Box.
+    private readonly Vector128<float>[] layerBounds = new Vector128<float>[32];
+    // Per layer, bumped whenever a member joins, leaves, moves or changes layer: an unchanged sum over a
+    // mask means the buckets of those layers hold just what they held.
+    private readonly int[] layerVersions = new int[32];
 
     public UniformGrid(float cellSize)
     {
@@ -121,6 +126,7 @@ internal sealed class UniformGrid
         }
         ref Entry e = ref entries[p.gridIndex];
         e.Box = BoxOf(p.geometry.Min, p.geometry.Max);
+        layerVersions[BitOperations.TrailingZeroCount(e.LayerBit)]++;
         CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
         if (x0 == p.cellMinX && y0 == p.cellMinY && x1 == p.cellMaxX && y1 == p.cellMaxY)
         {
@@ -196,6 +202,37 @@ internal sealed class UniformGrid
     }
 
     /// <summary>
+    /// <see cref="Query"/> for a caller that asks about the same few cells again and again (a body looking for
+    /// walls to be pushed out of): once the buckets of those cells were found empty on the mask's layers, they
+    /// are not walked again until the collider covers other cells or a member of those layers changes. Only the
+    /// oversized colliders, which no bucket holds, are looked at then. Same colliders, same order.
+    /// </summary>
+    public void QueryRemembering(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results, ref EmptyCells memo)
+    {
+        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
+        int version = VersionOf(layerMask);
+        if (memo.Valid && memo.Mask == layerMask && memo.Version == version
+            && memo.X0 == x0 && memo.Y0 == y0 && memo.X1 == x1 && memo.Y1 == y1)
+        {
+            int s = unchecked(++stamp);
+            Vector128<float> query = QueryOf(min, max);
+            Entry[] all = entries;
+            for (int i = 0; i < oversized.Count; i++)
+            {
+                Collect(all, oversized[i], s, query, layerMask, results);
+            }
+            return;
+        }
+        memo.Valid = false;
+        Query(min, max, layerMask, results);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > heads.Length || !BucketsEmpty(x0, y0, x1, y1, layerMask & occupiedLayers))
+        {
+            return;
+        }
+        memo = new EmptyCells { Valid = true, Mask = layerMask, Version = version, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+    }
+
+    /// <summary>
     /// Copies every bucket into one array, bucket after bucket, with the bounds beside each
     /// slot. A pass that queries hundreds of times in a row (the trigger update) then scans
     /// short contiguous runs instead of chasing node links. Valid until anything moves.
@@ -231,6 +268,8 @@ internal sealed class UniformGrid
         Array.Copy(start, fill, bucketCount);
         Packed[] into = packed;
         Entry[] all = entries;
+        Vector128<float>[] bounds = layerBounds;
+        Array.Fill(bounds, Vector128.Create(float.PositiveInfinity));
         for (int i = 0; i < used; i++)
         {
             int b = pool[i].Bucket;
@@ -241,6 +280,8 @@ internal sealed class UniformGrid
             int slot = pool[i].Slot;
             ref Entry e = ref all[slot];
             into[fill[b]++] = new Packed { Box = e.Box, Slot = slot, LayerBit = e.LayerBit };
+            ref Vector128<float> layerBox = ref bounds[BitOperations.TrailingZeroCount(e.LayerBit)];
+            layerBox = Vector128.Min(layerBox, e.Box);
         }
     }
 
@@ -265,7 +306,17 @@ internal sealed class UniformGrid
         {
             Collect(all, oversized[i], s, query, layerMask, results);
         }
-        uint layers = layerMask & occupiedLayers;
+        // A layer whose members all lie elsewhere has nothing for this query: a crowd far from the few
+        // colliders its triggers look for skips the bucket walk altogether.
+        uint layers = 0;
+        for (uint rest = layerMask & occupiedLayers; rest != 0; rest &= rest - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(rest);
+            if (Vector128.LessThanOrEqualAll(layerBounds[layer], query))
+            {
+                layers |= 1u << layer;
+            }
+        }
         if (layers == 0)
         {
             return;
@@ -316,6 +367,7 @@ internal sealed class UniformGrid
         freeSlots.Clear();
         oversized.Clear();
         Array.Clear(layerMembers);
+        BumpAllLayers();
         occupiedLayers = 0;
         Array.Fill(heads, -1);
         Array.Clear(bucketSizes);
@@ -366,6 +418,7 @@ internal sealed class UniformGrid
 
     private void Grow()
     {
+        BumpAllLayers();
         oversized.Clear();
         heads = NewHeads(heads.Length * 2);
         bucketSizes = new int[heads.Length];
@@ -492,8 +545,46 @@ internal sealed class UniformGrid
     // Fibonacci hashing: the high bits of the product mix both coordinates, where the low bits of a plain xor collide a lot for small cells.
     private int Bucket(int cellKey, int layer) => (int)((uint)((cellKey ^ layer * 83492791) * -1640531535) >> bucketShift);
 
+    private bool BucketsEmpty(int x0, int y0, int x1, int y1, uint layers)
+    {
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = CellKey(x, y);
+                for (uint rest = layers; rest != 0; rest &= rest - 1)
+                {
+                    if (heads[Bucket(cell, BitOperations.TrailingZeroCount(rest))] >= 0)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+        return true;
+    }
+
+    private int VersionOf(uint layerMask)
+    {
+        int sum = 0;
+        for (uint rest = layerMask; rest != 0; rest &= rest - 1)
+        {
+            sum = unchecked(sum + layerVersions[BitOperations.TrailingZeroCount(rest)]);
+        }
+        return sum;
+    }
+
+    private void BumpAllLayers()
+    {
+        for (int i = 0; i < layerVersions.Length; i++)
+        {
+            layerVersions[i]++;
+        }
+    }
+
     private void Count(int layer, int change)
     {
+        layerVersions[layer]++;
         layerMembers[layer] += change;
         if (layerMembers[layer] > 0)
         {
@@ -503,6 +594,15 @@ internal sealed class UniformGrid
         {
             occupiedLayers &= ~(1u << layer);
         }
+    }
+
+    /// <summary>Cells whose buckets a <see cref="QueryRemembering"/> found empty, and the layers' versions then.</summary>
+    internal struct EmptyCells
+    {
+        public bool Valid;
+        public uint Mask;
+        public int Version;
+        public int X0, Y0, X1, Y1;
     }
 
     /// <summary>What a query needs to reject a candidate, packed so it can skip the collider object.</summary>

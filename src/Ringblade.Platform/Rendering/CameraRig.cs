@@ -22,21 +22,40 @@ public sealed class CameraRig
     /// <summary>Added to the position when drawing (screen shake), in world units.</summary>
     public Vector2 ShakeOffset;
 
+    /// <summary>
+    /// Moves only the picture, in world units: the view is drawn this far from where play reads it, so the
+    /// framing can keep things clear of the screens without changing what the rules see.
+    /// </summary>
+    public Vector2 FrameOffset;
+
+    /// <summary>Draw the world across the whole width of a window wider than the portrait area.</summary>
+    public bool Wide;
+
     /// <summary>Canvas units per world unit.</summary>
     public float PixelsPerUnit => CanvasSpace.Height / (2f * OrthographicSize);
 
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * CanvasSpace.Width / CanvasSpace.Height;
 
-    /// <summary>The visible world rectangle (x, y of the lower-left corner; y up).</summary>
+    /// <summary>Half the width the world is drawn across: wider than <see cref="HalfWidth"/> in a wide window.</summary>
+    public float DrawnHalfWidth => Wide ? HalfWidth * CanvasSpace.WideArea.Width / CanvasSpace.Width : HalfWidth;
+
+    /// <summary>The world point drawn at the centre of the portrait area.</summary>
+    public Vector2 DrawnCentre => Position + ShakeOffset + FrameOffset;
+
+    /// <summary>The drawn world rectangle (x, y of the lower-left corner; y up).</summary>
     public RectF ViewRect
     {
         get
         {
-            var c = Position + ShakeOffset;
-            return new RectF(c.X - HalfWidth, c.Y - OrthographicSize, HalfWidth * 2f, OrthographicSize * 2f);
+            var c = DrawnCentre;
+            float half = DrawnHalfWidth;
+            return new RectF(c.X - half, c.Y - OrthographicSize, half * 2f, OrthographicSize * 2f);
         }
     }
+
+    /// <summary>Where a world point is drawn, in canvas units (y down); differs from <see cref="WorldToCanvas"/> by the framing.</summary>
+    public Vector2 WorldToDrawnCanvas(Vector2 world) => WorldToCanvas(world - FrameOffset);
 
     /// <summary>World point to canvas units (y down).</summary>
     public Vector2 WorldToCanvas(Vector2 world)
@@ -68,7 +87,7 @@ public sealed class CameraRig
     {
         get
         {
-            var c = Position + ShakeOffset;
+            var c = DrawnCentre;
             float zoom = PixelsPerUnit * CanvasSpace.Scale;
             var centre = CanvasSpace.CanvasToWindow(new Vector2(CanvasSpace.Width / 2f, CanvasSpace.Height / 2f));
             return new View2D(centre, new Vector2(c.X, -c.Y), zoom);

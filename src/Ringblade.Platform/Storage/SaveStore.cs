@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Org.BouncyCastle.Crypto;
@@ -21,6 +22,12 @@ public sealed class SaveStore
     // Identifier to the name of the copy kept aside since it was last loaded.
     private readonly Dictionary<string, string> kept = new(StringComparer.Ordinal);
 
+    // Background saves: the JSON is made on the caller's thread into one reused buffer, the rest on the writer's.
+    private readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> json = new(4096);
+    private readonly Utf8JsonWriter jsonWriter;
+    private readonly SaveWriter writer;
+
     /// <param name="folder">Where the files live.</param>
     /// <param name="identifiers">Every identifier the game uses; each must be letters, digits or '_'.</param>
     /// <param name="password">The encryption password; never logged.</param>
@@ -40,8 +47,22 @@ public sealed class SaveStore
                 throw new ArgumentException($"save identifier '{id}' must be letters, digits or '_'", nameof(identifiers));
             }
             this.identifiers.Add(id);
+            paths[id] = folder.FilePath(id);
         }
+        jsonWriter = new Utf8JsonWriter(json, new JsonWriterOptions
+        {
+            Encoder = SaveJson.Options.Encoder,
+            Indented = SaveJson.Options.WriteIndented,
+            MaxDepth = SaveJson.Options.MaxDepth,
+        });
+        writer = new SaveWriter(WriteNow, (id, error) => Written?.Invoke(id, error));
     }
+
+    /// <summary>
+    /// Told after each write queued by <see cref="SaveInBackground{T}"/>, on the writer's thread: the identifier,
+    /// and null or the exception that stopped the write (the old file then stays whole).
+    /// </summary>
+    public event Action<string, Exception?>? Written;
 
     /// <summary>True when records are encrypted.</summary>
     public bool Encode { get; }
@@ -69,30 +90,49 @@ public sealed class SaveStore
     public void Save<T>(string identifier, T value)
     {
         string path = PathOf(identifier);
-        string json = Serialize(value);
+        // A background write of the same record still queued must not land over this newer one.
+        writer.Flush();
+        string text = Serialize(value);
         if (!Encode)
         {
-            AtomicFile.WriteAllText(path, json);
+            AtomicFile.WriteAllText(path, text);
             return;
         }
-        // The text, its Base64 and the file's bytes pass through pooled buffers: a save makes only the JSON.
-        byte[] utf8 = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(json.Length));
-        byte[]? file = null;
+        byte[] utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
-            int length = Encoding.UTF8.GetBytes(json, utf8);
-            int fileLength = SaveCipher.EncryptBase64(utf8.AsSpan(0, length), password, out file);
-            AtomicFile.WriteAllBytes(path, file.AsSpan(0, fileLength));
+            int length = Encoding.UTF8.GetBytes(text, utf8);
+            WriteNow(identifier, utf8.AsSpan(0, length));
         }
         finally
         {
-            System.Buffers.ArrayPool<byte>.Shared.Return(utf8);
-            if (file != null)
-            {
-                System.Buffers.ArrayPool<byte>.Shared.Return(file);
-            }
+            ArrayPool<byte>.Shared.Return(utf8);
         }
     }
+
+    /// <summary>
+    /// Takes <paramref name="value"/>'s JSON now, on the calling thread, and leaves encrypting and writing it to a
+    /// background writer, as <see cref="Save{T}"/> would; the record may change as soon as this returns. Writes
+    /// of one record land in the order they were asked for, and one asked for again before its write started is
+    /// written once, in its newest form. Failures go to <see cref="Written"/>; <see cref="Flush"/> waits for them
+    /// all. Call it from one thread (the game's); it allocates nothing once the record's JSON fits the buffers of
+    /// earlier saves.
+    /// </summary>
+    public void SaveInBackground<T>(string identifier, T value)
+    {
+        if (!paths.ContainsKey(identifier))
+        {
+            throw new ArgumentException($"unknown save identifier '{identifier}'", nameof(identifier));
+        }
+        json.ResetWrittenCount();
+        jsonWriter.Reset(json);
+        SaveJsonWriter.Write(jsonWriter, value);
+        jsonWriter.Flush();
+        writer.Enqueue(identifier, json.WrittenSpan);
+    }
+
+    /// <summary>Waits until every write queued by <see cref="SaveInBackground{T}"/> was made or reported.</summary>
+    public void Flush() => writer.Flush();
 
     /// <summary>
     /// Reads the record stored under <paramref name="identifier"/>; <paramref name="defaultValue"/> when
@@ -135,9 +175,35 @@ public sealed class SaveStore
         return name;
     }
 
+    // The text, its Base64 and the file's bytes pass through pooled buffers: a write makes only its file names.
+    private void WriteNow(string identifier, ReadOnlySpan<byte> utf8)
+    {
+        string path = paths[identifier];
+        if (!Encode)
+        {
+            AtomicFile.WriteAllBytes(path, utf8);
+            return;
+        }
+        byte[]? file = null;
+        try
+        {
+            int fileLength = SaveCipher.EncryptBase64(utf8, password, out file);
+            AtomicFile.WriteAllBytes(path, file.AsSpan(0, fileLength));
+        }
+        finally
+        {
+            if (file != null)
+            {
+                ArrayPool<byte>.Shared.Return(file);
+            }
+        }
+    }
+
     private T Load<T>(string identifier, T defaultValue, bool tolerant)
     {
         string path = PathOf(identifier);
+        // Read what was last asked to be written, not what was on disk before a queued write.
+        writer.Flush();
         kept.Remove(identifier);
         if (!File.Exists(path))
         {

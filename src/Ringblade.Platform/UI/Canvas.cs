@@ -1,4 +1,5 @@
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Platform.UI;
 
@@ -23,6 +24,15 @@ public sealed class Canvas : Behaviour
             }
         }
     }
+
+    /// <summary>Lays out across the whole width of a wide window instead of the portrait area (a battle's HUD).</summary>
+    public bool FillsWindowWidth { get; set; }
+
+    /// <summary>The rectangle the canvas's widgets are laid out in, in canvas units.</summary>
+    public RectF Area => FillsWindowWidth ? CanvasSpace.WideArea : CanvasSpace.Full;
+
+    /// <summary>False for a canvas whose buttons the keyboard focus skips (a battle HUD, where the arrows move the hero).</summary>
+    public bool Navigable { get; set; } = true;
 
     internal int Serial { get; private set; }
 

@@ -24,6 +24,12 @@ public static class CanvasSpace
 
     public static RectF Full => new(0f, 0f, Width, Height);
 
+    /// <summary>
+    /// The window's full width in canvas units at the canvas's height: <see cref="Full"/> widened to the window's
+    /// sides when the window is wider than the portrait shape, else <see cref="Full"/>.
+    /// </summary>
+    public static RectF WideArea { get; private set; } = new(0f, 0f, Width, Height);
+
     /// <summary>Recomputes the letterbox for a window size.</summary>
     public static void Fit(int windowWidth, int windowHeight)
     {
@@ -31,6 +37,7 @@ public static class CanvasSpace
         WindowHeight = Math.Max(1, windowHeight);
         Scale = Math.Min(WindowWidth / Width, WindowHeight / Height);
         Offset = new Vector2((WindowWidth - Width * Scale) / 2f, (WindowHeight - Height * Scale) / 2f);
+        WideArea = Offset.X > 0.5f ? new RectF(-Offset.X / Scale, 0f, WindowWidth / Scale, Height) : Full;
     }
 
     public static Vector2 WindowToCanvas(Vector2 window) => (window - Offset) / Scale;

@@ -8,7 +8,7 @@ namespace Ringblade.Platform.UI;
 /// A pressable widget: it shrinks a little while held and clicks when released over itself. A default button
 /// is also pressed by Enter, Space or the gamepad's confirm when it is the topmost default on screen.
 /// </summary>
-public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IFocusable
 {
     /// <summary>Played on every click (the game sets its click sound here).</summary>
     public static Action<UIButton>? ClickSound { get; set; }
@@ -17,6 +17,9 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     /// <summary>Answers the keyboard's confirm when it is the topmost default button.</summary>
     public bool IsDefault;
+
+    /// <summary>Answers Esc and the gamepad's B (closes its dialog) when it is the topmost such button.</summary>
+    public bool IsCancel;
 
     /// <summary>Plays <see cref="ClickSound"/> on click.</summary>
     public bool PlaysClickSound = true;
@@ -27,6 +30,8 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     /// <summary>Number of clicks so far (tests and the autoplay bot read it).</summary>
     public int ClickCount { get; private set; }
+
+    public bool CanFocus => Interactable;
 
     public void OnPointerDown(Vector2 canvasPosition)
     {
@@ -68,6 +73,10 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
         Clicked?.Invoke();
     }
+
+    void IFocusable.Activate() => Click();
+
+    bool IFocusable.Step(int direction) => false;
 
     protected override void OnDisable()
     {

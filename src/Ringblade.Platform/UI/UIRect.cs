@@ -45,7 +45,7 @@ public sealed class UIRect : Component
         get
         {
             var parent = Transform.Parent?.GameObject.GetComponent<UIRect>();
-            return Compute(parent?.Rect ?? CanvasSpace.Full);
+            return Compute(parent?.Rect ?? (GameObject.GetComponent<Canvas>()?.Area ?? CanvasSpace.Full));
         }
     }
 

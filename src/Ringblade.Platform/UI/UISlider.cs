@@ -8,7 +8,7 @@ namespace Ringblade.Platform.UI;
 /// its rectangle to set the value. <see cref="ValueChanged"/> fires on every change, <see cref="Released"/>
 /// when the press ends (a good moment to save). The fill image and the knob follow the value.
 /// </summary>
-public sealed class UISlider : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class UISlider : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IFocusable
 {
     public int Min;
     public int Max = 100;
@@ -20,6 +20,9 @@ public sealed class UISlider : Behaviour, IPointerDownHandler, IDragHandler, IPo
     public UIRect? Knob;
 
     public bool Interactable = true;
+
+    /// <summary>How far one press of left or right moves the value when the slider has the keyboard focus.</summary>
+    public int KeyStep = 5;
 
     private int value;
 
@@ -77,6 +80,21 @@ public sealed class UISlider : Behaviour, IPointerDownHandler, IDragHandler, IPo
         }
         IsDragging = false;
         Released?.Invoke(value);
+    }
+
+    public bool CanFocus => Interactable;
+
+    /// <summary>Enter on a slider does nothing; left and right set it.</summary>
+    void IFocusable.Activate()
+    {
+    }
+
+    /// <summary>Steps the value and reports it as a release, so a value set from the keys is saved as a dragged one.</summary>
+    bool IFocusable.Step(int direction)
+    {
+        Value = value + direction * Math.Max(1, KeyStep);
+        Released?.Invoke(value);
+        return true;
     }
 
     protected override void OnDisable() => IsDragging = false;

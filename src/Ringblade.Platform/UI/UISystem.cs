@@ -14,13 +14,19 @@ public sealed class UISystem : IEngineSystem
     private readonly List<(UIGraphic Graphic, RectF Rect)> hits = new();
     private readonly List<UIGraphic> graphics = new();
     private readonly List<UIButton> defaults = new();
+    private readonly List<(Behaviour Widget, RectF Rect, Transform? Mask, RectF Clip)> focusables = new();
+    private bool collectFocus;
     private Behaviour? pressed;
+    private bool navigable = true;
     private RectF pressedRect;
 
     /// <summary>The renderer used for text measurement and drawing; the host sets it.</summary>
     public static IRenderer Renderer { get; set; } = new NullRenderer();
 
     public static UISystem Instance { get; private set; } = new();
+
+    /// <summary>The keyboard and gamepad focus over the screens.</summary>
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>True while a press that began on a widget is held (game input can ignore such presses).</summary>
     public bool PointerCaptured => pressed != null;
@@ -73,10 +79,41 @@ public sealed class UISystem : IEngineSystem
                 up.OnPointerUp(pointer, inside);
             }
         }
-        if (GameInput.ConfirmPressed)
+        Focus.Update(this);
+        if (GameInput.ConfirmPressed && !Focus.ConfirmUsed)
         {
             HitTest(new Vector2(float.NaN, float.NaN), out _, out var topDefault);
             topDefault?.Click();
+        }
+    }
+
+    /// <summary>
+    /// Hands the navigator every focusable widget a pointer could press now, in draw order: topmost at the
+    /// centre of its visible part, or, scrolled out of a masked area, inside an area that is itself reachable.
+    /// </summary>
+    internal void CollectFocusables(FocusNavigator navigator)
+    {
+        focusables.Clear();
+        collectFocus = true;
+        try
+        {
+            HitTest(new Vector2(float.NaN, float.NaN), out _, out _);
+        }
+        finally
+        {
+            collectFocus = false;
+        }
+        foreach (var (widget, rect, mask, clip) in focusables)
+        {
+            bool clipped = mask != null;
+            var visible = clipped ? Intersect(rect, clip) : rect;
+            bool scrolledOut = visible.Width <= 0f || visible.Height <= 0f;
+            var point = scrolledOut ? clip.Center : visible.Center;
+            var top = TopmostAt(point);
+            if (top != null && IsWithin(top.Transform, scrolledOut ? mask! : widget.Transform))
+            {
+                navigator.Add(widget, rect, mask, clip);
+            }
         }
     }
 
@@ -88,9 +125,10 @@ public sealed class UISystem : IEngineSystem
         {
             if (canvas.IsActiveAndEnabled)
             {
-                DrawNode(renderer, canvas.GameObject, CanvasSpace.Full, 1f, 1f);
+                DrawNode(renderer, canvas.GameObject, canvas.Area, 1f, 1f);
             }
         }
+        Focus.Draw(renderer);
         renderer.EndView();
     }
 
@@ -103,7 +141,8 @@ public sealed class UISystem : IEngineSystem
         {
             if (canvas.IsActiveAndEnabled)
             {
-                Collect(canvas.GameObject, CanvasSpace.Full, true, null);
+                navigable = canvas.Navigable;
+                Collect(canvas.GameObject, canvas.Area, true, null, null);
             }
         }
         topDefault = defaults.Count > 0 ? defaults[^1] : null;
@@ -117,6 +156,39 @@ public sealed class UISystem : IEngineSystem
         }
         rect = default;
         return null;
+    }
+
+    private UIGraphic? TopmostAt(Vector2 point)
+    {
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            if (hits[i].Rect.Contains(point))
+            {
+                return hits[i].Graphic;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (var at = t; at != null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x0 = MathF.Max(a.X, b.X);
+        float y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.Right, b.Right);
+        float y1 = MathF.Min(a.Bottom, b.Bottom);
+        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     private static Behaviour? FindHandler(UIGraphic target)
@@ -135,7 +207,7 @@ public sealed class UISystem : IEngineSystem
         return null;
     }
 
-    private void Collect(GameObject go, RectF parentRect, bool interactable, RectF? clip)
+    private void Collect(GameObject go, RectF parentRect, bool interactable, RectF? clip, Transform? mask)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -164,14 +236,27 @@ public sealed class UISystem : IEngineSystem
             {
                 defaults.Add(button);
             }
+            if (collectFocus && navigable)
+            {
+                var comps = go.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    if (comps[i] is Behaviour b && FocusNavigator.IsFocusable(b))
+                    {
+                        focusables.Add((b, rect, mask, clip ?? rect));
+                        break;
+                    }
+                }
+            }
         }
         if (go.GetComponent<UIMask>() is { IsActiveAndEnabled: true })
         {
             clip = rect;
+            mask = go.Transform;
         }
         for (int i = 0; i < go.Transform.ChildCount; i++)
         {
-            Collect(go.Transform.GetChild(i).GameObject, rect, interactable, clip);
+            Collect(go.Transform.GetChild(i).GameObject, rect, interactable, clip, mask);
         }
     }
 
@@ -224,6 +309,7 @@ public sealed class UISystem : IEngineSystem
     public void Reset()
     {
         pressed = null;
+        Focus.Reset();
         Canvas.ResetAll();
     }
 }

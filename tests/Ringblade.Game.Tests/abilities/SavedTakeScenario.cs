@@ -32,6 +32,8 @@ public class SavedTakeScenario : BattleSceneFixture
         offer.items[0].Set(lighting.Index);
         offer.OnGet(lighting.Index);
         Assert.Equal(0, DataManager.Save.Ability.Ability[lighting.Index]);
+        // The take's write runs in the background and lands within a moment; the kill comes after it.
+        DataManager.Save.Flush();
         string folder = GameContext.DataFolder!.Path;
         var onDisk = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
 

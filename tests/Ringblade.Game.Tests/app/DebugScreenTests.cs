@@ -36,7 +36,7 @@ public class DebugScreenTests : GameFixture
     [Fact]
     public void AnUnknownScreenStopsStartUpNamingTheChoices()
     {
-        Environment.SetEnvironmentVariable(DebugScreen.Variable, "shop");
+        Environment.SetEnvironmentVariable(DebugScreen.Variable, "shops");
 
         var e = Assert.Throws<StartupException>(() => DebugScreen.FromEnvironment());
         Assert.Contains(DebugScreen.Variable, e.Message);

@@ -110,6 +110,36 @@ public class LetterboxedWorld : GameFixture
         Assert.Equal(area.Height, clip.Height, 3);
     }
 
+    public static TheoryData<int, int, RectF> BattleWindows => new()
+    {
+        { 1280, 720, new RectF(0f, 0f, 1280f, 720f) },
+        { 540, 960, new RectF(0f, 0f, 540f, 960f) },
+        { 540, 1200, new RectF(0f, 120f, 540f, 960f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BattleWindows))]
+    public void ABattleUsesAWideWindowsWholeWidthAndAPortraitOneAsBefore(int width, int height, RectF area)
+    {
+        CanvasSpace.Fit(width, height);
+        var recorder = new Recorder();
+        CameraRig.Main.Wide = true;
+        try
+        {
+            new RingbladeApp(seed: 1).DrawWorld(recorder);
+        }
+        finally
+        {
+            CameraRig.Main.Wide = false;
+        }
+
+        var clip = Assert.Single(recorder.Scissors);
+        Assert.Equal(area.X, clip.X, 3);
+        Assert.Equal(area.Y, clip.Y, 3);
+        Assert.Equal(area.Width, clip.Width, 3);
+        Assert.Equal(area.Height, clip.Height, 3);
+    }
+
     public override void Dispose()
     {
         CanvasSpace.Fit(540, 960);

@@ -4,6 +4,7 @@ using Ringblade.Platform.Animation;
 namespace Ringblade.Game.Tests.Art;
 
 /// <summary>The rigs declare the clips, events, skins and bones battle code plays by name.</summary>
+[Collection(EngineCollection.Name)]
 public class RigClipTests
 {
     private static readonly string[] EnemyBase = { "Spawn", "Idle", "Move", "Hit1", "Hit2", "Die1", "Die2", "Attack" };

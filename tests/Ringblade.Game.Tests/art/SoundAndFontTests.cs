@@ -4,6 +4,7 @@ using Ringblade.Platform.Resources;
 
 namespace Ringblade.Game.Tests.Art;
 
+[Collection(EngineCollection.Name)]
 public class SoundAndFontTests : IDisposable
 {
     public SoundAndFontTests()

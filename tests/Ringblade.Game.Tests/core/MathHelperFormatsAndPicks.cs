@@ -4,6 +4,7 @@ using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Tests.Core;
 
+[Collection(EngineCollection.Name)]
 public class MathHelperFormatsAndPicks
 {
     [Theory]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
+using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Tables;
 
 namespace Ringblade.Game.Tests.Core;
@@ -363,7 +364,7 @@ public sealed partial class ShippedContentAgrees
         string chest = string.Format(T.English["Chest Contain"], "a", "b", "c");
         Assert.Contains("a", chest);
         Assert.Contains("c", chest);
-        Assert.Contains("9", string.Format(T.English["Chest Special Contain"], "e", "l", 9));
+        Assert.Contains("9", Localization.FormatText(T.English["Chest Special Contain"], "en", "e", "l", 9, 9));
     }
 
     [Fact]

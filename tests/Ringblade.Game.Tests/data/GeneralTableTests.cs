@@ -5,6 +5,7 @@ using static Ringblade.Game.Tests.Data.TableFixture;
 
 namespace Ringblade.Game.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public class GeneralTableTests
 {
     private static GeneralTable Load(params string[] rows)

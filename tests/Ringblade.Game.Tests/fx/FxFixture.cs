@@ -3,6 +3,7 @@ using Ringblade.Platform.Objects;
 namespace Ringblade.Game.Tests.Fx;
 
 /// <summary>A fresh engine per test, stepped at 60 frames a second.</summary>
+[Collection(EngineCollection.Name)]
 public abstract class FxFixture : IDisposable
 {
     protected const float Frame = 1f / 60f;

@@ -46,6 +46,9 @@ public abstract class ScreenFixture : GameFixture
 
     protected TableFixture Tables { get; } = new();
 
+    /// <summary>The folder the records are saved in.</summary>
+    protected string SaveFolder => saveDir;
+
     /// <summary>Names of the scenes loaded so far, in order.</summary>
     protected List<string> LoadedScenes { get; } = new();
 

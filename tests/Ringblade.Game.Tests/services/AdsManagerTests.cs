@@ -1,3 +1,4 @@
+using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Services;
 using Ringblade.Platform.Timing;
@@ -233,6 +234,7 @@ public class AdsManagerTests : ServicesFixture
         Assert.False(File.Exists(Path.Combine(Dir, "General")));
 
         Ads.ShowRewardedAd(null, AdPlacement.Revive);
+        DataManager.Save.Flush();
 
         Assert.True(File.Exists(Path.Combine(Dir, "General")));
         Assert.Equal(0f, Time.TimeScale);

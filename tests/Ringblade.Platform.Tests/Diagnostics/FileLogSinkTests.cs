@@ -3,6 +3,7 @@ using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Diagnostics;
 
+[Collection(EngineCollection.Name)]
 public class FileLogSinkTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "ringblade-tests", Guid.NewGuid().ToString("N"));

@@ -2,6 +2,7 @@ using Ringblade.Platform.Localisation;
 
 namespace Ringblade.Platform.Tests.Localisation;
 
+[Collection(EngineCollection.Name)]
 public sealed class LocalizationLoading : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ringblade-lang-" + Guid.NewGuid().ToString("N"));

@@ -83,6 +83,40 @@ public sealed class NavMeshAgentTests : EngineFixture
     }
 
     [Fact]
+    public void AgentsLeavingAndComingBackInAnyOrderAreEachCountedAndMovedOnce()
+    {
+        var agents = new NavMeshAgent[5];
+        for (int i = 0; i < agents.Length; i++)
+            agents[i] = Spawn(new Vector3(3, 2 + i * 1.5f, 0));
+        var system = Engine.GetSystem<NavigationSystem>()!;
+        Assert.Equal(5, system.AgentCount);
+
+        // Off and on again in one frame, off for good, off then on after a frame: the holes close without losing anyone.
+        agents[1].Enabled = false;
+        agents[1].Enabled = true;
+        agents[3].Enabled = false;
+        agents[0].Enabled = false;
+        Assert.Equal(3, system.AgentCount);
+        Step();
+        agents[0].Enabled = true;
+        Assert.Equal(4, system.AgentCount);
+
+        foreach (var agent in agents)
+            agent.SetDestination(agent.Transform.Position + new Vector3(0, 1, 0));
+        var start = Array.ConvertAll(agents, a => a.Transform.Position);
+        Step();
+
+        for (int i = 0; i < agents.Length; i++)
+        {
+            float moved = agents[i].Transform.Position.Y - start[i].Y;
+            if (i == 3)
+                Assert.Equal(0f, moved);
+            else
+                Assert.True(moved > 0f && moved < 0.2f, $"agent {i} moved {moved}");
+        }
+    }
+
+    [Fact]
     public void AStoppedAgentDoesNotMoveAndWalksOnWhenReleased()
     {
         var agent = Spawn(new Vector3(3, 3, 0));

@@ -3,6 +3,7 @@ using Ringblade.Platform.Navigation;
 
 namespace Ringblade.Platform.Tests.Navigation;
 
+[Collection(EngineCollection.Name)]
 public sealed class SamplePositionTests : IDisposable
 {
     public SamplePositionTests()

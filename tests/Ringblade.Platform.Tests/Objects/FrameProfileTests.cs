@@ -7,6 +7,7 @@ using Phase = Ringblade.Platform.Diagnostics.FrameProfile.Phase;
 namespace Ringblade.Platform.Tests.Objects;
 
 /// <summary>The phase clocks charge each phase its own time only, record nothing when off and allocate nothing when on.</summary>
+[Collection(AloneCollection.Name)]
 public class FrameProfileTests : EngineFixture
 {
     public FrameProfileTests()

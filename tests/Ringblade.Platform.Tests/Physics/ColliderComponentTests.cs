@@ -316,6 +316,22 @@ public class ColliderComponentTests : EngineFixture
         Assert.False(Physics2D.GetIgnoreLayerCollision(1, 2));
     }
 
+    [Fact]
+    public void AFirstQueryThatReachesAWholeCrowdAllocatesNothing()
+    {
+        for (int i = 0; i < 3000; i++)
+            Circle("c" + i, new Vector2(i % 50 * 0.1f, i / 50 * 0.1f), 0.05f);
+        var results = new List<Collider2D>(4000);
+        // A small query first, so the big one below is the first to need room for thousands.
+        Assert.True(Physics2D.OverlapCircleAll(Vector2.Zero, 0.8f, Physics2D.AllLayers, results) > 32);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = Physics2D.OverlapCircleAll(new Vector2(2.5f, 3f), 10f, Physics2D.AllLayers, results);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3000, count);
+    }
+
     private static GameObject Circle(string name, Vector2 at, float radius, bool trigger = false, int layer = 0)
     {
         var go = new GameObject(name) { Layer = layer };

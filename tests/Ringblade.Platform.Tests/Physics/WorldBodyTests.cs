@@ -75,6 +75,55 @@ public class WorldBodyTests
     }
 
     [Theory]
+    [InlineData("added")]
+    [InlineData("enabled")]
+    [InlineData("moved in")]
+    [InlineData("layer changed")]
+    public void AWallThatTurnsUpWhereTheBodyStoodInTheOpenStillPushesItOut(string how)
+    {
+        // Standing still in open ground, the body's cells are known to be empty; a wall arriving there must still count.
+        // The body's own layer is not searched for walls, as for a crowd that ignores itself.
+        world.Layers.Ignore(1, 3, true);
+        world.Layers.Ignore(1, 1, true);
+        world.AddBox(new Vector2(-40f, -40f), Vector2.One);
+        BodyProxy body = world.AddBody(Vector2.Zero);
+        ColliderProxy collider = world.AddCircle(Vector2.Zero, 0.5f, layer: 1);
+        world.Attach(collider, body);
+        for (int i = 0; i < 5; i++)
+            world.StepBodies(Dt);
+
+        Vector2 wallAt = new(0.6f, 0f);
+        Vector2 wallSize = new(0.4f, 4f);
+        switch (how)
+        {
+            case "added":
+                world.AddBox(wallAt, wallSize);
+                break;
+            case "enabled":
+                var off = world.AddBox(wallAt, wallSize);
+                world.SetEnabled(off, false);
+                world.StepBodies(Dt);
+                Assert.Equal(Vector2.Zero, body.Position);
+                world.SetEnabled(off, true);
+                break;
+            case "moved in":
+                var wall = world.AddBox(new Vector2(30f, 30f), wallSize);
+                world.StepBodies(Dt);
+                world.SetPose(wall, wallAt, 0f);
+                break;
+            default:
+                var ignored = world.AddBox(wallAt, wallSize, layer: 3);
+                world.StepBodies(Dt);
+                Assert.Equal(Vector2.Zero, body.Position);
+                world.SetLayer(ignored, 0);
+                break;
+        }
+        world.StepBodies(Dt);
+
+        Assert.True(collider.Bounds.Max.X <= 0.4f + 1e-3f, $"{how}: the body was left inside the wall at {body.Position}");
+    }
+
+    [Theory]
     [InlineData("kinematic body")]
     [InlineData("trigger wall")]
     [InlineData("ignored layer")]

@@ -5,6 +5,7 @@ using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Services;
 
+[Collection(EngineCollection.Name)]
 public class JsonLinesFileTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "ringblade-tests", Guid.NewGuid().ToString("N"));

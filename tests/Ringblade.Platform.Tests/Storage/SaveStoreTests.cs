@@ -3,6 +3,7 @@ using Ringblade.Platform.Storage;
 
 namespace Ringblade.Platform.Tests.Storage;
 
+[Collection(AloneCollection.Name)]
 public class SaveStoreTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -59,7 +60,7 @@ public class SaveStoreTests : IDisposable
         Assert.Equal(1, store.Load("General", new SampleItem()).Level);
     }
 
-    // Temporary names end in ".<pid>.<count>.tmp"; tests run one at a time, so the next write takes count + 1.
+    // Temporary names end in ".<pid>.<count>.tmp"; this class runs alone, so the next write takes count + 1.
     private static string NextTemporaryName(string path)
     {
         string last = TempFileName.For(path);

@@ -19,8 +19,10 @@ public static class SettingsHooks
     public static GameObject? Keeper { get; private set; }
 
     /// <param name="bindKeys">False when a bot's script is the input: it presses the game's own keys.</param>
-    public static SettingsManager Install(bool bindKeys)
+    /// <param name="playerLanguage">False for the bot, which reads the buttons in English whatever language the player chose.</param>
+    public static SettingsManager Install(bool bindKeys, bool playerLanguage = true)
     {
+        GameQuit.Reset();
         if (SettingsManager.S is { } previous)
         {
             WindowMode.Changed -= previous.FollowWindow;
@@ -31,6 +33,11 @@ public static class SettingsHooks
             WindowMode.Set(settings.Current.Fullscreen);
         }
         WindowMode.Changed += settings.FollowWindow;
+        if (playerLanguage && settings.Current.Language != GameLanguages.English)
+        {
+            GameLanguages.Load(settings.Current.Language);
+        }
+        ScreenFocus.Install();
         if (bindKeys && GameInput.Device is { } device and not BoundInput)
         {
             GameInput.SetDevice(settings.Bind(device));
@@ -42,6 +49,7 @@ public static class SettingsHooks
         Keeper.AddComponent<DamageNumbers>();
         Keeper.AddComponent<PauseOverOffer>();
         UISettings.Build(Keeper.Transform);
+        SettingsLayout.BuildHint(Keeper.Transform);
         return settings;
     }
 

@@ -19,6 +19,7 @@ public class CameraManager : Behaviour
     public CameraRig? cam;
 
     private readonly List<CameraTarget> saved = new();
+    private readonly MapSurround surround = new();
     private RoutineHandle followTime;
     private Transform? focus;
 
@@ -71,7 +72,16 @@ public class CameraManager : Behaviour
         m_Camera ??= Engine.GetSystem<FollowCamera>();
         m_Camera_Shake ??= m_Camera?.Shake;
         BattleShakes.AddTo(m_Camera_Shake);
+        SafeFrame.Install();
     }
+
+    protected override void OnEnable()
+    {
+        surround.Map = m_Camera?.Bounds ?? default;
+        WorldRenderSystem.Add(surround);
+    }
+
+    protected override void OnDisable() => WorldRenderSystem.Remove(surround);
 
     protected override void OnDestroy()
     {

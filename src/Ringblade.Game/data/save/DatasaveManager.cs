@@ -5,9 +5,19 @@ using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.Data.Save;
 
-/// <summary>Owns the eight saved records: loads and repairs them at start-up, writes them on pause and quit.</summary>
+/// <summary>
+/// Owns the eight saved records: loads and repairs them at start-up, writes them on pause and quit. A save takes
+/// each record's JSON on the game's thread and leaves encrypting and writing to a background writer, so the frame
+/// that saves does not wait for the disk; the quit waits for every write.
+/// </summary>
 public class DatasaveManager : MonoSingleton<DatasaveManager>
 {
+    static DatasaveManager()
+    {
+        // A test's reset must not leave writes landing in the next test's folders.
+        Singletons.AddReset(SaveWriter.FlushAll);
+    }
+
     public const string GeneralId = "General";
     public const string RemoteConfigId = "RemoteConfig";
     public const string UserId = "User";
@@ -78,6 +88,7 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
             throw new InvalidOperationException("DatasaveManager.Configure must be called before Init");
         }
         store = new SaveStore(folder, Identifiers, password, encode);
+        store.Written += OnWritten;
 
         Load();
         FixData();
@@ -133,14 +144,15 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     }
 
     /// <summary>
-    /// Writes the eight records in order. A record that cannot be written is logged and the rest are still
-    /// written, so one full disk error does not lose every other record.
+    /// Writes the eight records in order, in the background (see <see cref="Flush"/>). A record that cannot be
+    /// written is logged and the rest are still written, so one full disk error does not lose every other record.
     /// </summary>
     public void Save()
     {
-        foreach (string id in Identifiers)
+        // By index: a foreach over the read-only list would make its enumerator on every save.
+        for (int i = 0; i < Identifiers.Count; i++)
         {
-            Save(id);
+            Save(Identifiers[i]);
         }
     }
 
@@ -181,7 +193,13 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     {
         Log.Info("Quit");
         SaveIfLoaded();
+        Flush();
     }
+
+    /// <summary>Waits until every record asked to be written so far is on disk, or its failure was logged.</summary>
+    public void Flush() => store?.Flush();
+
+    protected override void OnSingletonDestroy() => Flush();
 
     private SaveStore Store => store ?? throw new InvalidOperationException("DatasaveManager.Init has not run");
 
@@ -199,17 +217,20 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
 
     // A record that keeps failing (full disk, a file made unwritable) is reported once, not at every save,
     // and again only after it was written once more.
-    private void Write<T>(SaveStore s, string id, T record)
+    private static void Write<T>(SaveStore s, string id, T record) => s.SaveInBackground(id, record);
+
+    // Runs on the writer's thread after each write.
+    private void OnWritten(string id, Exception? error)
     {
-        try
+        lock (failing)
         {
-            s.Save(id, record);
-            failing.Remove(id);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            string detail = $"Save '{id}' could not be written ({e.GetType().Name}: {e.Message})";
-            if (!failing.Add(id) || DiskFull.Handle(e, Log.Warning))
+            if (error == null)
+            {
+                failing.Remove(id);
+                return;
+            }
+            string detail = $"Save '{id}' could not be written ({error.GetType().Name}: {error.Message})";
+            if (!failing.Add(id) || DiskFull.Handle(error, Log.Warning))
             {
                 Log.Info(detail);
                 return;

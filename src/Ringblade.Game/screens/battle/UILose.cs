@@ -19,6 +19,9 @@ public sealed class UILose : Behaviour
     public GameConfig? gameConfig;
     public UIButton? btnContinue;
 
+    /// <summary>Fills the reward row when nothing was earned, so the card has no hole.</summary>
+    public GameObject? objNoReward;
+
     private readonly List<UIRewardItem> tiles = new();
     private Dictionary<CurrencyType, CurrencyData> dicCurrency = new();
     private ZoneData? zoneData;
@@ -29,6 +32,8 @@ public sealed class UILose : Behaviour
     public IReadOnlyDictionary<CurrencyType, CurrencyData> Rewards => dicCurrency;
 
     public string LevelText => txtLevel?.Text ?? "";
+
+    public bool IsNoRewardShown => objNoReward is { ActiveSelf: true };
 
     public void OnLoseGame(ZoneData data)
     {
@@ -52,6 +57,7 @@ public sealed class UILose : Behaviour
         content?.SetActive(true);
         RewardTiles.AddCollected(dicCurrency, data, keepZero: false);
         RewardTiles.Show(dicCurrency, item, contentReward, tiles);
+        objNoReward?.SetActive(dicCurrency.Count == 0);
         RewardTiles.Pay(dicCurrency, DataManager.Save.User);
         if (txtZone != null)
         {

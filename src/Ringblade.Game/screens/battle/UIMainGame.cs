@@ -9,6 +9,7 @@ using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
+using Ringblade.Platform.Scenes;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Battle;
@@ -50,6 +51,10 @@ public sealed class UIMainGame : Behaviour
     private RoutineHandle intro;
     private RoutineHandle delay;
     private bool waiting;
+    private bool waveShown;
+    private bool lookedForDialogs;
+    private UIAlert? alert;
+    private Ability.UIClearWave? offer;
     private int shownHp = int.MinValue;
     private float shownMaxHp = float.NaN;
 
@@ -342,12 +347,65 @@ public sealed class UIMainGame : Behaviour
         {
             CameraManager.S?.Zoom(oldSize, 1f);
         }
-        objWave?.SetActive(true);
+        waveShown = true;
+        objWave?.SetActive(!DialogOver());
         objDelay?.SetActive(false);
         joystick?.GameObject.SetActive(true);
         Events.RunGame.Post();
         yield return Routines.WaitSeconds(2f);
         mission?.GameObject.SetActive(true);
+        waveShown = false;
         objWave?.SetActive(false);
+    }
+
+    /// <summary>Shows the wave banner in the mission panel's place for a while, as a level's start does (a developer's shot of it).</summary>
+    public void ShowWaveBanner(float seconds) => Routines.Run(this, _Banner(seconds));
+
+    private IEnumerator<float> _Banner(float seconds)
+    {
+        bool missionShown = mission != null && mission.GameObject.ActiveSelf;
+        mission?.GameObject.SetActive(false);
+        waveShown = true;
+        objWave?.SetActive(!DialogOver());
+        yield return Routines.WaitSeconds(seconds);
+        waveShown = false;
+        objWave?.SetActive(false);
+        mission?.GameObject.SetActive(missionShown);
+    }
+
+    // The banner never shows through a dialog: pause, leave, revive, win, lose, the offer or a boss's entrance.
+    protected override void LateUpdate()
+    {
+        if (objWave == null)
+        {
+            return;
+        }
+        bool show = waveShown && !DialogOver();
+        if (objWave.ActiveSelf != show)
+        {
+            objWave.SetActive(show);
+        }
+    }
+
+    private bool DialogOver()
+    {
+        if (AnyModalOpen())
+        {
+            return true;
+        }
+        if (MainGameScene.S is { Pause: { IsShowing: true } })
+        {
+            return true;
+        }
+        if (!lookedForDialogs)
+        {
+            // Built with the HUD and kept for the scene: looked up once.
+            lookedForDialogs = true;
+            alert = SceneManager.FindObjectOfType<UIAlert>(true);
+            offer = SceneManager.FindObjectOfType<Ability.UIClearWave>(true);
+        }
+        // Shown in the scene, not only switched on under a parent that is off.
+        return alert is { IsDestroyed: false, content.ActiveInHierarchy: true }
+            || offer is { IsDestroyed: false, objContent.ActiveInHierarchy: true };
     }
 }

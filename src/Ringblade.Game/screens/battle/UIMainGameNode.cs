@@ -15,7 +15,11 @@ public sealed class UIMainGameNode : Behaviour
     public UIText? txtNumber;
 
     /// <summary>Flat looks used while the node sprites do not exist.</summary>
-    public Color colorLock = new(70, 74, 100);
+    public Color colorLock = new(96, 102, 136);
+
+    // A locked node's number is light on its slate; the active node's dark on its gold.
+    public Color textLock = new(255, 244, 214);
+    public Color textActive = new(28, 24, 44);
     public Color colorActive = new(250, 190, 60);
     public Color colorComplete = new(86, 190, 96);
 
@@ -52,6 +56,10 @@ public sealed class UIMainGameNode : Behaviour
             {
                 imgIcon.Color = flat;
             }
+        }
+        if (txtNumber != null)
+        {
+            txtNumber.Color = next == GamePlayNodeStatus.Lock ? textLock : textActive;
         }
         objTick?.SetActive(next == GamePlayNodeStatus.Complete);
         txtNumber?.GameObject.SetActive(next != GamePlayNodeStatus.Complete);

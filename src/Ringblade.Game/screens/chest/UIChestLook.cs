@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Screens.Hero;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -7,25 +8,37 @@ using Ringblade.Platform.UI;
 namespace Ringblade.Game.Screens.Chest;
 
 /// <summary>
-/// Draws the chest's clips with flat panels: the idle chest bobs, an opening shakes it and throws the lid
-/// up, in the colour of its skin.
+/// What the player sees of the chest. It plays what the screen's skeleton plays, except that once an opening
+/// has thrown the lid up it holds that last frame, lid open, while the screen's skeleton idles again; and it
+/// lights a burst in the reward's rarity colour behind the card from the moment the lid lifts.
 /// </summary>
 public sealed class UIChestLook : Behaviour
 {
+    /// <summary>Share of an opening clip after which the lid is up.</summary>
+    public const float LidUp = 0.45f;
+
     public SkeletonGraphic? skeleton;
-    public Color basic = new(170, 180, 200);
-    public Color premium = new(230, 160, 50);
+    public SkeletonGraphic? display;
+    public UIChest? chest;
+    public UIImage? burst;
 
-    private Transform? lid;
-    private UIImage? bodyImage;
-    private UIImage? lidImage;
-    private string shownSkin = "";
+    private string playing = "";
+    private bool opened;
+    private float burstTime;
 
-    protected override void Awake()
+    /// <summary>True from the lid's lift until the screen is shown again.</summary>
+    public bool IsOpen => opened;
+
+    /// <summary>The clip the player sees.</summary>
+    public string Shown => display is { IsValid: true } ? display.Player.Clip?.Name ?? "" : playing;
+
+    public bool IsBurstShown => burst is { GameObject.ActiveSelf: true };
+
+    protected override void OnEnable()
     {
-        lid = Child("Lid");
-        bodyImage = Child("Body")?.GameObject.GetComponent<UIImage>();
-        lidImage = lid?.GameObject.GetComponent<UIImage>();
+        opened = false;
+        playing = "";
+        burst?.GameObject.SetActive(false);
     }
 
     protected override void LateUpdate()
@@ -35,41 +48,45 @@ public sealed class UIChestLook : Behaviour
             return;
         }
         var player = skeleton.Player;
-        if (player.Skin != shownSkin)
+        string clip = player.Clip?.Name ?? "";
+        bool opening = UIChest.IsOpeningClip(clip);
+        if (opening && player.NormalizedTime >= LidUp && !opened)
         {
-            shownSkin = player.Skin;
-            var color = shownSkin == "Basic" ? basic : premium;
-            if (bodyImage != null)
+            opened = true;
+            burstTime = 0f;
+            if (burst != null)
             {
-                bodyImage.Color = color;
-            }
-            if (lidImage != null)
-            {
-                lidImage.Color = color;
+                burst.Color = chest != null ? EquipmentLook.Rarity(chest.rarity) : Color.White;
+                burst.GameObject.SetActive(true);
             }
         }
-        float t = player.NormalizedTime;
-        bool opening = player.Clip != null && UIChest.IsOpeningClip(player.Clip.Name);
-        float bob = opening ? 0f : MathF.Sin(t * MathF.Tau) * 6f;
-        float shake = opening && t < 0.45f ? MathF.Sin(t * 90f) * 8f * (t / 0.45f) : 0f;
-        Transform.LocalPosition = new Vector3(shake, bob, 0f);
-        if (lid != null)
+        // Back to idle after an opening: the lid stays up and the last frame stays on screen.
+        bool hold = opened && !opening;
+        if (!hold && clip != playing)
         {
-            float lift = opening ? Math.Clamp((t - 0.4f) / 0.15f, 0f, 1f) : 0f;
-            lid.LocalPosition = new Vector3(0f, -lift * 90f, 0f);
+            playing = clip;
+            if (display is { IsValid: true } && clip.Length > 0)
+            {
+                display.AnimationState.Play(0, clip, player.Clip!.Loop);
+            }
         }
+        if (display is { IsValid: true } && display.Player.Skin != player.Skin)
+        {
+            display.Skeleton.SetSkin(player.Skin);
+        }
+        Pulse();
     }
 
-    private Transform? Child(string name)
+    private void Pulse()
     {
-        for (int i = 0; i < Transform.ChildCount; i++)
+        if (burst == null || !opened)
         {
-            var child = Transform.GetChild(i);
-            if (child.GameObject.Name == name)
-            {
-                return child;
-            }
+            return;
         }
-        return null;
+        burstTime += Ringblade.Platform.Timing.Time.UnscaledDeltaTime;
+        // Springs out over a third of a second, then breathes.
+        float grow = Math.Min(1f, burstTime / 0.33f);
+        float s = (0.4f + 0.6f * (1f - (1f - grow) * (1f - grow))) * (1f + 0.05f * MathF.Sin(burstTime * 3f));
+        burst.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -30,8 +30,8 @@ public sealed class UIChestRoyal : UIChestItem
         if (txtBonus != null && save != null)
         {
             string left = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", "#0056ff", OpeningsToSpecial(save.Count));
-            txtBonus.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get("Chest Special Contain"),
-                RarityName(Rarity.Epic), RarityName(Rarity.Legendary), left);
+            // The count again on its own, for the language's plural of "opening".
+            txtBonus.Text = Localization.Format("Chest Special Contain", RarityName(Rarity.Epic), RarityName(Rarity.Legendary), left, OpeningsToSpecial(save.Count));
         }
     }
 }

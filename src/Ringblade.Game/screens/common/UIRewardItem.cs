@@ -10,7 +10,6 @@ public sealed class UIRewardItem : Behaviour
     public UIImage? imgIcon;
     public UIImage? imgFrame;
     public UIText? txtAmount;
-    public UIText? txtLetter;
 
     public string Amount => txtAmount?.Text ?? "";
 
@@ -35,10 +34,6 @@ public sealed class UIRewardItem : Behaviour
         {
             imgFrame.Sprite = frame;
             imgFrame.Color = Ringblade.Platform.Rendering.Color.White;
-        }
-        if (txtLetter != null)
-        {
-            txtLetter.Text = icon != null ? "" : CurrencyLook.Letter(data.Type);
         }
     }
 }

@@ -4,20 +4,10 @@ using Ringblade.Platform.Rendering;
 
 namespace Ringblade.Game.Screens.Hero;
 
-/// <summary>Flat colours and letters for equipment cards and stat icons until their sprites exist.</summary>
+/// <summary>Flat colours of rarities and stats, for frames and lines drawn without a sprite.</summary>
 public static class EquipmentLook
 {
     public static Color Rarity(Rarity rarity) => Color.FromHex(Constant.RarityToHexColor[rarity]);
-
-    public static string Slot(EquipmentType type) => type switch
-    {
-        EquipmentType.MainWeapon => "W",
-        EquipmentType.SecondaryWeapon => "D",
-        EquipmentType.Shirt => "A",
-        EquipmentType.Hat => "H",
-        EquipmentType.Ring => "R",
-        _ => "N",
-    };
 
     public static Color Stat(Stat stat) => stat switch
     {

@@ -16,7 +16,6 @@ public sealed class UIEquipmentItem : Behaviour
     public UIImage? imgIcon;
     public UIImage? imgRarity;
     public UIText? txtLevel;
-    public UIText? txtGlyph;
     public GameObject? objBetter;
     public UIButton? button;
     public EquipmentSave? save;
@@ -46,11 +45,7 @@ public sealed class UIEquipmentItem : Behaviour
         if (imgIcon != null)
         {
             imgIcon.Sprite = icon;
-            imgIcon.Color = icon != null ? Color.White : new Color(40, 36, 64);
-        }
-        if (txtGlyph != null)
-        {
-            txtGlyph.Text = icon != null ? "" : EquipmentLook.Slot(entity.Type);
+            imgIcon.Color = icon != null ? Color.White : Color.Transparent;
         }
         UpdatePower();
     }

@@ -23,6 +23,7 @@ public sealed class UIInforHero : Behaviour
     public UIText? txtHp;
     public UIText? txtDmg;
     public UIButton? btnChangeHero;
+    public UIHeroFigure? figure;
     public HeroSave? heroSave;
     public HeroEntity? entity;
 
@@ -82,6 +83,7 @@ public sealed class UIInforHero : Behaviour
         {
             return;
         }
+        figure?.Dress(heroSave);
         for (int k = 0; k < equipments.Count; k++)
         {
             var card = equipments[k];

@@ -13,10 +13,15 @@ public sealed class UIInventory : Behaviour
     public UIRecyclingList? sv;
     public UIScrollArea? sr;
 
+    /// <summary>Says the inventory is empty and how to fill it.</summary>
+    public GameObject? objEmpty;
+
     private readonly List<List<int>> data = new();
     public static UIInventory? S { get; private set; }
 
     public IReadOnlyList<List<int>> Data => data;
+
+    public bool IsEmptyShown => objEmpty is { ActiveSelf: true };
 
     /// <summary>The unworn items by rarity, then power (both highest first), then slot order; ties keep map order.</summary>
     public static List<EquipmentSave> Sorted(EquipmentsSave owned, EquipmentTable table)
@@ -86,6 +91,7 @@ public sealed class UIInventory : Behaviour
     public void Set()
     {
         Rows(Sorted(DataManager.Save.Equipment, DataManager.Base.Equipment), data);
+        objEmpty?.SetActive(data.Count == 0);
         if (sv != null)
         {
             sv.ItemCount = data.Count;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Hero;
@@ -9,10 +10,13 @@ namespace Ringblade.Game.Screens.Hero;
 /// A vertical scroll area over <see cref="content"/>, a child anchored to the top whose height is its size.
 /// The wheel scrolls it anywhere over the area; a drag scrolls it from its background.
 /// </summary>
-public sealed class UIScrollArea : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class UIScrollArea : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IScrollView
 {
     public UIRect? content;
     public float WheelStep = 120f;
+
+    /// <summary>How far inside the area's edges a focused widget is scrolled to.</summary>
+    public float FocusMargin = 40f;
 
     private UIRect? rect;
     private float offset;
@@ -47,6 +51,26 @@ public sealed class UIScrollArea : Behaviour, IPointerDownHandler, IDragHandler,
 
     /// <summary>Where a descendant's top edge lies below the content's top edge.</summary>
     public float OffsetOf(UIRect target) => content == null ? 0f : target.Rect.Y - content.Rect.Y;
+
+    /// <summary>Scrolls just enough to show a widget the keyboard focus moved onto.</summary>
+    public void ScrollIntoView(RectF target)
+    {
+        rect ??= GameObject.GetComponent<UIRect>();
+        if (rect == null)
+        {
+            return;
+        }
+        // A little room at the edges, where the bars beside the area may reach over it.
+        var view = rect.Rect.Inflate(-FocusMargin);
+        if (target.Y < view.Y)
+        {
+            Offset = offset - (view.Y - target.Y);
+        }
+        else if (target.Bottom > view.Bottom)
+        {
+            Offset = offset + (target.Bottom - view.Bottom);
+        }
+    }
 
     public void OnPointerDown(Vector2 canvasPosition)
     {

@@ -1,10 +1,12 @@
 using System.Numerics;
+using HeroFighter = Ringblade.Game.Battle.Hero;
+using Ringblade.Game.App;
+using Ringblade.Game.Fx;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
-using HeroFighter = Ringblade.Game.Battle.Hero;
 
 namespace Ringblade.Game.Screens.Hud;
 
@@ -16,7 +18,13 @@ public static class BattleHud
     public static Canvas Build(HeroFighter hero)
     {
         var root = new GameObject("MainGameScene").AddComponent<MainGameScene>();
+        if (hero.GameObject.GetComponent<HeroRing>() == null)
+        {
+            hero.GameObject.AddComponent<HeroRing>();
+        }
         Canvas canvas = Canvas.Create("BattleCanvas", SortOrder);
+        // A wide window spreads the HUD to its sides, as the battle is drawn across it.
+        canvas.FillsWindowWidth = true;
         canvas.GameObject.SetActive(false);
         BattleHudBuilder.RedFlash(canvas.Transform);
         var hud = BattleHudBuilder.Build(canvas.Transform);
@@ -55,5 +63,14 @@ public static class BattleHud
         UIHeroHp hp = bar.AddComponent<UIHeroHp>();
         hp.hero = hero;
         hp.bar = progress;
+
+        // The health as a number on the bar, over a dark rim so it reads on green and on red.
+        var number = ScreenKit.Label(bar.Transform, "Number", "", 26, ScreenKit.Cream, shadow: true);
+        var counters = parent.GameObject.GetComponentInChildren<UIHudCounters>(true);
+        if (counters != null)
+        {
+            counters.hero = hero;
+            counters.txtHp = number;
+        }
     }
 }

@@ -21,9 +21,15 @@ public sealed class IconZoneMenu : Behaviour
     public UIImage? emblemImage;
     public Ringblade.Platform.Rendering.Color[] palette = Array.Empty<Ringblade.Platform.Rendering.Color>();
 
+    /// <summary>The padlock drawn over a zone that cannot be played yet.</summary>
+    public GameObject? objLock;
+
     private bool wantsIdle;
+    private bool locked;
 
     public int IdZone { get; private set; } = -1;
+
+    public bool IsLocked => locked;
 
     public bool IsPlaying => graphic is { IsValid: true } && graphic.Player.Clip?.Name == "Idle";
 
@@ -34,10 +40,7 @@ public sealed class IconZoneMenu : Behaviour
         {
             txtNumber.Text = (idZone + 1).ToString(CultureInfo.InvariantCulture);
         }
-        if (emblemImage != null && palette.Length > 0)
-        {
-            emblemImage.Color = palette[idZone % palette.Length];
-        }
+        Paint();
         string path = AnimPath + idZone.ToString(CultureInfo.InvariantCulture);
         var rig = ResourceRegistry.Load<IRig>(path);
         if (rig == null)
@@ -52,6 +55,33 @@ public sealed class IconZoneMenu : Behaviour
             {
                 PlayAnim();
             }
+        }
+    }
+
+    /// <summary>A locked zone is greyed and wears the padlock.</summary>
+    public void SetLocked(bool value)
+    {
+        locked = value;
+        objLock?.SetActive(value);
+        Paint();
+    }
+
+    private void Paint()
+    {
+        if (emblemImage == null || palette.Length == 0 || IdZone < 0)
+        {
+            return;
+        }
+        var c = palette[IdZone % palette.Length];
+        if (locked)
+        {
+            byte grey = (byte)((c.R * 30 + c.G * 59 + c.B * 11) / 100 * 6 / 10);
+            c = new Ringblade.Platform.Rendering.Color(grey, grey, (byte)Math.Min(255, grey + 12));
+        }
+        emblemImage.Color = c;
+        if (txtNumber != null)
+        {
+            txtNumber.Color = locked ? new Ringblade.Platform.Rendering.Color(150, 150, 165) : new Ringblade.Platform.Rendering.Color(255, 244, 214);
         }
     }
 

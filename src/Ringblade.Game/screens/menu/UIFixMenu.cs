@@ -93,16 +93,24 @@ public sealed class UIFixMenu : Behaviour
         }
     }
 
-    /// <summary>Flies ten icons from the bar to the counter; each landing credits a tenth of the value.</summary>
+    /// <summary>
+    /// Flies ten icons from the bar to the counter; each landing credits a tenth of the value, the last one to
+    /// land the rest, so the parts add up whatever order the random flights land in.
+    /// </summary>
     public void Loot(CurrencyType type, ulong value)
     {
         var target = (type != CurrencyType.Coin ? diamond : coin)?.TranIcon;
+        var user = userSave ?? DataManager.Save.User;
         ulong share = value / 10;
+        int landed = 0;
+        void Credit()
+        {
+            ulong part = landed < 9 ? share : value - 9 * share;
+            landed++;
+            user.IncreaseCurrency(type, part);
+        }
         for (int k = 0; k < 10; k++)
         {
-            ulong part = k < 9 ? share : value - 9 * share;
-            var user = userSave ?? DataManager.Save.User;
-            void Credit() => user.IncreaseCurrency(type, part);
             if (dummyPrb == null || target == null)
             {
                 Credit();

@@ -3,6 +3,7 @@ using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Data.Save;
 using Ringblade.Platform.Localisation;
+using Ringblade.Platform.Objects;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Menu;
@@ -16,6 +17,9 @@ public sealed class UIMainMenu : UIView
     public UIButton? btnPrevious;
     public UIText? txt;
 
+    /// <summary>The lock plate: padlock and unlock rule, shown instead of the start button.</summary>
+    public GameObject? objLock;
+
     private ZoneLive? zoneLive;
     private int current;
     private ZoneTable? zoneTable;
@@ -27,7 +31,9 @@ public sealed class UIMainMenu : UIView
 
     public bool CanStart => btnStart is { GameObject.ActiveSelf: true };
 
-    public string LockText => txt is { GameObject.ActiveSelf: true } ? txt.Text : "";
+    public string LockText => txt != null && IsLockShown ? txt.Text : "";
+
+    private bool IsLockShown => (objLock ?? txt?.GameObject) is { ActiveSelf: true };
 
     public void Next()
     {
@@ -120,8 +126,14 @@ public sealed class UIMainMenu : UIView
 
     private void UpdateLock()
     {
-        bool open = userSave != null && userSave.GetNextZone() >= current;
+        int nextZone = userSave?.GetNextZone() ?? 0;
+        bool open = userSave != null && nextZone >= current;
         btnStart?.GameObject.SetActive(open);
+        zoneItem?.SetLocks(nextZone);
+        // No arrow where there is no zone to go to.
+        btnPrevious?.GameObject.SetActive(current > 0);
+        btnNext?.GameObject.SetActive(zoneTable != null && current + 1 < zoneTable.Dictionary.Count);
+        objLock?.SetActive(!open);
         if (txt == null)
         {
             return;

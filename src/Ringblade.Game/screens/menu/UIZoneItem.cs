@@ -18,6 +18,9 @@ public sealed class UIZoneItem : Behaviour
 
     private readonly List<IconZoneMenu> lstIcon = new();
 
+    // Kept for icons made after the locks were set (the view wakes when first shown).
+    private int nextZone = int.MaxValue;
+
     public IReadOnlyList<IconZoneMenu> Icons => lstIcon;
 
     public string ZoneName => txtName?.Text ?? "";
@@ -46,6 +49,16 @@ public sealed class UIZoneItem : Behaviour
         }
     }
 
+    /// <summary>Greys and padlocks every zone past the next one to play.</summary>
+    public void SetLocks(int nextZone)
+    {
+        this.nextZone = nextZone;
+        for (int i = 0; i < lstIcon.Count; i++)
+        {
+            lstIcon[i].SetLocked(i > nextZone);
+        }
+    }
+
     protected override void Awake()
     {
         if (iconZone != null)
@@ -55,6 +68,7 @@ public sealed class UIZoneItem : Behaviour
                 var icon = ObjectPool.Spawn(iconZone, viewPort).GetComponent<IconZoneMenu>();
                 if (icon != null)
                 {
+                    icon.SetLocked(lstIcon.Count > nextZone);
                     lstIcon.Add(icon);
                 }
             }

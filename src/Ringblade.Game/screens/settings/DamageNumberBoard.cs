@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ringblade.Game.Core;
 
@@ -5,23 +6,36 @@ namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// The rules of the damage numbers, apart from their drawing: hits on one target within
-/// <see cref="MergeWindow"/> of its number's appearance add to that number; a number lives
-/// <see cref="Life"/> seconds and fades over its last part; at most <see cref="Capacity"/> are shown, and a
-/// new one beyond that takes the place of the oldest.
+/// <see cref="MergeWindow"/> of its number's first hit add up in that number, which grows and lives on;
+/// a number lives <see cref="Life"/> seconds after its last hit and fades over its last part; at most
+/// <see cref="Capacity"/> are shown, and when a new one comes beyond that the smallest of them all goes, so
+/// what stays is what matters. <see cref="Layout"/> raises numbers so that none covers another.
 /// </summary>
 public sealed class DamageNumberBoard
 {
-    public const int Capacity = 150;
-    public const float MergeWindow = 0.1f;
+    public const int Capacity = 24;
+    public const float MergeWindow = 0.6f;
     public const float Life = 1f;
     public const float FadeFrom = 0.6f;
 
-    // Amounts repeat (the hero's damage, its critical damage), so their texts are made once.
-    private const int TextCacheLimit = 16384;
+    /// <summary>Text heights in world units.</summary>
+    public const float Size = 0.5f;
+    public const float CritSize = 0.58f;
+
+    /// <summary>How long a number swells after it grew.</summary>
+    public const float PopTime = 0.15f;
+
+    private const float Gap = 0.04f;
+    private const float WholeFrom = 900f;
+    private const float ShortFrom = 10_000f;
+
+    // Amounts repeat (the hero's damage, its critical damage, their sums), so their texts are made once; the
+    // limit holds every text the format can show below ten thousand, so steady play stops allocating them.
+    private const int TextCacheLimit = 32768;
 
     private readonly DamageNumber[] numbers = new DamageNumber[Capacity];
-    private readonly Dictionary<long, string> texts = new();
-    private int head;
+    // Shared by every board: the texts are the same in every battle, so each is made once a run.
+    private static readonly Dictionary<long, string> texts = new();
     private int count;
 
     /// <summary>Numbers on screen.</summary>
@@ -36,84 +50,193 @@ public sealed class DamageNumberBoard
             {
                 throw new ArgumentOutOfRangeException(nameof(i));
             }
-            return ref numbers[(head + i) % Capacity];
+            return ref numbers[i];
         }
     }
 
-    /// <summary>Shows a hit: merged into the target's young number when there is one, else a new number.</summary>
+    /// <summary>Shows a hit: added to the target's gathering number when there is one, else a new number.</summary>
     public void Add(object target, float amount, bool isCrit, Vector3 position, float now)
     {
         for (int i = count - 1; i >= 0; i--)
         {
-            ref var n = ref numbers[(head + i) % Capacity];
-            if (now - n.Born > MergeWindow)
-            {
-                // Older numbers lie further back; none of them can take the hit.
-                break;
-            }
-            if (ReferenceEquals(n.Target, target))
+            ref var n = ref numbers[i];
+            if (ReferenceEquals(n.Target, target) && now - n.Born <= MergeWindow)
             {
                 n.Amount += amount;
-                n.IsCrit |= isCrit;
+                n.CritAmount += isCrit ? amount : 0f;
+                // A sum mostly of plain hits reads as plain: one lucky crit among many does not gild it.
+                n.IsCrit = n.CritAmount * 2f >= n.Amount;
+                n.LastHit = now;
                 n.Text = TextOf(n.Amount);
+                n.Width = 0f;
                 return;
             }
         }
         if (count == Capacity)
         {
-            numbers[head] = default;
-            head = (head + 1) % Capacity;
-            count--;
+            int smallest = Smallest();
+            if (numbers[smallest].Amount > amount)
+            {
+                // The newcomer is the smallest of all: it is the one left out.
+                return;
+            }
+            RemoveAt(smallest);
         }
-        numbers[(head + count) % Capacity] = new DamageNumber
+        numbers[count++] = new DamageNumber
         {
             Target = target,
             Amount = amount,
             IsCrit = isCrit,
+            CritAmount = isCrit ? amount : 0f,
             Born = now,
+            LastHit = now,
             Origin = position,
             Text = TextOf(amount),
         };
-        count++;
     }
 
     /// <summary>Drops the numbers whose time is over.</summary>
     public void Expire(float now)
     {
-        while (count > 0 && now - numbers[head].Born >= Life)
+        for (int i = count - 1; i >= 0; i--)
         {
-            numbers[head] = default;
-            head = (head + 1) % Capacity;
-            count--;
+            if (now - numbers[i].LastHit >= Life)
+            {
+                RemoveAt(i);
+            }
         }
     }
 
-    /// <summary>How visible a number of that age is: 1, then down to 0 over the last part of its life.</summary>
+    /// <summary>How visible a number is that long after its last hit: 1, then down to 0 over the last part of its life.</summary>
     public static float Alpha(float age)
     {
         float t = age / Life;
         return t <= FadeFrom ? 1f : Math.Clamp((1f - t) / (1f - FadeFrom), 0f, 1f);
     }
 
+    /// <summary>Text height of a number now: crits larger, and a short swell after each growth.</summary>
+    public static float SizeOf(in DamageNumber n, float now)
+    {
+        float size = n.IsCrit ? CritSize : Size;
+        float since = now - n.LastHit;
+        return since < PopTime ? size * (1f + 0.3f * (1f - since / PopTime)) : size;
+    }
+
+    /// <summary>Where the middle of a number's text stands now, in world units.</summary>
+    public static Vector2 CentreOf(in DamageNumber n, float now)
+    {
+        float t = Math.Clamp((now - n.Born) / Life, 0f, 1f);
+        // A hop: up fast, then settling, as the floating text jumps.
+        float rise = 1f - (1f - t) * (1f - t);
+        return new Vector2(n.Origin.X, n.Origin.Y + 0.4f + 0.6f * rise + n.Lift);
+    }
+
+    /// <summary>The box a number covers now (x, y of the lower-left corner; y up), its crit burst included.</summary>
+    public static (Vector2 Min, Vector2 Max) BoxOf(in DamageNumber n, float now)
+    {
+        float size = SizeOf(n, now);
+        float width = n.Width > 0f ? n.Width * size / (n.IsCrit ? CritSize : Size) : n.Text.Length * size * 0.62f;
+        float pad = n.IsCrit ? size * 0.28f : size * 0.08f;
+        var c = CentreOf(n, now);
+        var half = new Vector2(width / 2f + pad, size / 2f + pad);
+        return (c - half, c + half);
+    }
+
+    /// <summary>Raises numbers until none covers another: each one, oldest first, climbs above any older one it meets.</summary>
+    public void Layout(float now) => Layout(now, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>
+    /// The same, and no number covers the box from <paramref name="keepMin"/> to <paramref name="keepMax"/>
+    /// (world units, y up; the hero's body): one that would climbs above it.
+    /// </summary>
+    public void Layout(float now, Vector2 keepMin, Vector2 keepMax)
+    {
+        bool keep = keepMax.X > keepMin.X && keepMax.Y > keepMin.Y;
+        for (int i = 0; i < count; i++)
+        {
+            ref var n = ref numbers[i];
+            bool moved = true;
+            for (int guard = 0; moved && guard < Capacity * 2; guard++)
+            {
+                moved = false;
+                var (min, max) = BoxOf(n, now);
+                if (keep && min.X < keepMax.X && keepMin.X < max.X && min.Y < keepMax.Y && keepMin.Y < max.Y)
+                {
+                    n.Lift += keepMax.Y - min.Y + Gap;
+                    moved = true;
+                    continue;
+                }
+                for (int j = 0; j < i; j++)
+                {
+                    var (omin, omax) = BoxOf(numbers[j], now);
+                    if (min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y)
+                    {
+                        n.Lift += omax.Y - min.Y + Gap;
+                        moved = true;
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Keeps the drawn width of a number's text for the layout (world units at its base size).</summary>
+    public void SetWidth(int i, float width)
+    {
+        if ((uint)i < (uint)count)
+        {
+            numbers[i].Width = width;
+        }
+    }
+
     public void Clear()
     {
         Array.Clear(numbers);
-        head = 0;
         count = 0;
     }
 
-    private string TextOf(float amount)
+    private int Smallest()
     {
-        // The key is what the text shows: the same shortening as the score format, so 1 234 and 1 288
-        // share "1.2k" and the cache stays small however the sums vary.
-        float n = amount;
-        int suffix = 0;
-        while (n >= 900f)
+        int s = 0;
+        for (int i = 1; i < count; i++)
         {
-            suffix++;
-            n = MathF.Floor(n / 100f) / 10f;
+            if (numbers[i].Amount < numbers[s].Amount)
+            {
+                s = i;
+            }
         }
-        long key = suffix * 100_000L + (long)MathF.Round(n * 10f);
+        return s;
+    }
+
+    private void RemoveAt(int i)
+    {
+        Array.Copy(numbers, i + 1, numbers, i, count - i - 1);
+        count--;
+        numbers[count] = default;
+    }
+
+    private static string TextOf(float amount)
+    {
+        // Below ten thousand a sum reads in full ("1200", not "1.2k": twelve hits of a hundred must read as
+        // twelve hundred); above, the score format's shortening. The key is what the text shows, so the
+        // cache stays small however the sums vary.
+        long key;
+        bool whole = amount >= WholeFrom && amount < ShortFrom;
+        if (whole)
+        {
+            key = 10_000_000L + (long)MathF.Round(amount);
+        }
+        else
+        {
+            float n = amount;
+            int suffix = 0;
+            while (n >= 900f)
+            {
+                suffix++;
+                n = MathF.Floor(n / 100f) / 10f;
+            }
+            key = suffix * 100_000L + (long)MathF.Round(n * 10f);
+        }
         if (texts.TryGetValue(key, out var text))
         {
             return text;
@@ -122,7 +245,9 @@ public sealed class DamageNumberBoard
         {
             texts.Clear();
         }
-        text = MathHelper.ScoreShow(suffix == 0 ? MathF.Round(amount * 10f) / 10.0 : amount);
+        text = whole
+            ? ((long)MathF.Round(amount)).ToString(CultureInfo.InvariantCulture)
+            : MathHelper.ScoreShow(amount < WholeFrom ? MathF.Round(amount * 10f) / 10.0 : amount);
         texts[key] = text;
         return text;
     }

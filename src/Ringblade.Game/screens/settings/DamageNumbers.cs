@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ringblade.Game.App.Settings;
+using Ringblade.Game.Battle;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Settings;
@@ -10,18 +12,19 @@ using Ringblade.Platform.UI;
 namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
-/// Shows each hit on an enemy as a number that hops up from it and fades, critical hits larger and gold,
-/// while the damage numbers setting is on. The numbers move as the floating text effect does (one unit up
-/// over a second) but are drawn together here: one drawable for up to 150 numbers, each with its own size,
-/// colour and fade, which a pooled object per number could not give cheaply.
+/// Shows the hits on enemies as numbers that hop up from them and fade, while the damage numbers setting is
+/// on: hits on one enemy close together add up in one number that swells as it grows; critical hits are
+/// larger, gold, on a dark red badge with a gold rim. The numbers are drawn together here (one drawable
+/// for all of them), laid out each frame so none covers another.
 /// </summary>
 public sealed class DamageNumbers : Behaviour, IWorldDrawable
 {
-    public const float Size = 0.5f;
-    public const float CritSize = 0.8f;
+    public const float Size = DamageNumberBoard.Size;
+    public const float CritSize = DamageNumberBoard.CritSize;
     public static readonly Color NormalColor = new(255, 250, 240);
-    public static readonly Color CritColor = new(255, 186, 40);
-    private static readonly Vector3 Offset = new(0f, 1f, 0f);
+    public static readonly Color CritColor = new(255, 200, 40);
+    private static readonly Color Outline = new(20, 14, 24);
+    private static readonly Color CritBadge = new(120, 16, 20);
 
     private readonly DamageNumberBoard board = new();
     private readonly Action<EnemyHurtData> onHurt;
@@ -46,16 +49,29 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         for (int i = 0; i < board.Count; i++)
         {
             ref readonly var n = ref board[i];
-            float age = now - n.Born;
-            float t = Math.Clamp(age / DamageNumberBoard.Life, 0f, 1f);
-            // A hop: up fast, then settling at the offset, as the floating text jumps.
-            float rise = 1f - (1f - t) * (1f - t);
-            var p = n.Origin + Offset * (0.4f + 0.6f * rise);
-            float size = n.IsCrit ? CritSize : Size;
+            if (n.Width <= 0f)
+            {
+                board.SetWidth(i, renderer.MeasureText(font, n.Text, n.IsCrit ? CritSize : Size).X);
+            }
+            float size = DamageNumberBoard.SizeOf(n, now);
             var extent = renderer.MeasureText(font, n.Text, size);
-            var at = new Vector2(p.X - extent.X / 2f, -p.Y - extent.Y / 2f);
-            float alpha = DamageNumberBoard.Alpha(age);
-            renderer.DrawText(font, n.Text, at + new Vector2(size * 0.06f, size * 0.08f), size, new Color(0, 0, 0, (byte)(140 * alpha)));
+            var c = DamageNumberBoard.CentreOf(n, now);
+            var at = new Vector2(c.X - extent.X / 2f, -c.Y - extent.Y / 2f);
+            float alpha = DamageNumberBoard.Alpha(now - n.LastHit);
+            if (n.IsCrit)
+            {
+                var (min, max) = DamageNumberBoard.BoxOf(n, now);
+                var badge = new RectF(min.X, -max.Y, max.X - min.X, max.Y - min.Y);
+                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.7f * alpha));
+                renderer.DrawRectangleRoundedLines(badge, badge.Height / 2f, size * 0.07f, CritColor.Fade(alpha));
+            }
+            // A dark rim on every side reads on any ground.
+            float o = size * 0.06f;
+            var rim = Outline.Fade(alpha * 0.9f);
+            renderer.DrawText(font, n.Text, at + new Vector2(-o, 0f), size, rim);
+            renderer.DrawText(font, n.Text, at + new Vector2(o, 0f), size, rim);
+            renderer.DrawText(font, n.Text, at + new Vector2(0f, -o), size, rim);
+            renderer.DrawText(font, n.Text, at + new Vector2(0f, o * 1.5f), size, rim);
             renderer.DrawText(font, n.Text, at, size, (n.IsCrit ? CritColor : NormalColor).Fade(alpha));
         }
     }
@@ -83,6 +99,16 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             board.Clear();
         }
         board.Expire(Time.Now);
+        // Numbers never cover the hero: he must be found at once in any fight.
+        if (BattleContext.Current?.HeroInBattle is { } hero)
+        {
+            var feet = hero.Transform.Position;
+            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f));
+        }
+        else
+        {
+            board.Layout(Time.Now);
+        }
     }
 
     protected override void OnDisable()

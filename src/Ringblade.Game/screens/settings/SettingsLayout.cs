@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
-using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
@@ -19,6 +18,7 @@ public static class SettingsLayout
     private static readonly Color Green = new(86, 190, 96);
     private static readonly Color Cream = new(255, 244, 214);
     private static readonly Color Muted = new(90, 96, 130);
+    private static readonly Color Red = new(200, 70, 70);
 
     public static UISettings Build(Transform parent)
     {
@@ -27,51 +27,103 @@ public static class SettingsLayout
         canvas.GameObject.SetActive(false);
         var root = Widget("UISettings", canvas.Transform).Stretch();
         var screen = root.GameObject.AddComponent<UISettings>();
+        var texts = screen.localised;
         var content = Widget("Content", root.Transform).Stretch();
         Image(Widget("Mask", content.Transform).Stretch(), new Color(0, 0, 0, 170), 0, 0);
-        var card = Image(Widget("Card", content.Transform).Center(new Vector2(0, 12), new Vector2(680, 1210)), Card, 40, 6).Transform;
-        var ribbon = Image(Widget("Ribbon", card).Place(new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(520, 90)), Blue, 30, 6);
-        Label(ribbon.Transform, "Title", Localization.Get("Settings"), 54, Vector2.Zero, new Vector2(480, 80), Cream);
+        // Clear of the banner band at the bottom of the screen.
+        var card = Image(Widget("Card", content.Transform).Center(new Vector2(0, -30), new Vector2(680, 1150)), Card, 40, 6).Transform;
+        var ribbon = Image(Widget("Ribbon", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(520, 78)), Blue, 30, 6);
+        texts.Add((Label(ribbon.Transform, "Title", "", 50, Vector2.Zero, new Vector2(480, 72), Cream), "Settings"));
 
-        float y = -510;
-        (screen.sliderMusic, screen.txtMusic) = SliderRow(card, "Music", Localization.Get("Music"), y);
-        (screen.sliderSound, screen.txtSound) = SliderRow(card, "Sound", Localization.Get("Sound"), y += 96);
-        (screen.sliderShake, screen.txtShake) = SliderRow(card, "Shake", Localization.Get("Screen shake"), y += 96);
-        (screen.btnWindow, screen.txtWindow) = ChoiceRow(card, "Window", Localization.Get("Window mode"), y += 92);
-        (screen.btnFlashing, screen.txtFlashing) = ChoiceRow(card, "Flashing", Localization.Get("Reduce flashing"), y += 78);
-        (screen.btnNumbers, screen.txtNumbers) = ChoiceRow(card, "Numbers", Localization.Get("Damage numbers"), y += 78);
+        float y = -447;
+        (screen.sliderMusic, screen.txtMusic) = SliderRow(card, "Music", "Music", y, texts);
+        (screen.sliderSound, screen.txtSound) = SliderRow(card, "Sound", "Sound", y += 84, texts);
+        (screen.sliderShake, screen.txtShake) = SliderRow(card, "Shake", "Screen shake", y += 84, texts);
+        (screen.btnWindow, screen.txtWindow) = ChoiceRow(card, "Window", "Window mode", y += 78, texts);
+        (screen.btnFlashing, screen.txtFlashing) = ChoiceRow(card, "Flashing", "Reduce flashing", y += 66, texts);
+        (screen.btnNumbers, screen.txtNumbers) = ChoiceRow(card, "Numbers", "Damage numbers", y += 66, texts);
+        (screen.btnLanguage, screen.txtLanguage) = ChoiceRow(card, "Language", "Language", y += 66, texts);
 
-        Label(card, "KeysTitle", Localization.Get("Key bindings"), 36, new Vector2(0, y += 80), new Vector2(600, 50), Ink);
+        texts.Add((Label(card, "KeysTitle", "", 34, new Vector2(0, y += 60), new Vector2(600, 46), Ink), "Key bindings"));
         int slots = GameActions.All.Count * KeyBindings.Slots;
         screen.keyButtons = new UIButton[slots];
         screen.keyTexts = new UIText[slots];
-        y += 12;
+        y += 6;
         for (int a = 0; a < GameActions.All.Count; a++)
         {
-            var row = Image(Widget("Keys" + GameActions.All[a].Name, card).Center(new Vector2(0, y += 52), new Vector2(600, 46)), Row, 18, 0).Transform;
-            Label(row, "Name", Localization.Get(GameActions.LabelKey(a)), 30, new Vector2(-165, 0), new Vector2(250, 44), Ink);
+            var row = Image(Widget("Keys" + GameActions.All[a].Name, card).Center(new Vector2(0, y += 46), new Vector2(600, 42)), Row, 18, 0).Transform;
+            texts.Add((Label(row, "Name", "", 30, new Vector2(-165, 0), new Vector2(250, 42), Ink), GameActions.LabelKey(a)));
             for (int s = 0; s < KeyBindings.Slots; s++)
             {
-                var (button, text) = SmallButton(row, "Slot" + s, new Vector2(60 + s * 150, 0), new Vector2(140, 40), Blue);
+                var (button, text) = SmallButton(row, "Slot" + s, new Vector2(60 + s * 150, 0), new Vector2(140, 36), Blue);
                 screen.keyButtons[a * KeyBindings.Slots + s] = button;
                 screen.keyTexts[a * KeyBindings.Slots + s] = text;
             }
         }
-        screen.txtMessage = Label(card, "Message", "", 28, new Vector2(0, y += 52), new Vector2(620, 44), new Color(200, 60, 60));
-        (screen.btnResetKeys, _) = SmallButton(card, "ResetKeys", new Vector2(-150, y += 66), new Vector2(260, 72), Muted, Localization.Get("Reset keys"));
-        (screen.btnClose, _) = SmallButton(card, "Done", new Vector2(150, y), new Vector2(260, 72), Green, Localization.Get("Done"));
+        screen.txtMessage = Label(card, "Message", "", 28, new Vector2(0, y += 44), new Vector2(620, 40), new Color(200, 60, 60));
+        UIText label;
+        (screen.btnResetKeys, label) = SmallButton(card, "ResetKeys", new Vector2(-200, y += 58), new Vector2(190, 72), Muted);
+        texts.Add((label, "Reset keys"));
+        (screen.btnQuit, label) = SmallButton(card, "Quit", new Vector2(0, y), new Vector2(190, 72), Red);
+        texts.Add((label, "Quit"));
+        (screen.btnClose, label) = SmallButton(card, "Done", new Vector2(200, y), new Vector2(190, 72), Green);
+        texts.Add((label, "Done"));
         screen.btnClose.IsDefault = true;
+        screen.btnClose.IsCancel = true;
 
+        screen.quitConfirm = QuitConfirm(root.Transform, screen, texts);
         screen.content = content.GameObject;
         content.GameObject.SetActive(false);
         canvas.GameObject.SetActive(true);
+        screen.Relabel();
         return screen;
     }
 
-    private static (UISlider, UIText) SliderRow(Transform card, string name, string label, float y)
+    /// <summary>The first-run hint: two lines low on the battle screen, on a soft band that lets the pointer through.</summary>
+    public static MoveHint BuildHint(Transform parent)
     {
-        var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 84)), Row, 24, 0).Transform;
-        Label(row, "Name", label, 32, new Vector2(-185, 0), new Vector2(210, 60), Ink);
+        var canvas = Canvas.Create("HintCanvas", MoveHint.SortOrder, parent);
+        canvas.Navigable = false;
+        canvas.GameObject.SetActive(false);
+        var root = Widget("MoveHint", canvas.Transform).Stretch();
+        var hint = root.GameObject.AddComponent<MoveHint>();
+        var band = Image(Widget("Band", root.Transform).Center(new Vector2(0, 392), new Vector2(700, 112)), new Color(20, 18, 36, 170), 30, 0);
+        band.RaycastTarget = false;
+        hint.txtMove = Label(band.Transform, "Move", "", 32, new Vector2(0, -22), new Vector2(670, 50), Cream);
+        hint.txtPause = Label(band.Transform, "Pause", "", 28, new Vector2(0, 28), new Vector2(670, 42), Gold);
+        hint.txtMove.Shadow = true;
+        hint.content = band.GameObject;
+        band.GameObject.SetActive(false);
+        canvas.GameObject.SetActive(true);
+        return hint;
+    }
+
+    // Shown alone (Esc on the menu) or over the settings card.
+    private static GameObject QuitConfirm(Transform root, UISettings screen, List<(UIText, string)> texts)
+    {
+        var panel = Widget("QuitConfirm", root).Stretch();
+        Image(Widget("Mask", panel.Transform).Stretch(), new Color(0, 0, 0, 190), 0, 0);
+        var card = Image(Widget("Card", panel.Transform).Center(Vector2.Zero, new Vector2(600, 400)), Card, 40, 6).Transform;
+        texts.Add((Label(card, "Title", "", 50, new Vector2(0, -120), new Vector2(540, 70), Ink), "Title Confirm Quit"));
+        var desc = Label(card, "Description", "", 32, new Vector2(0, -20), new Vector2(540, 110), Muted);
+        desc.Wrap = true;
+        desc.ShrinkToFit = false;
+        texts.Add((desc, "Des Confirm Quit"));
+        UIText label;
+        (screen.btnQuitYes, label) = SmallButton(card, "QuitYes", new Vector2(-135, 110), new Vector2(240, 96), Red);
+        texts.Add((label, "Quit"));
+        (screen.btnQuitNo, label) = SmallButton(card, "No", new Vector2(135, 110), new Vector2(240, 96), Green);
+        texts.Add((label, "No"));
+        screen.btnQuitNo.IsDefault = true;
+        screen.btnQuitNo.IsCancel = true;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static (UISlider, UIText) SliderRow(Transform card, string name, string key, float y, List<(UIText, string)> texts)
+    {
+        var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 78)), Row, 24, 0).Transform;
+        texts.Add((Label(row, "Name", "", 32, new Vector2(-185, 0), new Vector2(210, 60), Ink), key));
         var value = Label(row, "Value", "", 30, new Vector2(250, 0), new Vector2(90, 60), Ink);
         var track = Widget("Track", row).Center(new Vector2(60, 0), new Vector2(270, 56));
         // The track's own image is clear but catches the pointer over its whole height.
@@ -90,10 +142,10 @@ public static class SettingsLayout
         return (slider, value);
     }
 
-    private static (UIButton, UIText) ChoiceRow(Transform card, string name, string label, float y)
+    private static (UIButton, UIText) ChoiceRow(Transform card, string name, string key, float y, List<(UIText, string)> texts)
     {
-        var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 66)), Row, 22, 0).Transform;
-        Label(row, "Name", label, 32, new Vector2(-120, 0), new Vector2(340, 56), Ink);
+        var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 60)), Row, 22, 0).Transform;
+        texts.Add((Label(row, "Name", "", 32, new Vector2(-120, 0), new Vector2(340, 56), Ink), key));
         return SmallButton(row, "Choice", new Vector2(185, 0), new Vector2(200, 52), Blue);
     }
 

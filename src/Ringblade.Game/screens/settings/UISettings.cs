@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Menu;
 using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
@@ -10,9 +11,10 @@ namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// The settings screen, reached from the menu's top bar and from the pause screen: music and sound volume,
-/// window mode, screen shake, reduce flashing, damage numbers and the key bindings. Every change applies at
-/// once. Keys are read in LateUpdate, after the screens under it have read theirs, so the key that closes
-/// this screen or is being bound does not also reach them.
+/// window mode, screen shake, reduce flashing, damage numbers, language, the key bindings and Quit. Every
+/// change applies at once, and every widget shows what the settings hold: it is redrawn from them on opening
+/// and after every change, wherever the change came from. Keys are read in LateUpdate, after the screens under
+/// it have read theirs, so the key that closes this screen or is being bound does not also reach them.
 /// </summary>
 public sealed class UISettings : Behaviour
 {
@@ -31,19 +33,43 @@ public sealed class UISettings : Behaviour
     public UIText? txtFlashing;
     public UIButton? btnNumbers;
     public UIText? txtNumbers;
+    public UIButton? btnLanguage;
+    public UIText? txtLanguage;
+    public UIButton? btnQuit;
+    public GameObject? quitConfirm;
+    public UIButton? btnQuitYes;
+    public UIButton? btnQuitNo;
     public UIButton? btnResetKeys;
     public UIButton? btnClose;
     public UIText? txtMessage;
     public UIButton[] keyButtons = Array.Empty<UIButton>();
+
+    /// <summary>The screen's fixed words with their text keys, written again when the language changes.</summary>
+    public readonly List<(UIText Text, string Key)> localised = new();
     public UIText[] keyTexts = Array.Empty<UIText>();
 
     private int capturingAction = -1;
     private int capturingSlot;
+    private long captureFrame = -1;
+    private long quitAskedFrame = -1;
+    private SettingsManager? tracked;
+    private readonly Action refresh;
+    private readonly Action relabel;
+    private string? shownLanguage;
+
+    public UISettings()
+    {
+        refresh = Refresh;
+        relabel = OnLanguage;
+    }
 
     /// <summary>The screen on top of every other, once built.</summary>
     public static UISettings? S { get; private set; }
 
     public bool IsShowing => content is { ActiveInHierarchy: true };
+
+    /// <summary>True while the "quit the game?" question shows.</summary>
+    public bool IsAskingQuit => quitConfirm is { ActiveInHierarchy: true };
 
     /// <summary>The slot waiting for a key, or -1.</summary>
     public int CapturingAction => capturingAction;
@@ -56,14 +82,12 @@ public sealed class UISettings : Behaviour
 
     public void Show()
     {
-        // The battle's pause keys wait while this screen is open.
-        if (MainGameScene.S?.Main is { } hud && content != null && !hud.modals.Contains(content))
-        {
-            hud.modals.Add(content);
-        }
-        capturingAction = -1;
+        HoldBattleKeys(content);
+        EndCapture();
+        Track();
         Refresh();
         SetMessage("");
+        shownLanguage = Localization.Language;
         content?.SetActive(true);
     }
 
@@ -73,10 +97,53 @@ public sealed class UISettings : Behaviour
         {
             return;
         }
-        capturingAction = -1;
+        EndCapture();
+        HideQuit();
         content?.SetActive(false);
         SettingsManager.S?.Save();
         Closed?.Invoke();
+        if (shownLanguage != null && shownLanguage != Localization.Language && MenuGameScene.S is { IsDestroyed: false })
+        {
+            // The menu's words were written when it was built: build it again in the new language.
+            Platform.Scenes.SceneManager.LoadScene(Templates.Screens.MenuScene.Name);
+        }
+    }
+
+    /// <summary>Asks whether to quit; yes saves everything and closes the game (see <see cref="GameQuit"/>).</summary>
+    public void AskQuit()
+    {
+        if (quitConfirm == null)
+        {
+            return;
+        }
+        HoldBattleKeys(quitConfirm);
+        EndCapture();
+        quitConfirm.SetActive(true);
+        quitAskedFrame = Platform.Timing.Time.FrameCount;
+        if (btnQuitNo != null)
+        {
+            // Keyboard players land on the safe answer.
+            UISystem.Instance.Focus.Focus(btnQuitNo);
+            UISystem.Instance.Focus.HideHighlight();
+        }
+    }
+
+    public void HideQuit() => quitConfirm?.SetActive(false);
+
+    public void ConfirmQuit()
+    {
+        HideQuit();
+        GameQuit.Request();
+    }
+
+    /// <summary>Shows the game in the next shipped language; the screen is rebuilt in it.</summary>
+    public void NextLanguage()
+    {
+        if (SettingsManager.S is not { } s)
+        {
+            return;
+        }
+        s.SetLanguage(GameLanguages.Next(s.Current.Language));
     }
 
     /// <summary>Waits for the next key for a slot of an action.</summary>
@@ -84,6 +151,9 @@ public sealed class UISettings : Behaviour
     {
         capturingAction = action;
         capturingSlot = slot;
+        // Enter or A that chose the slot is not the key for it; and the arrows must not move the focus meanwhile.
+        captureFrame = Platform.Timing.Time.FrameCount;
+        UISystem.Instance.Focus.Held = true;
         SetMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Settings_PressKey"), ActionName(action)));
         RefreshKeys();
     }
@@ -98,7 +168,7 @@ public sealed class UISettings : Behaviour
         }
         if (key == Key.Backspace)
         {
-            capturingAction = -1;
+            EndCapture();
             SetMessage("");
             RefreshKeys();
             return;
@@ -113,7 +183,7 @@ public sealed class UISettings : Behaviour
                 SetMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Settings_KeyReserved"), KeyNames.Of(key)));
                 return;
             default:
-                capturingAction = -1;
+                EndCapture();
                 SetMessage("");
                 RefreshKeys();
                 return;
@@ -140,13 +210,22 @@ public sealed class UISettings : Behaviour
 
     public void ResetKeys()
     {
-        capturingAction = -1;
+        EndCapture();
         SettingsManager.S?.ResetBindings();
         RefreshKeys();
         SetMessage(Localization.Get("Settings_KeysReset"));
     }
 
-    /// <summary>Shows the stored values (on opening, and after a change made elsewhere).</summary>
+    /// <summary>Writes the screen's fixed words in the language in use.</summary>
+    public void Relabel()
+    {
+        foreach (var (text, key) in localised)
+        {
+            text.Text = Localization.Get(key);
+        }
+    }
+
+    /// <summary>Shows the stored values (on opening, and after every change, wherever it was made).</summary>
     public void Refresh()
     {
         var settings = SettingsManager.S;
@@ -160,15 +239,14 @@ public sealed class UISettings : Behaviour
         SetText(txtWindow, Localization.Get(WindowMode.IsFullscreen ? "Fullscreen" : "Windowed"));
         SetText(txtFlashing, Localization.Get(settings.Current.ReduceFlashing ? "On" : "Off"));
         SetText(txtNumbers, Localization.Get(settings.Current.DamageNumbers ? "On" : "Off"));
+        SetText(txtLanguage, GameLanguages.NameOf(settings.Current.Language));
         RefreshKeys();
     }
 
     protected override void Awake()
     {
-        if (S == null || S.IsDestroyed)
-        {
-            S = this;
-        }
+        // The newest screen is the one in use (a test or a reset may leave an old one behind).
+        S = this;
         Listen(sliderMusic, OnMusic, null, true);
         Listen(sliderSound, OnSound, null, true);
         Listen(sliderShake, OnShake, OnShakeReleased, true);
@@ -177,6 +255,10 @@ public sealed class UISettings : Behaviour
         Listen(btnNumbers, ToggleNumbers, true);
         Listen(btnResetKeys, ResetKeys, true);
         Listen(btnClose, Hide, true);
+        Listen(btnLanguage, NextLanguage, true);
+        Listen(btnQuit, AskQuit, true);
+        Listen(btnQuitYes, ConfirmQuit, true);
+        Listen(btnQuitNo, HideQuit, true);
         for (int i = 0; i < keyButtons.Length; i++)
         {
             int action = i / KeyBindings.Slots;
@@ -184,10 +266,17 @@ public sealed class UISettings : Behaviour
             keyButtons[i].Clicked += () => BeginCapture(action, slot);
         }
         WindowMode.Changed += OnWindowChanged;
+        Localization.Changed += relabel;
     }
 
     protected override void LateUpdate()
     {
+        // Not the Esc that asked, this same frame.
+        if (IsAskingQuit && quitAskedFrame != Platform.Timing.Time.FrameCount && (GameInput.GetKeyDown(Key.Escape) || GameInput.GamepadBackPressed))
+        {
+            HideQuit();
+            return;
+        }
         if (!IsShowing)
         {
             return;
@@ -195,13 +284,17 @@ public sealed class UISettings : Behaviour
         if (capturingAction >= 0)
         {
             var key = GameInput.Device is BoundInput bound ? bound.FirstRawKeyDown() : FirstKeyDown();
+            if (key is Key.Enter or Key.Space && Platform.Timing.Time.FrameCount == captureFrame)
+            {
+                return;
+            }
             if (key != Key.None)
             {
                 OfferKey(key);
             }
             return;
         }
-        if (GameInput.GetKeyDown(Key.Escape) || GameInput.GamepadPausePressed)
+        if (GameInput.GetKeyDown(Key.Escape) || GameInput.GamepadPausePressed || GameInput.GamepadBackPressed)
         {
             Hide();
         }
@@ -214,10 +307,16 @@ public sealed class UISettings : Behaviour
         Listen(btnNumbers, ToggleNumbers, false);
         Listen(btnResetKeys, ResetKeys, false);
         Listen(btnClose, Hide, false);
+        Listen(btnLanguage, NextLanguage, false);
+        Listen(btnQuit, AskQuit, false);
+        Listen(btnQuitYes, ConfirmQuit, false);
+        Listen(btnQuitNo, HideQuit, false);
         Listen(sliderMusic, OnMusic, null, false);
         Listen(sliderSound, OnSound, null, false);
         Listen(sliderShake, OnShake, OnShakeReleased, false);
         WindowMode.Changed -= OnWindowChanged;
+        Localization.Changed -= relabel;
+        Untrack();
         if (S == this)
         {
             S = null;
@@ -244,7 +343,53 @@ public sealed class UISettings : Behaviour
 
     private void OnShakeReleased(int value) => SettingsManager.S?.Save();
 
-    private void OnWindowChanged(bool fullscreen) => SetText(txtWindow, Localization.Get(fullscreen ? "Fullscreen" : "Windowed"));
+    private void OnWindowChanged(bool fullscreen) => Refresh();
+
+    private void OnLanguage()
+    {
+        Relabel();
+        Refresh();
+    }
+
+    // Changes made anywhere (the window's own key, the pause toggles, a test) redraw the screen.
+    private void Track()
+    {
+        var now = SettingsManager.S;
+        if (now == tracked)
+        {
+            return;
+        }
+        Untrack();
+        tracked = now;
+        if (tracked != null)
+        {
+            tracked.Changed += refresh;
+        }
+    }
+
+    private void Untrack()
+    {
+        if (tracked != null)
+        {
+            tracked.Changed -= refresh;
+            tracked = null;
+        }
+    }
+
+    private void EndCapture()
+    {
+        capturingAction = -1;
+        UISystem.Instance.Focus.Held = false;
+    }
+
+    // The battle's pause keys wait while a part of this screen shows.
+    private static void HoldBattleKeys(GameObject? shown)
+    {
+        if (MainGameScene.S?.Main is { } hud && shown != null && !hud.modals.Contains(shown))
+        {
+            hud.modals.Add(shown);
+        }
+    }
 
     private void RefreshKeys()
     {

@@ -13,6 +13,9 @@ public sealed class UIGemItem : Behaviour
     /// <summary>There is no store on the desktop: prices are shown in this currency and nothing is charged.</summary>
     public const string CurrencyCode = "$";
 
+    /// <summary>The pack pictures are drawn large; the card shows them at three quarters.</summary>
+    public const float PackScale = 0.62f;
+
     public UIImage? imgPack;
     public UIText? txtQuantity;
     public UIText? txtPrice;
@@ -43,7 +46,7 @@ public sealed class UIGemItem : Behaviour
         {
             imgPack.Sprite = sprite;
             imgPack.Color = Ringblade.Platform.Rendering.Color.White;
-            imgPack.SetNativeSize();
+            imgPack.SetNativeSize(PackScale);
         }
         if (txtPrice != null)
         {
@@ -66,7 +69,7 @@ public sealed class UIGemItem : Behaviour
         if (txtQuantity != null)
         {
             txtQuantity.Text = entity.Quantity.ToString(CultureInfo.InvariantCulture);
-            txtQuantity.Align = isFirst ? TextAlign.BottomRight : TextAlign.Center;
+            txtQuantity.Align = isFirst ? TextAlign.Left : TextAlign.Center;
         }
         if (txtQuantityPlus != null)
         {

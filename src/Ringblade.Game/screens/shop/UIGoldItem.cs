@@ -10,6 +10,9 @@ namespace Ringblade.Game.Screens.Shop;
 /// <summary>A coin package: coins for diamonds.</summary>
 public sealed class UIGoldItem : Behaviour
 {
+    /// <summary>The pack pictures are drawn large; the card shows them at three quarters.</summary>
+    public const float PackScale = 0.75f;
+
     public UIImage? imgPack;
     public UIText? txtQuantity;
     public UIText? txtPrice;
@@ -32,7 +35,7 @@ public sealed class UIGoldItem : Behaviour
         {
             imgPack.Sprite = sprite;
             imgPack.Color = Ringblade.Platform.Rendering.Color.White;
-            imgPack.SetNativeSize();
+            imgPack.SetNativeSize(PackScale);
         }
         if (txtQuantity != null)
         {

@@ -6,6 +6,8 @@ using Ringblade.Game.Items;
 using Ringblade.Game.Screens.Ability;
 using Ringblade.Game.Screens.Items;
 using Ringblade.Game.Templates.Effects;
+using Ringblade.Game.Art;
+using Ringblade.Game.Templates.Screens;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
@@ -60,7 +62,10 @@ public static class AbilityTemplates
     /// <summary>The offer and the item bar, each on a canvas of its own above the HUD.</summary>
     public static (UIClearWave Offer, UISpecialAbility Bar) BuildScreens(GameConfig config)
     {
-        UISpecialAbility bar = BuildSpecialItems(Canvas.Create("SpecialItemsCanvas", ItemsSortOrder).Transform, config);
+        Canvas items = Canvas.Create("SpecialItemsCanvas", ItemsSortOrder);
+        // The item buttons keep to the window's right edge in a wide window, with the rest of the HUD.
+        items.FillsWindowWidth = true;
+        UISpecialAbility bar = BuildSpecialItems(items.Transform, config);
         UIClearWave offer = BuildOffer(Canvas.Create("ClearWaveCanvas", OfferSortOrder).Transform, config);
         return (offer, bar);
     }
@@ -108,9 +113,10 @@ public static class AbilityTemplates
         SpecialItemType[] order = [SpecialItemType.Nuclear, SpecialItemType.Hp, SpecialItemType.Freeze];
         string[] names = ["Nuclear", "Heal", "Freeze"];
         Color[] colors = [new(240, 110, 60), new(90, 200, 110), new(110, 190, 250)];
+        HudGlyphArt.Kind[] glyphs = [HudGlyphArt.Kind.Bomb, HudGlyphArt.Kind.Heal, HudGlyphArt.Kind.Snowflake];
         var buttons = new UIButton[order.Length];
         for (int i = 0; i < order.Length; i++)
-            buttons[i] = BuildItemButton(barRect.Transform, i, Localization.Get(names[i]), colors[i]);
+            buttons[i] = BuildItemButton(barRect.Transform, i, Localization.Get(names[i]), colors[i], glyphs[i]);
 
         UIRect overlay = AbilityUi.Widget("FreezeOverlay", canvas, false).Stretch();
         overlay.GameObject.AddComponent<UIImage>().Color = new Color(150, 215, 255, 70);
@@ -195,13 +201,16 @@ public static class AbilityTemplates
         return card;
     }
 
-    private static UIButton BuildItemButton(Transform bar, int slot, string name, Color color)
+    private static UIButton BuildItemButton(Transform bar, int slot, string name, Color color, HudGlyphArt.Kind glyph)
     {
         const float size = 110f;
         UIButton button = AbilityUi.Button(bar, "Item" + slot, "", new Vector2(0f, -130f + slot * 130f), new Vector2(size, size), color);
         UIImage look = button.GameObject.GetComponent<UIImage>()!;
         look.CornerRadius = size / 2f;
-        AbilityUi.Label(button.Transform, "Name", name, 24f, new Vector2(0f, -8f), new Vector2(100f, 40f), Color.White);
+        // A drawn icon, the item's name small beneath it.
+        BattleHudBuilder.Glyph(button.Transform, "Icon", glyph, new Vector2(0f, -12f), 62f);
+        // Left of the stock badge, which sits on the lower right.
+        AbilityUi.Label(button.Transform, "Name", name, 17f, new Vector2(-16f, 34f), new Vector2(64f, 24f), Color.White);
 
         UIRect shade = AbilityUi.Widget("Cooldown", button.Transform).Stretch();
         UIImage opacity = AbilityUi.Panel(shade, new Color(0, 0, 0, 150), size / 2f, 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringblade.Game.Abilities.Effects;
 using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Fx;
+using Ringblade.Game.Enemies;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
@@ -102,10 +103,10 @@ public static class EffectTemplates
             go.AddComponent<EfText>();
             Look(go, "EfText", 0.6f, SortLayer.Overhead, WorldShape.Box);
         });
-        ResourceRegistry.Register(Marker, static go => Look(go, "Marker", 2f, SortLayer.Decal, WorldShape.Ring, Danger));
+        ResourceRegistry.Register(Marker, static go => DangerMark.On(Look(go, "Marker", 2f, SortLayer.Decal, WorldShape.Ring, Danger)));
         ResourceRegistry.Register(MarkerTimed, static go =>
         {
-            Look(go, "Marker", 2f, SortLayer.Decal, WorldShape.Ring, Danger);
+            DangerMark.On(Look(go, "Marker", 2f, SortLayer.Decal, WorldShape.Ring, Danger));
             Timer(go, MarkerLife, true);
         });
     }
@@ -303,6 +304,6 @@ public static class EffectTemplates
         keg.effExplode = ResourceRegistry.LoadTemplate(ExplodeBig);
         Look(go, "TNT", 0.8f, SortLayer.Object, WorldShape.Box);
         var mark = Child(go, "Mark");
-        Look(mark, "Marker", EffectTemplates.BlastRadius * 2f, SortLayer.Decal, WorldShape.Ring, Danger);
+        DangerMark.On(Look(mark, "Marker", EffectTemplates.BlastRadius * 2f, SortLayer.Decal, WorldShape.Ring, Danger));
     }
 }

@@ -71,7 +71,8 @@ public static class SplashScene
         buttonImg.OutlineWidth = 5;
         var tap = button.GameObject.AddComponent<UIButton>();
         tap.IsDefault = true;
-        var tapText = Text(button.Transform, "Label", "TAP TO PLAY", 52, Vector2.Zero, new Vector2(420, 120));
+        var tapText = Text(button.Transform, "Label", Platform.Localisation.Localization.Get("Tap to play").ToUpperInvariant(), 52, Vector2.Zero, new Vector2(400, 110));
+        tapText.ShrinkToFit = true;
         tapText.Color = new Color(60, 30, 0);
 
         var version = Text(root, "Version", "", 28, new Vector2(0, 590), new Vector2(700, 50));

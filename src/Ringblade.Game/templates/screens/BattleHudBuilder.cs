@@ -1,6 +1,10 @@
 using System.Numerics;
+using Ringblade.Game.App;
+using Ringblade.Game.Art;
 using Ringblade.Game.Core;
 using Ringblade.Game.Screens.Battle;
+using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Hud;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
@@ -27,9 +31,10 @@ public static class BattleHudBuilder
         Path(root, hud);
         Mission(root, hud);
 
-        var wave = Widget("Wave", root).Center(new Vector2(0, -220), new Vector2(620, 130));
+        // In the top band, where the mission panel comes once it has gone: over the HUD, never over a character.
+        var wave = Widget("Wave", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 126), new Vector2(420, 110));
         Panel(wave, new Color(20, 18, 34, 220), 40, 5).OutlineColor = Gold;
-        hud.txtWave = Label(wave.Transform, "Text", "", 64, Cream, shadow: true);
+        hud.txtWave = Label(wave.Transform, "Text", "", 54, Cream, shadow: true);
         wave.GameObject.SetActive(false);
         hud.objWave = wave.GameObject;
 
@@ -42,8 +47,10 @@ public static class BattleHudBuilder
         delay.GameObject.SetActive(false);
         hud.objDelay = delay.GameObject;
 
-        hud.btnPause = Button(root, "PauseButton", "II", Vector2.Zero, new Vector2(96, 96), PanelBlue, 44, Cream);
+        hud.btnPause = Button(root, "PauseButton", "", Vector2.Zero, new Vector2(96, 96), PanelBlue, 44, Cream);
         hud.btnPause.GameObject.GetComponent<UIRect>()!.Place(new Vector2(1f, 0f), new Vector2(-20, 24), new Vector2(96, 96));
+        Glyph(hud.btnPause.Transform, "Icon", HudGlyphArt.Kind.Pause, Vector2.Zero, 64);
+        Coins(root);
         hudRect.GameObject.SetActive(true);
         return hud;
     }
@@ -94,6 +101,30 @@ public static class BattleHudBuilder
         return alert;
     }
 
+    /// <summary>A drawn icon centred at the position.</summary>
+    public static HudGlyph Glyph(Transform parent, string name, HudGlyphArt.Kind kind, Vector2 position, float size)
+    {
+        var glyph = Widget(name, parent).Center(position, new Vector2(size, size)).GameObject.AddComponent<HudGlyph>();
+        glyph.Kind = kind;
+        glyph.RaycastTarget = false;
+        return glyph;
+    }
+
+    // The coins picked up this zone, at the left of the mission panel, clear of the level path.
+    private static void Coins(Transform root)
+    {
+        var pill = Widget("Coins", root).Place(new Vector2(0f, 0f), new Vector2(14, 140), new Vector2(128, 58));
+        var back = Panel(pill, new Color(20, 18, 34, 210), 29, 4);
+        back.RaycastTarget = false;
+        var icon = Widget("Icon", pill.Transform).Place(new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(46, 46)).GameObject.AddComponent<UIImage>();
+        icon.Sprite = ScreenServices.Sprite("IconCurrency", "Coin");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var text = Label(pill.Transform, "Count", "0", 30, new Vector2(24, 0), new Vector2(74, 50), Cream, shadow: true);
+        var counters = root.GameObject.AddComponent<UIHudCounters>();
+        counters.txtCoin = text;
+    }
+
     private static Joystick Stick(Transform root)
     {
         var zone = Widget("Joystick", root);
@@ -129,11 +160,11 @@ public static class BattleHudBuilder
             var nodeRect = Widget("Node" + i, path.Transform).Center(new Vector2(x, 0), new Vector2(last ? 76 : 64, last ? 76 : 64));
             var img = Panel(nodeRect, new Color(70, 74, 100), last ? 20 : 32, 4);
             var number = Label(nodeRect.Transform, "Number", "", 22, Ink);
-            var tick = Label(nodeRect.Transform, "Tick", "OK", 24, Cream, shadow: true);
+            var tick = Glyph(nodeRect.Transform, "Tick", HudGlyphArt.Kind.Check, Vector2.Zero, 44);
             tick.GameObject.SetActive(false);
             if (last)
             {
-                Label(nodeRect.Transform, "Crown", "!", 44, Ink);
+                Glyph(nodeRect.Transform, "Crown", HudGlyphArt.Kind.Crown, Vector2.Zero, 56);
             }
             var node = nodeRect.GameObject.AddComponent<UIMainGameNode>();
             node.imgIcon = img;
@@ -150,7 +181,8 @@ public static class BattleHudBuilder
 
         var kill = Panel(mission.Transform, "KillEnemy", Vector2.Zero, new Vector2(300, 84), new Color(20, 18, 34, 210), 42, 4);
         kill.RaycastTarget = false;
-        Badge(kill.Transform, "Skull", new Vector2(-106, 0), 62, Red, "x", 34);
+        Badge(kill.Transform, "Skull", new Vector2(-106, 0), 62, Red, "", 34);
+        Glyph(kill.Transform, "SkullIcon", HudGlyphArt.Kind.Skull, new Vector2(-106, 0), 52);
         hud.txtRemain = Label(kill.Transform, "Remain", "", 48, new Vector2(34, 0), new Vector2(200, 70), Cream, shadow: true);
         kill.GameObject.SetActive(false);
         hud.objKillEnemy = kill.GameObject;

@@ -23,9 +23,9 @@ public static class BattleModals
         var pause = rect.GameObject.AddComponent<UIPause>();
         var content = Modal(rect.Transform, out var card, new Vector2(600, 760), Localization.Get("Paused"));
         (pause.btnMusicOn, pause.btnMusicOff, pause.iconMusicOn, pause.iconMusicOff, pause.buttonMusic) =
-            Toggle(card, "Music", Localization.Get("Music"), new Vector2(0, -150));
+            Toggle(card, "Music", Localization.Get("Music"), new Vector2(0, -150), Art.MenuGlyphArt.Music, Art.MenuGlyphArt.MusicOff);
         (pause.btnSoundOn, pause.btnSoundOff, pause.iconSoundOn, pause.iconSoundOff, pause.buttonSound) =
-            Toggle(card, "Sound", Localization.Get("Sound"), new Vector2(0, -20));
+            Toggle(card, "Sound", Localization.Get("Sound"), new Vector2(0, -20), Art.MenuGlyphArt.Sound, Art.MenuGlyphArt.SoundOff);
         pause.buttonHome = Button(card, "Home", Localization.Get("Home"), new Vector2(-130, 130), new Vector2(230, 110), PanelBlue, 40);
         pause.buttonReplay = Button(card, "Replay", Localization.Get("Replay"), new Vector2(130, 130), new Vector2(230, 110), PanelBlue, 40);
         pause.buttonResume = Button(card, "Resume", Localization.Get("Resume"), new Vector2(0, 270), new Vector2(490, 120), Green, 50);
@@ -76,7 +76,8 @@ public static class BattleModals
         revive.progress = ring;
         revive.btnWatchAds = Button(card, "Watch", Localization.Get("Revive now"), new Vector2(0, 140), new Vector2(440, 120), Green, 46);
         revive.btnWatchAds.IsDefault = true;
-        Badge(revive.btnWatchAds.Transform, "AdMark", new Vector2(-190, -46), 46, Gold, ">", 26);
+        var adMark = Badge(revive.btnWatchAds.Transform, "AdMark", new Vector2(-190, -46), 58, Gold, "", 0);
+        MenuIcon(adMark.Transform, "Video", Art.MenuGlyphArt.Video, Vector2.Zero, 46);
         revive.btnSkip = Button(card, "Skip", Localization.Get("No thanks"), new Vector2(0, 280), new Vector2(300, 80), new Color(90, 96, 130), 36);
         revive.content = content;
         return revive;
@@ -86,17 +87,19 @@ public static class BattleModals
     {
         var rect = Widget("Win", parent).Stretch();
         var win = rect.GameObject.AddComponent<UIWin>();
-        var content = Modal(rect.Transform, out var card, new Vector2(640, 820), Localization.Get("Victory"), Gold);
-        win.txtZone = Label(card, "Zone", "", 40, new Vector2(0, -220), new Vector2(560, 60), Ink);
-        win.contentReward = Rewards(card, new Vector2(0, -60));
+        // One opaque card holds the rewards, the buttons and the run's figures, so nothing of the battle shows through.
+        var content = Modal(rect.Transform, out var card, new Vector2(SummaryLayout.Size.X + 40, 1000), Localization.Get("Victory"), Gold);
+        win.txtZone = Label(card, "Zone", "", 40, new Vector2(0, -390), new Vector2(560, 60), Ink);
+        win.contentReward = Rewards(card, new Vector2(0, -220));
         win.item = RewardTemplate;
-        win.btnWatchAds = Button(card, "Watch", "", new Vector2(0, 150), new Vector2(460, 130), Green, 50);
+        win.btnWatchAds = Button(card, "Watch", "", new Vector2(0, 0), new Vector2(460, 130), Green, 50);
         win.btnWatchAds.IsDefault = true;
+        var adMark = Badge(win.btnWatchAds.Transform, "AdMark", new Vector2(-200, -50), 58, Gold, "", 0);
+        MenuIcon(adMark.Transform, "Video", Art.MenuGlyphArt.Video, Vector2.Zero, 46);
         Label(win.btnWatchAds.Transform, "Claim", Localization.Get("Claim"), 46, new Vector2(-50, 0), new Vector2(260, 100), Color.White, shadow: true);
         win.txtXvalue = Label(win.btnWatchAds.Transform, "X", "x3", 56, new Vector2(120, 0), new Vector2(140, 100), Cream, shadow: true);
-        win.btnNoThank = Button(card, "NoThanks", Localization.Get("No thanks"), new Vector2(0, 300), new Vector2(300, 80), new Color(90, 96, 130), 36);
-        // The card reaches 410 below the centre; the run's figures sit under it.
-        SummaryLayout.Build(content.Transform, new Vector2(0, 530), lost: false);
+        win.btnNoThank = Button(card, "NoThanks", Localization.Get("No thanks"), new Vector2(0, 130), new Vector2(300, 80), new Color(90, 96, 130), 36);
+        SummaryLayout.Build(card, new Vector2(0, 335), lost: false);
         win.content = content;
         return win;
     }
@@ -105,15 +108,21 @@ public static class BattleModals
     {
         var rect = Widget("Lose", parent).Stretch();
         var lose = rect.GameObject.AddComponent<UILose>();
-        var content = Modal(rect.Transform, out var card, new Vector2(640, 760), Localization.Get("Defeat"), Red);
-        lose.txtZone = Label(card, "Zone", "", 40, new Vector2(0, -220), new Vector2(560, 60), Ink);
-        Label(card, "LevelCaption", Localization.Get("Level"), 34, new Vector2(-90, -150), new Vector2(200, 50), new Color(70, 66, 90));
-        lose.txtLevel = Label(card, "Level", "", 44, new Vector2(80, -150), new Vector2(200, 60), Ink);
-        lose.contentReward = Rewards(card, new Vector2(0, 10));
+        // One opaque card: the level reached, the rewards (or why there are none), the run's figures, continue.
+        var content = Modal(rect.Transform, out var card, new Vector2(SummaryLayout.Size.X + 40, 920), Localization.Get("Defeat"), Red);
+        lose.txtZone = Label(card, "Zone", "", 40, new Vector2(0, -350), new Vector2(560, 60), Ink);
+        Label(card, "LevelCaption", Localization.Get("Level"), 34, new Vector2(-90, -285), new Vector2(200, 50), new Color(70, 66, 90));
+        lose.txtLevel = Label(card, "Level", "", 44, new Vector2(80, -285), new Vector2(200, 60), Ink);
+        lose.contentReward = Rewards(card, new Vector2(0, -130));
+        var none = Label(card, "NoReward", Localization.Get("No rewards"), 32, new Vector2(0, -130), new Vector2(520, 120), new Color(70, 66, 90));
+        none.Wrap = true;
+        none.ShrinkToFit = false;
+        none.GameObject.SetActive(false);
+        lose.objNoReward = none.GameObject;
         lose.item = RewardTemplate;
-        lose.btnContinue = Button(card, "Continue", Localization.Get("Continue"), new Vector2(0, 240), new Vector2(420, 120), Green, 48);
+        lose.btnContinue = Button(card, "Continue", Localization.Get("Continue"), new Vector2(0, 330), new Vector2(420, 120), Green, 48);
         lose.btnContinue.IsDefault = true;
-        SummaryLayout.Build(content.Transform, new Vector2(0, 500), lost: true);
+        SummaryLayout.Build(card, new Vector2(0, 120), lost: true);
         lose.content = content;
         return lose;
     }
@@ -131,11 +140,13 @@ public static class BattleModals
         return content.GameObject;
     }
 
-    private static (GameObject, GameObject, GameObject, GameObject, UIButton) Toggle(Transform card, string name, string label, Vector2 position)
+    private static (GameObject, GameObject, GameObject, GameObject, UIButton) Toggle(Transform card, string name, string label, Vector2 position, string onIcon, string offIcon)
     {
         var row = Panel(card, name, position, new Vector2(490, 110), new Color(214, 210, 230), 30, 4).Transform;
-        var iconOn = Badge(row, "IconOn", new Vector2(-180, 0), 78, Gold, "))", 34).GameObject;
-        var iconOff = Badge(row, "IconOff", new Vector2(-180, 0), 78, new Color(150, 150, 170), "x", 34).GameObject;
+        var iconOn = Badge(row, "IconOn", new Vector2(-180, 0), 78, PanelBlue, "", 0);
+        MenuIcon(iconOn.Transform, "Picture", onIcon, Vector2.Zero, 60);
+        var iconOff = Badge(row, "IconOff", new Vector2(-180, 0), 78, new Color(110, 110, 130), "", 0);
+        MenuIcon(iconOff.Transform, "Picture", offIcon, Vector2.Zero, 60);
         Label(row, "Name", label, 42, new Vector2(-30, 0), new Vector2(200, 70), Ink);
         var rect = Widget("Switch", row).Center(new Vector2(160, 0), new Vector2(150, 70));
         rect.GameObject.AddComponent<UIImage>().Color = Color.Transparent;
@@ -146,7 +157,7 @@ public static class BattleModals
         var off = Panel(rect.Transform, "Off", Vector2.Zero, new Vector2(150, 70), new Color(150, 150, 170), 35, 4);
         Label(off.Transform, "Text", "OFF", 34, Color.White, shadow: true);
         off.RaycastTarget = false;
-        return (on.GameObject, off.GameObject, iconOn, iconOff, button);
+        return (on.GameObject, off.GameObject, iconOn.GameObject, iconOff.GameObject, button);
     }
 
     private static Transform Rewards(Transform card, Vector2 position)
@@ -171,9 +182,10 @@ public static class BattleModals
         frame.Color = Color.Transparent;
         frame.PreserveAspect = true;
         frame.RaycastTarget = false;
-        var icon = Panel(Widget("Icon", go.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(96, 96)), Gold, 48, 4);
+        var icon = Widget("Icon", go.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(96, 96)).GameObject.AddComponent<UIImage>();
+        icon.Color = Color.Transparent;
+        icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var letter = Label(icon.Transform, "Letter", "", 50, Ink);
         var amountRect = Widget("Amount", go.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(150, 56));
         var amount = amountRect.GameObject.AddComponent<UIText>();
         amount.FontSize = 44;
@@ -184,6 +196,5 @@ public static class BattleModals
         item.imgIcon = icon;
         item.imgFrame = frame;
         item.txtAmount = amount;
-        item.txtLetter = letter;
     }
 }

@@ -22,13 +22,13 @@ public static class MenuBars
         var fix = rect.GameObject.AddComponent<UIFixMenu>();
         fix.content = rect.GameObject;
 
-        var top = Widget("TopBar", rect.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(704, 64));
+        var top = Widget("TopBar", rect.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, MenuLayout.TopBarTop), new Vector2(704, MenuLayout.TopBarHeight));
         top.GameObject.AddComponent<UIHorizontalLayout>().Spacing = 8f;
-        fix.coin = Counter(top.Transform, "Coin", CurrencyLook.Of(CurrencyType.Coin), "$");
-        fix.diamond = Counter(top.Transform, "Diamond", CurrencyLook.Of(CurrencyType.Diamond), "*");
-        fix.silverKey = Counter(top.Transform, "SilverKey", CurrencyLook.Of(CurrencyType.SilverKey), "K");
-        fix.goldenKey = Counter(top.Transform, "GoldenKey", CurrencyLook.Of(CurrencyType.GoldenKey), "K");
-        fix.stamina = Counter(top.Transform, "Stamina", CurrencyLook.Stamina, "+");
+        fix.coin = Counter(top.Transform, "Coin");
+        fix.diamond = Counter(top.Transform, "Diamond");
+        fix.silverKey = Counter(top.Transform, "SilverKey");
+        fix.goldenKey = Counter(top.Transform, "GoldenKey");
+        fix.stamina = Counter(top.Transform, "Stamina");
         SettingsButtons.AddToTopBar(top.Transform);
         Wire(fix.silverKey, fix, fix.silverKey.ClickSilverKey);
         Wire(fix.goldenKey, fix, fix.goldenKey.ClickGoldenKey);
@@ -36,16 +36,19 @@ public static class MenuBars
         Wire(fix.diamond, fix, fix.diamond.ClickDiamond);
         Wire(fix.stamina, fix, fix.stamina.ClickStamina);
 
-        var bar = Widget("TabBar", rect.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(720, 150));
+        // The banner's band under the tab bar stays free: the simulated banner covers only it.
+        var band = Widget("BannerBand", rect.Transform).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, MenuLayout.BannerBand));
+        Panel(band, new Color(12, 12, 26), 0, 0);
+        var bar = Widget("TabBar", rect.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -MenuLayout.BannerBand), new Vector2(720, MenuLayout.TabBarHeight));
         Panel(bar, new Color(18, 20, 38), 0, 0);
         Panel(bar.Transform, "Edge", new Vector2(0, -73), new Vector2(720, 6), Gold, 0, 0);
         var tabs = Widget("Tabs", bar.Transform).Stretch(6);
         tabs.GameObject.AddComponent<UIHorizontalLayout>().Spacing = 6f;
-        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Shop, "Shop", "S", new Color(240, 140, 80)));
-        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Hero, "Hero", "H", new Color(120, 200, 120)));
-        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Battle, "Battle", "X", Gold));
-        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Arena, "Arena", "A", Sky));
-        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Event, "Event", "E", new Color(200, 120, 230)));
+        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Shop, "Shop", new Color(240, 140, 80)));
+        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Hero, "Hero", new Color(120, 200, 120)));
+        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Battle, "Battle", Gold));
+        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Arena, "Arena", Sky));
+        fix.tabItems.Add(Tab(tabs.Transform, TabViewStatus.Event, "Event", new Color(200, 120, 230)));
 
         fix.viewMain = main;
         fix.viewArena = arena;
@@ -54,12 +57,12 @@ public static class MenuBars
         return fix;
     }
 
-    private static UIFixItem Counter(Transform parent, string name, Color iconColor, string glyph)
+    private static UIFixItem Counter(Transform parent, string name)
     {
         var rect = Widget(name, parent).Stretch();
         Panel(rect, new Color(14, 14, 28, 220), 30, 3);
         rect.GameObject.AddComponent<UIButton>().PlaysClickSound = true;
-        var icon = Badge(rect.Transform, "Icon", Vector2.Zero, 52, iconColor, glyph, 30);
+        var icon = CurrencyIcon(rect.Transform, "Icon", name, Vector2.Zero, 52);
         icon.GameObject.GetComponent<UIRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(52, 52));
         var amountRect = Widget("Amount", rect.Transform).Stretch();
         amountRect.AnchoredPosition = new Vector2(26, 0);
@@ -80,7 +83,7 @@ public static class MenuBars
         item.GameObject.GetComponent<UIButton>()!.Clicked += click;
     }
 
-    private static UITabItem Tab(Transform parent, TabViewStatus status, string key, string glyph, Color color)
+    private static UITabItem Tab(Transform parent, TabViewStatus status, string key, Color color)
     {
         var rect = Widget("Tab" + key, parent).Stretch();
         rect.GameObject.AddComponent<UILayoutElement>();
@@ -92,10 +95,7 @@ public static class MenuBars
         mask.GameObject.SetActive(false);
         var iconRect = Widget("Icon", rect.Transform).Center(new Vector2(0, UITabItem.IconY), new Vector2(88, 88));
         Panel(iconRect, color, 44, 5);
-        if (Picture(iconRect.Transform, Art.MenuIconArt.AtlasName, key, 10) == null)
-        {
-            Label(iconRect.Transform, "Glyph", glyph, 46, Ink);
-        }
+        Picture(iconRect.Transform, Art.MenuIconArt.AtlasName, key, 10);
         var name = Label(rect.Transform, "Name", Localization.Get(key), 30, new Vector2(0, 44), new Vector2(200, 40), Cream, shadow: true);
         name.GameObject.SetActive(false);
         var tab = rect.GameObject.AddComponent<UITabItem>();

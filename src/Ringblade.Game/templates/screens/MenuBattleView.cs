@@ -33,6 +33,8 @@ public static class MenuBattleView
         var scrollRect = Widget("Scroll", itemRect.Transform).Center(new Vector2(0, -90), new Vector2(720, 460));
         var catcher = scrollRect.GameObject.AddComponent<UIImage>();
         catcher.Color = Color.Transparent;
+        // The neighbours' disks end at the canvas edge, not in a wide window's side bars.
+        scrollRect.GameObject.AddComponent<UIMask>();
         var snap = scrollRect.GameObject.AddComponent<UISnapScroll>();
         var viewPort = Widget("ViewPort", scrollRect.Transform).Stretch();
         snap.content = viewPort.Transform;
@@ -42,15 +44,20 @@ public static class MenuBattleView
         zoneItem.viewPort = viewPort.Transform;
         zoneItem.snapScroll = snap;
 
-        var prev = Button(content.Transform, "Previous", "<", new Vector2(-300, -90), new Vector2(92, 130), PanelBlue, 64, Cream);
-        var next = Button(content.Transform, "Next", ">", new Vector2(300, -90), new Vector2(92, 130), PanelBlue, 64, Cream);
+        var prev = Button(content.Transform, "Previous", "", new Vector2(-300, -90), new Vector2(92, 130), PanelBlue, 64, Cream);
+        MenuIcon(prev.Transform, "Arrow", Art.MenuGlyphArt.Previous, Vector2.Zero, 72);
+        var next = Button(content.Transform, "Next", "", new Vector2(300, -90), new Vector2(92, 130), PanelBlue, 64, Cream);
+        MenuIcon(next.Transform, "Arrow", Art.MenuGlyphArt.Next, Vector2.Zero, 72);
 
         var start = Button(content.Transform, "Start", "START", new Vector2(0, 250), new Vector2(440, 140), Green, 64);
         start.IsDefault = true;
         var lockRect = Widget("Lock", content.Transform).Center(new Vector2(0, 250), new Vector2(600, 120));
-        Panel(lockRect, new Color(20, 18, 34, 200), 40, 4);
-        // Panel and line on one object: the lock plate hides and shows with its text.
-        var txt = lockRect.GameObject.AddComponent<UIText>();
+        Panel(lockRect, new Color(20, 18, 34, 230), 40, 4);
+        MenuIcon(lockRect.Transform, "Padlock", Art.MenuGlyphArt.Padlock, new Vector2(-240, 0), 84);
+        var txtRect = Widget("Rule", lockRect.Transform).Stretch();
+        txtRect.AnchoredPosition = new Vector2(50, 0);
+        txtRect.SizeDelta = new Vector2(-140, -16);
+        var txt = txtRect.GameObject.AddComponent<UIText>();
         txt.FontSize = 38;
         txt.Color = Cream;
         txt.ShrinkToFit = true;
@@ -63,6 +70,7 @@ public static class MenuBattleView
         view.btnNext = next;
         view.btnPrevious = prev;
         view.txt = txt;
+        view.objLock = lockRect.GameObject;
         itemRect.GameObject.SetActive(true);
         content.GameObject.SetActive(false);
         return view;
@@ -84,6 +92,16 @@ public static class MenuBattleView
         var inner = Panel(Inset(Widget("Inner", disc.Transform), 0.24f), new Color(255, 255, 255, 70), 75, 0);
         inner.RaycastTarget = false;
         var number = Label(disc.Transform, "Number", "", 96, Cream, shadow: true);
+        var padlock = Widget("Lock", emblemRect.Transform);
+        padlock.AnchorMin = new Vector2(0.62f, 0.62f);
+        padlock.AnchorMax = new Vector2(0.95f, 0.95f);
+        padlock.SizeDelta = Vector2.Zero;
+        var lockImg = padlock.GameObject.AddComponent<UIImage>();
+        lockImg.Sprite = Art.ArtLibrary.Sprite(Art.MenuIconArt.AtlasName, Art.MenuGlyphArt.Padlock);
+        lockImg.Color = lockImg.Sprite != null ? Color.White : Color.Transparent;
+        lockImg.PreserveAspect = true;
+        lockImg.RaycastTarget = false;
+        padlock.GameObject.SetActive(false);
 
         var icon = go.AddComponent<IconZoneMenu>();
         icon.graphic = graphic;
@@ -91,5 +109,6 @@ public static class MenuBattleView
         icon.emblemImage = disc;
         icon.palette = ZoneColors;
         icon.txtNumber = number;
+        icon.objLock = padlock.GameObject;
     }
 }

@@ -31,10 +31,13 @@ public static class MenuScene
         var sceneRoot = canvas.GameObject.AddComponent<MenuGameScene>();
         canvas.GameObject.AddComponent<MenuGame>();
 
-        var bg = Widget("Background", root).Stretch().GameObject.AddComponent<UIImage>();
+        // The glows are clipped to the canvas, so a wide window's side bars stay plain.
+        var bgRect = Widget("Background", root).Stretch();
+        var bg = bgRect.GameObject.AddComponent<UIImage>();
         bg.Color = Night;
-        Panel(root, "GlowTop", new Vector2(-260, -420), new Vector2(520, 520), new Color(44, 56, 104, 160), 260, 0);
-        Panel(root, "GlowBottom", new Vector2(300, 300), new Vector2(460, 460), new Color(60, 40, 96, 140), 230, 0);
+        bgRect.GameObject.AddComponent<UIMask>();
+        Panel(bgRect.Transform, "GlowTop", new Vector2(-260, -420), new Vector2(520, 520), new Color(44, 56, 104, 160), 260, 0);
+        Panel(bgRect.Transform, "GlowBottom", new Vector2(300, 300), new Vector2(460, 460), new Color(60, 40, 96, 140), 230, 0);
 
         var views = Widget("Views", root).Stretch();
         var main = MenuBattleView.Build(views.Transform);

@@ -45,6 +45,28 @@ public static class ScreenKit
         return img;
     }
 
+    /// <summary>
+    /// An atlas picture centred at a place. When the art lacks it the image stays empty and clear: a letter
+    /// never stands in for a picture.
+    /// </summary>
+    public static UIImage Icon(Transform parent, string name, string atlas, string sprite, Vector2 position, float size)
+    {
+        var img = Widget(name, parent).Center(position, new Vector2(size, size)).GameObject.AddComponent<UIImage>();
+        img.Sprite = Art.ArtLibrary.Sprite(atlas, sprite);
+        img.Color = img.Sprite != null ? Color.White : Color.Transparent;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A picture of the menus' own atlas (slots, padlock, switches, arrows...).</summary>
+    public static UIImage MenuIcon(Transform parent, string name, string sprite, Vector2 position, float size) =>
+        Icon(parent, name, Art.MenuIconArt.AtlasName, sprite, position, size);
+
+    /// <summary>A currency's picture (coin, diamond, keys, stamina).</summary>
+    public static UIImage CurrencyIcon(Transform parent, string name, string currency, Vector2 position, float size) =>
+        Icon(parent, name, "Icon", currency, position, size);
+
     /// <summary>Fills the parent but for a border of the given fraction, so the widget shrinks and grows with it.</summary>
     public static UIRect Inset(UIRect rect, float fraction)
     {

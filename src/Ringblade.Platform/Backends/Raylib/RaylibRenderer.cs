@@ -513,11 +513,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public int LoadFont(byte[] ttf, int baseSize)
     {
-        var codepoints = new int[224];
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            codepoints[i] = 32 + i;
-        }
+        var codepoints = Rendering.FontCharset.Codepoints.ToArray();
         var font = RL.LoadFontFromMemory(".ttf", ttf, baseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {

@@ -26,7 +26,7 @@ public class AutoplayRunTests : GameFixture
         Assert.True(app.Stats.LevelsCleared >= 2, $"cleared {app.Stats.LevelsCleared}");
         Assert.True(app.Stats.AbilitiesTaken >= 2, $"took {app.Stats.AbilitiesTaken}");
         Assert.True(app.Stats.Kills >= app.Stats.LevelsCleared * 10, $"killed {app.Stats.Kills}");
-        Assert.Contains(app.Bot!.Presses.Keys, k => k.Contains("tap to play"));
+        Assert.Contains(app.Bot!.Presses.Keys, k => k.Contains("to play"));
         Assert.DoesNotContain(app.Bot.Presses.Keys, k => k.Contains("pause") || k.Contains("replay"));
     }
 

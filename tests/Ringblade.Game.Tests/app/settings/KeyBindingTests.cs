@@ -5,6 +5,7 @@ using Ringblade.Platform.Input;
 namespace Ringblade.Game.Tests.App.Settings;
 
 /// <summary>Binding keys to the game's actions: conflicts refused, defaults restored, keys read through the bindings.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class KeyBindingTests : IDisposable
 {
     private readonly ScriptedInput fingers = new();

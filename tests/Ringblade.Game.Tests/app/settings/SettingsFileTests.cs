@@ -7,6 +7,7 @@ using Ringblade.Platform.Storage;
 namespace Ringblade.Game.Tests.App.Settings;
 
 /// <summary>The settings file: written on change, read back at the next start, survived when damaged.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "rb-settings-" + Guid.NewGuid().ToString("N"));

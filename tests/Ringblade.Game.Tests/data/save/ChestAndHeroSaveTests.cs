@@ -4,6 +4,7 @@ using Ringblade.Platform.Storage;
 
 namespace Ringblade.Game.Tests.Data.Save;
 
+[Collection(EngineCollection.Name)]
 public class ChestAndHeroSaveTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);

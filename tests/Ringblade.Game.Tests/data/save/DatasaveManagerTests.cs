@@ -24,6 +24,7 @@ public class DatasaveManagerTests : GameFixture
 
     public override void Dispose()
     {
+        SaveWriter.FlushAll();
         UnbiasedClock.Current = previous;
         Log.RemoveSink(log);
         if (Directory.Exists(dir))
@@ -105,7 +106,7 @@ public class DatasaveManagerTests : GameFixture
         var first = Start();
         first.User.IncreaseCurrency(CurrencyType.Coin, 77);
         first.Zone.SetLevel(3);
-        first.Save();
+        SaveAndWait(first);
         File.WriteAllText(Path.Combine(dir, "Zone"), "not a save");
 
         Singletons.ResetAll();
@@ -124,18 +125,73 @@ public class DatasaveManagerTests : GameFixture
         string user = Path.Combine(dir, DatasaveManager.UserId);
         Directory.CreateDirectory(user);
 
-        save.Save();
-        save.Save();
+        SaveAndWait(save);
+        SaveAndWait(save);
         Directory.Delete(user);
-        save.Save();
+        SaveAndWait(save);
         File.Delete(user);
         Directory.CreateDirectory(user);
-        save.Save();
+        SaveAndWait(save);
 
         var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
         Assert.Equal(2, errors.Count);
         Assert.All(errors, e => Assert.StartsWith("Save 'User' could not be written", e, StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(dir, DatasaveManager.ZoneId)));
+    }
+
+    [Fact]
+    public void ABackgroundSaveWritesEveryRecordAsAWriteAtOnceAndAllocatesNothingOnceWarm()
+    {
+        var save = Start();
+        var tables = new FixtureTables();
+        save.User.IncreaseCurrency(CurrencyType.Diamond, 12);
+        save.User.CompleteZone(0);
+        save.Ability.SetAbility(51, 2);
+        var item = save.Equipment.Open(0, Rarity.Epic, tables);
+        save.Hero.Equip(EquipmentType.Shirt, item.Id, save.Equipment);
+        save.Chest.Get(ChestType.Silver, tables).Open();
+        var plain = new SaveStore(DataFolder.Resolve(Path.Combine(dir, "plain")), DatasaveManager.Identifiers, "TST", encode: false);
+        var atOnce = new SaveStore(DataFolder.Resolve(Path.Combine(dir, "at-once")), DatasaveManager.Identifiers, "TST", encode: false);
+        object[] records = [save.General, save.RemoteConfig, save.User, save.Zone, save.Ability, save.Hero, save.Chest, save.Equipment];
+        for (int i = 0; i < records.Length; i++)
+        {
+            plain.SaveInBackground(DatasaveManager.Identifiers[i], records[i]);
+            atOnce.Save(DatasaveManager.Identifiers[i], records[i]);
+        }
+        plain.Flush();
+        Assert.All(DatasaveManager.Identifiers, id => Assert.Equal(File.ReadAllText(atOnce.PathOf(id)), File.ReadAllText(plain.PathOf(id))));
+
+        SaveAndWait(save);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            save.Save();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        save.Flush();
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void AQuitHasEveryRecordOnDiskBeforeItReturns()
+    {
+        var save = Start();
+        save.User.IncreaseCurrency(CurrencyType.Coin, 4321);
+        save.Zone.SetLevel(2);
+
+        Ringblade.Platform.Objects.Engine.BroadcastApplicationQuit();
+
+        // Another store has no part in this one's queue: it reads only what is already on disk.
+        var disk = new SaveStore(DataFolder.Resolve(dir), DatasaveManager.Identifiers, "TST");
+        Assert.Equal(4321UL, disk.Load(DatasaveManager.UserId, new UserSave()).Currency[CurrencyType.Coin]);
+        Assert.Equal(2, disk.Load(DatasaveManager.ZoneId, new ZoneSave()).Level);
+        Assert.Equal(DatasaveManager.Identifiers.Order(), Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+    }
+
+    private static void SaveAndWait(DatasaveManager save)
+    {
+        save.Save();
+        save.Flush();
     }
 
     private DatasaveManager Start()

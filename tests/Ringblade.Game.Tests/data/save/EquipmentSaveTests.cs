@@ -4,6 +4,7 @@ using Ringblade.Platform.Timing;
 
 namespace Ringblade.Game.Tests.Data.Save;
 
+[Collection(EngineCollection.Name)]
 public class EquipmentSaveTests
 {
     private readonly FixtureTables tables = new();

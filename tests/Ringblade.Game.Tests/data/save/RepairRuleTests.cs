@@ -10,6 +10,7 @@ namespace Ringblade.Game.Tests.Data.Save;
 /// The load-time repairs, one damaged value per case: the value is repaired or dropped with one warning naming
 /// record and field, and the values around it stay as they were.
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class RepairRuleTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -9,7 +9,7 @@ using Ringblade.Platform.Objects;
 
 namespace Ringblade.Game.Tests.Screens.Settings;
 
-/// <summary>Damage numbers: hits on one enemy close together merge, the screen holds at most 150, the oldest go first.</summary>
+/// <summary>Damage numbers: hits on one enemy close together add up, the screen holds at most a few dozen, the smallest go first, none covers another.</summary>
 public sealed class DamageNumberTests : EnemyFixture
 {
     private readonly object a = new();
@@ -19,13 +19,14 @@ public sealed class DamageNumberTests : EnemyFixture
     // Seconds after the first hit that a second hit on the same enemy lands, and whether it merges.
     [InlineData(0f, true)]
     [InlineData(0.05f, true)]
-    [InlineData(0.1f, true)]
-    [InlineData(0.11f, false)]
-    [InlineData(0.5f, false)]
-    public void HitsOnOneEnemyWithinATenthOfASecondMerge(float later, bool merges)
+    [InlineData(0.6f, true)]
+    [InlineData(0.61f, false)]
+    [InlineData(1.5f, false)]
+    public void HitsOnOneEnemyWithinTheWindowMerge(float later, bool merges)
     {
         var board = new DamageNumberBoard();
         board.Add(a, 12f, false, Vector3.Zero, 5f);
+        board.Expire(5f + later);
         board.Add(a, 30f, true, Vector3.One, 5f + later);
 
         if (merges)
@@ -37,14 +38,13 @@ public sealed class DamageNumberTests : EnemyFixture
         }
         else
         {
-            Assert.Equal(2, board.Count);
-            Assert.Equal("12", board[0].Text);
-            Assert.Equal("30", board[1].Text);
+            Assert.Equal("30", board[board.Count - 1].Text);
+            Assert.Equal(Vector3.One, board[board.Count - 1].Origin);
         }
     }
 
     [Fact]
-    public void HitsOnDifferentEnemiesNeverMergeAndAMergeDoesNotReachPastANewerNumber()
+    public void HitsOnDifferentEnemiesNeverMerge()
     {
         var board = new DamageNumberBoard();
         board.Add(a, 1f, false, Vector3.Zero, 0f);
@@ -52,27 +52,95 @@ public sealed class DamageNumberTests : EnemyFixture
         board.Add(a, 3f, false, Vector3.Zero, 0.04f);
         board.Add(b, 4f, false, Vector3.Zero, 0.2f);
 
-        Assert.Equal(3, board.Count);
-        Assert.Equal(new[] { "4", "2", "4" }, new[] { board[0].Text, board[1].Text, board[2].Text });
+        Assert.Equal(2, board.Count);
+        Assert.Equal(new[] { "4", "6" }, new[] { board[0].Text, board[1].Text });
     }
 
     [Fact]
-    public void TheScreenHoldsAtMost150AndTheOldestGoFirst()
+    public void TwelveHitsOfAHundredOnOneEnemyWithinTheWindowShowOne1200()
+    {
+        var board = new DamageNumberBoard();
+        for (int i = 0; i < 12; i++)
+        {
+            board.Add(a, 100f, false, Vector3.Zero, 3f + i * 0.05f);
+            board.Expire(3f + i * 0.05f);
+        }
+
+        Assert.Equal(1, board.Count);
+        Assert.Equal("1200", board[0].Text);
+    }
+
+    [Theory]
+    // Hits summed into one number (amount, crit) and whether it shows as a crit: most of it must be.
+    [InlineData(new[] { 100f, 100f, 100f, 150f }, new[] { false, false, false, true }, false)]
+    [InlineData(new[] { 12f, 30f }, new[] { false, true }, true)]
+    [InlineData(new[] { 200f, 50f }, new[] { true, false }, true)]
+    public void ASumShowsAsACritOnlyWhenCritsMakeUpMostOfIt(float[] amounts, bool[] crits, bool shown)
+    {
+        var board = new DamageNumberBoard();
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            board.Add(a, amounts[i], crits[i], Vector3.Zero, i * 0.05f);
+        }
+
+        Assert.Equal(1, board.Count);
+        Assert.Equal(shown, board[0].IsCrit);
+    }
+
+    [Theory]
+    // Amounts rising, falling, and all alike: whatever the order, the screen keeps the largest.
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void TheScreenHoldsAtMostItsCapAndTheSmallestGoFirst(int order)
     {
         var board = new DamageNumberBoard();
         var targets = Enumerable.Range(0, 400).Select(_ => new object()).ToArray();
+        var amounts = targets.Select((_, i) => order == 0 ? 50f : order > 0 ? i + 1f : 400f - i).ToArray();
         for (int i = 0; i < targets.Length; i++)
         {
-            board.Add(targets[i], i + 1, false, Vector3.Zero, i * 0.001f);
+            board.Add(targets[i], amounts[i], false, Vector3.Zero, i * 0.001f);
             Assert.True(board.Count <= DamageNumberBoard.Capacity);
         }
 
         Assert.Equal(DamageNumberBoard.Capacity, board.Count);
-        Assert.Same(targets[250], board[0].Target);
-        Assert.Same(targets[399], board[board.Count - 1].Target);
+        float kept = Enumerable.Range(0, board.Count).Min(i => board[i].Amount);
+        Assert.Equal(amounts.OrderDescending().ElementAt(DamageNumberBoard.Capacity - 1), kept);
         for (int i = 1; i < board.Count; i++)
         {
             Assert.True(board[i].Born > board[i - 1].Born);
+        }
+    }
+
+    [Fact]
+    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether()
+    {
+        var board = new DamageNumberBoard();
+        var rng = new Random(4);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            float now = frame / 60f;
+            for (int k = 0; k < 6; k++)
+            {
+                // A crowd packed into two units: every number starts on top of others.
+                var at = new Vector3((float)rng.NextDouble() * 2f, (float)rng.NextDouble() * 2f, 0f);
+                board.Add(new object(), rng.Next(1, 5000), rng.Next(8) == 0, at, now);
+            }
+            board.Expire(now);
+            // The hero stands in the middle of the crowd; no number may cover him either.
+            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f));
+            Assert.True(board.Count <= DamageNumberBoard.Capacity);
+            for (int i = 0; i < board.Count; i++)
+            {
+                var (min, max) = DamageNumberBoard.BoxOf(board[i], now);
+                Assert.False(min.X < 1.5f && 0.5f < max.X && min.Y < 2.9f && 0.7f < max.Y, $"'{board[i].Text}' covers the hero at frame {frame}");
+                for (int j = 0; j < i; j++)
+                {
+                    var (omin, omax) = DamageNumberBoard.BoxOf(board[j], now);
+                    bool overlap = min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y;
+                    Assert.False(overlap, $"'{board[i].Text}' covers '{board[j].Text}' at frame {frame}");
+                }
+            }
         }
     }
 
@@ -80,16 +148,20 @@ public sealed class DamageNumberTests : EnemyFixture
     [InlineData(new[] { 12.04f, 12f }, new[] { "12", "12" })]
     [InlineData(new[] { 12f, 12.04f }, new[] { "12", "12" })]
     [InlineData(new[] { 12.46f, 12.54f }, new[] { "12.5", "12.5" })]
-    [InlineData(new[] { 1234f, 1288f, 1300f }, new[] { "1.2k", "1.2k", "1.3k" })]
-    [InlineData(new[] { 899f, 900f }, new[] { "899", "0.9k" })]
-    public void ShownAmountsReadAsTheScoreFormatWhateverWasShownBefore(float[] amounts, string[] texts)
+    [InlineData(new[] { 1234f, 1288f, 1300f }, new[] { "1234", "1288", "1300" })]
+    [InlineData(new[] { 899f, 900f, 9999.4f }, new[] { "899", "900", "9999" })]
+    [InlineData(new[] { 12345f, 12399f, 10000f }, new[] { "12.3k", "12.3k", "10k" })]
+    public void ShownAmountsReadInFullBelowTenThousandAndShortenedAboveWhateverWasShownBefore(float[] amounts, string[] texts)
     {
         var board = new DamageNumberBoard();
         for (int i = 0; i < amounts.Length; i++)
         {
             board.Add(new object(), amounts[i], false, Vector3.Zero, i);
             Assert.Equal(texts[i], board[board.Count - 1].Text);
-            Assert.Equal(Ringblade.Game.Core.MathHelper.ScoreShow(MathF.Round(amounts[i] * 10f) / 10f), board[board.Count - 1].Text);
+            if (amounts[i] < 900f || amounts[i] >= 10_000f)
+            {
+                Assert.Equal(Ringblade.Game.Core.MathHelper.ScoreShow(amounts[i] < 900f ? MathF.Round(amounts[i] * 10f) / 10f : amounts[i]), board[board.Count - 1].Text);
+            }
         }
     }
 
@@ -133,10 +205,10 @@ public sealed class DamageNumberTests : EnemyFixture
         Assert.True(numbers.Board[0].IsCrit);
         Assert.Equal(new Vector3(3f, 2f, 0f), numbers.Board[0].Origin);
 
-        StepSeconds(0.2f);
+        StepSeconds(0.7f);
         enemy.Hit(new DamageData { Value = 1234f });
         Assert.Equal(2, numbers.Board.Count);
-        Assert.Equal("1.2k", numbers.Board[1].Text);
+        Assert.Equal("1234", numbers.Board[1].Text);
 
         settings.SetDamageNumbers(false);
         Step();

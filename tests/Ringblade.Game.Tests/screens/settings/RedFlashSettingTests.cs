@@ -4,7 +4,7 @@ using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Tests.Screens.Settings;
 
-/// <summary>The red hit flash under reduce flashing: three starts a second at most, at half strength.</summary>
+/// <summary>The red hit flash: never strobing under steady damage, two starts a second at most, one and at half strength under reduce flashing.</summary>
 public sealed class RedFlashSettingTests : BattleScreenFixture
 {
     [Fact]
@@ -34,7 +34,7 @@ public sealed class RedFlashSettingTests : BattleScreenFixture
     }
 
     [Fact]
-    public void WithTheSettingOffEveryHitFlashesAtFullStrength()
+    public void WithTheSettingOffEveryHitHalfASecondApartFlashesAtFullStrength()
     {
         OpenBattle(hud: true);
         FlashSafety.Reset();
@@ -42,11 +42,48 @@ public sealed class RedFlashSettingTests : BattleScreenFixture
 
         for (int i = 0; i < 6; i++)
         {
-            StepSeconds(0.3f);
+            StepSeconds(0.6f);
             Events.HitHero.Post();
             Assert.True(content.ActiveSelf);
         }
         Assert.Equal(1f, content.GetComponent<UIGroup>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void SteadyHitsNeverStartMoreFlashesASecondThanAllowed(bool reduce, int perSecond)
+    {
+        OpenBattle(hud: true);
+        FlashSafety.Reset();
+        FlashSafety.Reduce = reduce;
+        var content = Flash!.content!;
+        var starts = new List<int>();
+        bool was = content.ActiveSelf;
+
+        // Hits at uneven gaps from a tenth to nearly a second, for eight seconds.
+        int[] gaps = { 6, 14, 27, 9, 33, 21, 45, 12, 30, 50 };
+        int next = 0, g = 0;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            if (frame == next)
+            {
+                Events.HitHero.Post();
+                next += gaps[g++ % gaps.Length];
+            }
+            if (content.ActiveSelf && !was)
+            {
+                starts.Add(frame);
+            }
+            was = content.ActiveSelf;
+            Step();
+        }
+
+        Assert.True(starts.Count >= 4, $"only {starts.Count} flashes in eight seconds of hits");
+        foreach (int s in starts)
+        {
+            Assert.True(starts.Count(t => t >= s && t < s + 60) <= perSecond, $"more than {perSecond} flashes in the second from frame {s}");
+        }
     }
 
     public override void Dispose()

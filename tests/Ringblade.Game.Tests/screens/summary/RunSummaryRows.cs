@@ -10,6 +10,7 @@ using Ringblade.Platform.Localisation;
 namespace Ringblade.Game.Tests.Screens.Summary;
 
 /// <summary>What the summary rows say: time, abilities, and the names of what can deal the final hit.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class RunSummaryRows
 {
     public RunSummaryRows() => Localization.Load(Path.Combine(ContentPaths.Root, "lang"), "en");

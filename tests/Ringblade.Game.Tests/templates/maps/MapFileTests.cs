@@ -2,6 +2,7 @@ using Ringblade.Game.Templates.Maps;
 
 namespace Ringblade.Game.Tests.Templates.Maps;
 
+[Collection(EngineCollection.Name)]
 public class MapFileTests : IDisposable
 {
     private const string Good = """{"size": [40, 60], "theme": "city", "hero": [20, 12], "posBoss": [20, 48], "posTelePort": [20, 24]}""";

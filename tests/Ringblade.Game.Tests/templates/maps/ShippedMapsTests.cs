@@ -6,6 +6,7 @@ using Ringblade.Platform.Navigation;
 
 namespace Ringblade.Game.Tests.Templates.Maps;
 
+[Collection(EngineCollection.Name)]
 public class ShippedMapsTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "maps");

@@ -2,6 +2,7 @@ using Ringblade.Game.Templates.Scenes;
 
 namespace Ringblade.Game.Tests.Templates.Scenes;
 
+[Collection(EngineCollection.Name)]
 public class CodeWarmupTests
 {
     [Fact]

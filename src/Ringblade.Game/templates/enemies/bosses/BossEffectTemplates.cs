@@ -4,6 +4,7 @@ using Ringblade.Game.Battle.Areas;
 using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Fx;
 using Ringblade.Game.Templates.Effects;
+using Ringblade.Game.Enemies;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
@@ -64,7 +65,7 @@ public static class BossEffectTemplates
 
     /// <summary>A ground marker that shows where something will land.</summary>
     public static Template Marker(string name, string look, float diameter) => new(name, go =>
-        Look(go, look, WorldShape.Ring, new Vector2(diameter), SortLayer.Decal, new Color(255, 40, 40, 200)));
+        DangerMark.On(Look(go, look, WorldShape.Ring, new Vector2(diameter), SortLayer.Decal, new Color(255, 40, 40, 200))));
 
     /// <summary>The UFO's x-ray: the turning ray, aimed at the hero side.</summary>
     public static Template Xray() => new("XrayUFO", go =>

@@ -37,7 +37,7 @@ public static class KindBody
     {
         var mark = Child(go, "Warn");
         mark.Transform.LocalPosition = at;
-        Look(mark, "Marker", radius * 2f, SortLayer.Decal, WorldShape.Ring, Danger);
+        DangerMark.On(Look(mark, "Marker", radius * 2f, SortLayer.Decal, WorldShape.Ring, Danger));
         var telegraph = go.AddComponent<AttackTelegraph>();
         telegraph.sa = sa;
         telegraph.marker = mark;

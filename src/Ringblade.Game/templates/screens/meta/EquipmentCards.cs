@@ -33,8 +33,6 @@ public static class EquipmentCards
         var iconRect = Inset(Widget("Icon", rect.Transform), 0.1f);
         var icon = Panel(iconRect, new Color(40, 36, 64), 14, 0);
         icon.RaycastTarget = false;
-        var glyph = Label(iconRect.Transform, "Glyph", "", 54, Cream, shadow: true);
-        glyph.RaycastTarget = false;
         var levelRect = Widget("Level", rect.Transform);
         levelRect.AnchorMin = new Vector2(0f, 0.72f);
         levelRect.AnchorMax = new Vector2(1f, 1f);
@@ -45,14 +43,14 @@ public static class EquipmentCards
         level.Shadow = true;
         level.ShrinkToFit = true;
         level.RaycastTarget = false;
-        var better = Badge(rect.Transform, "Better", Vector2.Zero, 34, Green, "^", 24);
-        better.GameObject.GetComponent<UIRect>()!.Place(new Vector2(1f, 0f), new Vector2(8, -8), new Vector2(34, 34));
+        var better = Badge(rect.Transform, "Better", Vector2.Zero, 36, Ink, "", 0);
+        better.GameObject.GetComponent<UIRect>()!.Place(new Vector2(1f, 0f), new Vector2(8, -8), new Vector2(36, 36));
         better.RaycastTarget = false;
+        MenuIcon(better.Transform, "Arrow", Art.MenuGlyphArt.Better, Vector2.Zero, 30);
         better.GameObject.SetActive(false);
         var card = go.AddComponent<UIEquipmentItem>();
         card.imgRarity = frame;
         card.imgIcon = icon;
-        card.txtGlyph = glyph;
         card.txtLevel = level;
         card.objBetter = better.GameObject;
         if (clickable)
@@ -83,7 +81,7 @@ public static class EquipmentCards
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, 50f);
-        var icon = Badge(go.Transform, "Icon", Vector2.Zero, 44, Sky, "", 0);
+        var icon = Icon(go.Transform, "Icon", "IconStat", "", Vector2.Zero, 44);
         icon.GameObject.GetComponent<UIRect>()!.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(44, 44));
         var textRect = Widget("Value", go.Transform).Stretch();
         textRect.AnchoredPosition = new Vector2(30, 0);

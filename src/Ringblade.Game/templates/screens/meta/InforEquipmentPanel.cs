@@ -24,9 +24,13 @@ public static class InforEquipmentPanel
         panel.txtName = Label(card, "Name", "", 50, new Vector2(0, -410), new Vector2(560, 70), Cream, shadow: true);
         panel.txtRarity = Label(card, "Rarity", "", 36, new Vector2(0, -355), new Vector2(400, 50), Cream, shadow: true);
         panel.equipment = EquipmentCards.CardAt(card, "Card", new Vector2(0, -235), 160, false);
+        if (panel.equipment.txtLevel != null)
+        {
+            panel.equipment.txtLevel.FontSize = 32;
+        }
         panel.txtPower = Label(card, "Power", "", 40, new Vector2(0, -110), new Vector2(520, 60), Gold, shadow: true);
-        panel.objBetter = Badge(card, "Better", new Vector2(270, -110), 44, Green, "^", 30).GameObject;
-        panel.objWorse = Badge(card, "Worse", new Vector2(270, -110), 44, Red, "v", 30).GameObject;
+        panel.objBetter = Marker(card, "Better", Art.MenuGlyphArt.Better);
+        panel.objWorse = Marker(card, "Worse", Art.MenuGlyphArt.Worse);
 
         var stats = Widget("Stats", card).Center(new Vector2(0, 60), new Vector2(560, 260));
         Panel(stats, new Color(20, 22, 44, 200), 24, 0);
@@ -43,7 +47,7 @@ public static class InforEquipmentPanel
         var abilityRect = Widget("Ability", card).Center(new Vector2(0, 240), new Vector2(560, 90));
         Panel(abilityRect, new Color(60, 40, 96), 24, 3);
         var ability = abilityRect.GameObject.AddComponent<UIGrantedAbility>();
-        ability.imgIcon = Badge(abilityRect.Transform, "Icon", new Vector2(-230, 0), 64, Gold, "!", 36);
+        ability.imgIcon = Icon(abilityRect.Transform, "Icon", "IconAbility", "0", new Vector2(-230, 0), 72);
         ability.txtName = Label(abilityRect.Transform, "Name", "", 32, new Vector2(40, -18), new Vector2(460, 40), Gold);
         ability.txtName.Align = TextAlign.Left;
         var desc = Label(abilityRect.Transform, "Desc", "", 24, new Vector2(40, 20), new Vector2(460, 40), Cream);
@@ -56,11 +60,12 @@ public static class InforEquipmentPanel
         var unequip = Button(card, "UnEquip", Localization.Get("Unequip"), new Vector2(-150, 380), new Vector2(260, 100), Red, 42);
         var upgrade = Button(card, "Upgrade", "", new Vector2(150, 380), new Vector2(260, 100), Gold, 42);
         Label(upgrade.Transform, "Title", Localization.Get("Upgrade"), 32, new Vector2(0, -20), new Vector2(220, 44), Ink);
-        Badge(upgrade.Transform, "Coin", new Vector2(-50, 22), 34, CurrencyLook.Of(Data.CurrencyType.Coin), "$", 22);
+        CurrencyIcon(upgrade.Transform, "Coin", nameof(Data.CurrencyType.Coin), new Vector2(-50, 22), 36);
         panel.txtCoin = Label(upgrade.Transform, "Price", "", 32, new Vector2(22, 22), new Vector2(120, 40), Ink);
         var max = Panel(card, "Max", new Vector2(150, 380), new Vector2(260, 100), new Color(90, 96, 130), 40, 5);
         Label(max.Transform, "Label", Localization.Get("Max"), 44, Cream, shadow: true);
-        var close = Button(card, "Close", "X", new Vector2(270, -430), new Vector2(76, 76), Red, 40);
+        var close = Button(card, "Close", "", new Vector2(270, -430), new Vector2(76, 76), Red, 40);
+        MenuIcon(close.Transform, "Icon", Art.MenuGlyphArt.Close, Vector2.Zero, 52);
 
         panel.btnEquip = equip;
         panel.btnUnEquip = unequip;
@@ -73,5 +78,12 @@ public static class InforEquipmentPanel
         panel.content = content.GameObject;
         content.GameObject.SetActive(false);
         return panel;
+    }
+
+    private static GameObject Marker(Transform card, string name, string sprite)
+    {
+        var disc = Badge(card, name, new Vector2(280, -110), 48, Ink, "", 0);
+        MenuIcon(disc.Transform, "Arrow", sprite, Vector2.Zero, 40);
+        return disc.GameObject;
     }
 }

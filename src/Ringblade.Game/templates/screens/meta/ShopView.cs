@@ -18,6 +18,9 @@ public static class ShopView
 {
     public const float Header = 80f;
 
+    // The pack pictures are drawn on 160-pixel cells; the card shows them a little smaller.
+    private const float PackSize = 120f;
+
     public static readonly Template GoldItem = new("UIGoldItem", BuildGoldItem);
     public static readonly Template GemItem = new("UIGemItem", BuildGemItem);
 
@@ -27,13 +30,13 @@ public static class ShopView
         var shop = rect.GameObject.AddComponent<UIShop>();
         var content = Widget("Content", rect.Transform).Stretch();
 
-        // Between the currency bar and the tab bar.
+        // Between the currency bar and the tab bar's raised icon, so the last row can scroll fully into view.
         var scrollRect = Widget("Scroll", content.Transform);
         scrollRect.AnchorMin = new Vector2(0f, 0f);
-        scrollRect.AnchorMax = new Vector2(1f, 1f);
+        scrollRect.AnchorMax = new Vector2(1f, 0f);
         scrollRect.Pivot = new Vector2(0.5f, 0f);
-        scrollRect.AnchoredPosition = new Vector2(0f, 100f);
-        scrollRect.SizeDelta = new Vector2(0f, -250f);
+        scrollRect.AnchoredPosition = new Vector2(0f, MenuLayout.TopBarBottom + 12f);
+        scrollRect.SizeDelta = new Vector2(0f, MenuLayout.ViewBottom - MenuLayout.TopBarBottom - 12f);
         scrollRect.GameObject.AddComponent<UIImage>().Color = Color.Transparent;
         scrollRect.GameObject.AddComponent<UIMask>();
         var sc = scrollRect.GameObject.AddComponent<UIScrollArea>();
@@ -108,10 +111,10 @@ public static class ShopView
         var rect = go.AddComponent<UIRect>();
         Panel(rect, new Color(60, 56, 110), 26, 4);
         var item = go.AddComponent<UIGoldItem>();
-        item.imgPack = Badge(go.Transform, "Pack", new Vector2(0, -40), 110, CurrencyLook.Of(CurrencyType.Coin), "$", 56);
+        item.imgPack = Icon(go.Transform, "Pack", "Gold", "0", new Vector2(0, -50), PackSize);
         item.txtQuantity = Label(go.Transform, "Quantity", "", 36, new Vector2(0, 40), new Vector2(190, 46), Cream, shadow: true);
         item.button = Button(go.Transform, "Price", "", new Vector2(0, 95), new Vector2(180, 56), Green, 30);
-        Badge(item.button.Transform, "Icon", new Vector2(-55, 0), 36, CurrencyLook.Of(CurrencyType.Diamond), "*", 22);
+        CurrencyIcon(item.button.Transform, "Icon", nameof(CurrencyType.Diamond), new Vector2(-55, 0), 40);
         item.txtPrice = Label(item.button.Transform, "Amount", "", 30, new Vector2(18, 0), new Vector2(110, 44), Color.White, shadow: true);
         Tag(go.Transform, out item.objTag, out item.txtTag);
     }
@@ -121,30 +124,32 @@ public static class ShopView
         var rect = go.AddComponent<UIRect>();
         Panel(rect, new Color(44, 70, 120), 26, 4);
         var item = go.AddComponent<UIGemItem>();
-        item.imgPack = Badge(go.Transform, "Pack", new Vector2(0, -50), 100, CurrencyLook.Of(CurrencyType.Diamond), "*", 56);
-        var margin = Panel(go.Transform, "Margin", new Vector2(0, 36), new Vector2(196, 54), new Color(20, 24, 50, 200), 20, 0);
+        item.imgPack = Icon(go.Transform, "Pack", "Gem", "0", new Vector2(0, -62), 100);
+        var margin = Panel(go.Transform, "Margin", new Vector2(0, 42), new Vector2(196, 52), new Color(20, 24, 50, 200), 20, 0);
         margin.RaycastTarget = false;
         item.objMargin = margin.GameObject;
-        var quantityRect = Widget("Quantity", go.Transform).Center(new Vector2(0, 36), new Vector2(186, 50));
+        // The amount, then the first purchase's bonus after it: "1500 +1500".
+        var quantityRect = Widget("Quantity", go.Transform).Center(new Vector2(0, 42), new Vector2(176, 48));
         var quantity = quantityRect.GameObject.AddComponent<UIText>();
         quantity.FontSize = 30;
         quantity.Color = Cream;
         quantity.Shadow = true;
         quantity.ShrinkToFit = true;
         item.txtQuantity = quantity;
-        item.txtQuantityPlus = Label(go.Transform, "Plus", "", 26, new Vector2(-40, 36), new Vector2(110, 40), Gold, shadow: true);
-        var first = Panel(go.Transform, "FirstTime", new Vector2(0, -106), new Vector2(196, 30), Red, 17, 3);
-        Label(first.Transform, "Text", Localization.Get("First purchase doubled"), 20, Color.White);
+        item.txtQuantityPlus = Label(go.Transform, "Plus", "", 28, new Vector2(42, 42), new Vector2(92, 44), Gold, shadow: true);
+        item.txtQuantityPlus.Align = TextAlign.Right;
+        var first = Panel(go.Transform, "FirstTime", new Vector2(0, 2), new Vector2(200, 28), Red, 14, 3);
+        Label(first.Transform, "Text", Localization.Get("First purchase doubled"), 18, Color.White);
         item.objFirstTime = first.GameObject;
-        item.button = Button(go.Transform, "Price", "", new Vector2(0, 95), new Vector2(180, 56), Gold, 30);
+        item.button = Button(go.Transform, "Price", "", new Vector2(0, 97), new Vector2(180, 56), Gold, 30);
         item.txtPrice = Label(item.button.Transform, "Amount", "", 32, Ink);
-        item.removeAds = Label(go.Transform, "NoAds", "No ads", 20, new Vector2(60, -40), new Vector2(80, 30), Cream).GameObject;
+        item.removeAds = Label(go.Transform, "NoAds", Localization.Get("No ads"), 18, new Vector2(-70, -104), new Vector2(64, 26), Cream).GameObject;
         Tag(go.Transform, out item.objTag, out item.txtTag);
     }
 
     private static void Tag(Transform parent, out Ringblade.Platform.Objects.GameObject? obj, out UIText? text)
     {
-        var tag = Panel(Widget("Tag", parent).Place(new Vector2(1f, 0f), new Vector2(8, -22), new Vector2(86, 36)), Red, 14, 3);
+        var tag = Panel(Widget("Tag", parent).Place(new Vector2(1f, 0f), new Vector2(8, -24), new Vector2(86, 36)), Red, 14, 3);
         tag.RaycastTarget = false;
         text = Label(tag.Transform, "Text", "", 22, Color.White, shadow: true);
         obj = tag.GameObject;

@@ -1,0 +1,58 @@
+using Ringblade.Game.Battle;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
+using Ringblade.Platform.Timing;
+
+namespace Ringblade.Game.Fx;
+
+/// <summary>
+/// Marks the hero in a crowd: a ring at his feet in his own colours and a small pointer over his head, drawn
+/// above the characters, so a boss or a throng standing on him never hides where he is. While he is immune
+/// the ring gets a pale halo that pulses.
+/// </summary>
+public sealed class HeroRing : Behaviour, IWorldDrawable
+{
+    public const float Radius = 0.62f;
+    public static readonly Color Teal = new(40, 196, 180);
+    public static readonly Color Gold = new(250, 210, 70);
+    private static readonly Color Edge = new(16, 20, 30, 200);
+    private const float PointerHeight = 1.95f;
+
+    private Hero? hero;
+
+    public SortLayer SortLayer => SortLayer.Effect;
+
+    // First among the effects: explosions and sparks still show over it.
+    public float SortY => float.MaxValue;
+
+    public float CullRadius => 2f;
+
+    public void DrawWorld(IRenderer renderer)
+    {
+        if (hero != null && hero.Data.Hp <= 0f)
+        {
+            return;
+        }
+        var p = Transform.Position;
+        float scale = MathF.Max(1f, MathF.Abs(Transform.LocalScale.X));
+        var feet = new System.Numerics.Vector2(p.X, -p.Y);
+        float r = Radius * scale;
+        if (hero != null && hero.IsImmune)
+        {
+            float pulse = 0.5f + 0.5f * MathF.Sin(Time.Now * 12f);
+            renderer.DrawRing(feet, r + 0.06f, r + 0.16f + 0.06f * pulse, 0f, 360f, new Color(235, 250, 255, (byte)(120 + 100 * pulse)));
+        }
+        renderer.DrawRing(feet, r - 0.1f, r + 0.05f, 0f, 360f, Edge);
+        renderer.DrawRing(feet, r - 0.07f, r + 0.02f, 0f, 360f, Teal);
+        // The pointer: a gold triangle with a dark rim, pointing down at him.
+        var tip = new System.Numerics.Vector2(p.X, -p.Y - PointerHeight * scale);
+        renderer.DrawPolygon(tip, 3, 0.2f * scale, 90f, Edge);
+        renderer.DrawPolygon(tip, 3, 0.14f * scale, 90f, Gold);
+    }
+
+    protected override void Awake() => hero = GameObject.GetComponent<Hero>();
+
+    protected override void OnEnable() => WorldRenderSystem.Add(this);
+
+    protected override void OnDisable() => WorldRenderSystem.Remove(this);
+}
