@@ -32,16 +32,7 @@ public static class DepthShot
         FloorArt.Use(1, new RectF(-20f, -30f, 40f, 60f));
         CameraRig.Main.Position = Vector2.Zero;
         build();
-        Engine.Step(1f / 60f);
-        for (int f = 0; f < 3; f++)
-        {
-            Engine.Step(0.2f);
-            renderer.BeginFrame(new Color(20, 20, 30));
-            WorldRenderSystem.Draw(renderer);
-            renderer.EndFrame();
-        }
-        renderer.SaveScreenshot(path);
-        WorldRenderSystem.Clear();
+        WorldShot.Capture(renderer, path);
     }
 
     // Forty-four attackers walk at the hero from all round, halt within reach and walk again when out of it.
@@ -75,9 +66,9 @@ public static class DepthShot
         for (int i = 0; i < crowd.Count; i++)
         {
             var p = crowd[i].Position;
-            Rig("Enemy/" + (i % 4), p, crowd[i].IsStopped ? "Attack" : "Move", p.X > hero.X ? -1f : 1f);
+            WorldShot.Rig("Enemy/" + (i % 4), p, crowd[i].IsStopped ? "Attack" : "Move", p.X > hero.X ? -1f : 1f);
         }
-        Rig("Hero", hero, "Idle", 1f);
+        WorldShot.Rig("Hero", hero, "Idle", 1f);
     }
 
     // A tall wall with the hero beside its upper half, one in front of its foot and one behind its far edge;
@@ -85,12 +76,12 @@ public static class DepthShot
     private static void Walls()
     {
         Piece("Wall", new Vector2(-2f, 1f), new Vector2(1f, 6f));
-        Rig("Hero", new Vector2(-1.1f, 2.6f), "Idle", 1f);
-        Rig("Enemy/8", new Vector2(-2f, -2.6f), "Idle", 1f);
-        Rig("Enemy/0", new Vector2(-2.2f, 4.3f), "Move", 1f);
+        WorldShot.Rig("Hero", new Vector2(-1.1f, 2.6f), "Idle", 1f);
+        WorldShot.Rig("Enemy/8", new Vector2(-2f, -2.6f), "Idle", 1f);
+        WorldShot.Rig("Enemy/0", new Vector2(-2.2f, 4.3f), "Move", 1f);
         Piece("Home", new Vector2(2.6f, -3.5f), new Vector2(3f, 2f));
-        Rig("Enemy/1", new Vector2(0.7f, -3f), "Idle", 1f);
-        Rig("Enemy/2", new Vector2(2.6f, -2.2f), "Move", -1f);
+        WorldShot.Rig("Enemy/1", new Vector2(0.7f, -3f), "Idle", 1f);
+        WorldShot.Rig("Enemy/2", new Vector2(2.6f, -2.2f), "Move", -1f);
     }
 
     private static void Piece(string look, Vector2 at, Vector2 size)
@@ -100,15 +91,5 @@ public static class DepthShot
         var sprite = go.AddComponent<Ringblade.Platform.Rendering.WorldSprite>();
         sprite.Look = look;
         MapTemplates.Footprint(sprite, size);
-    }
-
-    private static void Rig(string rig, Vector2 at, string clip, float facing)
-    {
-        var go = new GameObject(rig);
-        go.Transform.Position = new Vector3(at, 0f);
-        go.Transform.LocalScale = new Vector3(facing, 1f, 1f);
-        var sa = go.AddComponent<SkeletonAnimation>();
-        sa.Rig = ArtLibrary.Rigs.Get(rig);
-        sa.AnimationState.SetAnimation(0, clip, true);
     }
 }
