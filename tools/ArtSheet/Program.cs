@@ -10,7 +10,8 @@ namespace Ringblade.Tools.ArtSheet;
 /// Bakes the art in a real window and writes contact sheets: one PNG per rig (a row per clip and skin) and
 /// one per icon atlas, so the art can be looked at without playing.
 /// With --icon it writes only the application icon (a square PNG, 256 pixels unless --size says otherwise).
-/// Usage: dotnet run --project tools/ArtSheet -- [--out DIR] [--only PREFIX] [--icon FILE.png [--size N]]
+/// With --depth it writes only the crowd and wall frames (DepthShot), at the --window size (default 540x960).
+/// Usage: dotnet run --project tools/ArtSheet -- [--out DIR] [--only PREFIX] [--icon FILE.png [--size N]] [--depth [--window WxH]]
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,8 @@ public static class Program
         string? only = null;
         string? icon = null;
         int iconSize = 256;
+        bool depth = args.Contains("--depth");
+        int windowWidth = 540, windowHeight = 960;
         for (int i = 0; i < args.Length - 1; i++)
         {
             if (args[i] == "--out")
@@ -37,13 +40,17 @@ public static class Program
             {
                 icon = args[i + 1];
             }
+            else if (args[i] == "--window" && args[i + 1].Split('x') is [var ws, var hs] && int.TryParse(ws, out int ww) && int.TryParse(hs, out int wh))
+            {
+                (windowWidth, windowHeight) = (ww, wh);
+            }
             else if (args[i] == "--size" && (!int.TryParse(args[i + 1], out iconSize) || iconSize < 16 || iconSize > 1024))
             {
                 Console.Error.WriteLine("error: --size takes a whole number of pixels from 16 to 1024");
                 return 2;
             }
         }
-        using var backend = new RaylibBackend("Ringblade art sheet", 540, 960, fullscreen: false, mute: true, targetFps: 0);
+        using var backend = new RaylibBackend("Ringblade art sheet", windowWidth, windowHeight, fullscreen: false, mute: true, targetFps: 0);
         var renderer = backend.Renderer;
         var clock = Stopwatch.StartNew();
         ArtLibrary.Boot(renderer);
@@ -61,6 +68,12 @@ public static class Program
             return 0;
         }
         Directory.CreateDirectory(outDir);
+        if (depth)
+        {
+            DepthShot.Write(renderer, outDir);
+            Console.WriteLine($"depth frames in {outDir}");
+            return 0;
+        }
         foreach (var rig in ArtLibrary.Rigs.All)
         {
             if (only != null && !rig.Name.StartsWith(only, StringComparison.Ordinal))

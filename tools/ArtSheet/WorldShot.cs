@@ -43,6 +43,12 @@ public static class WorldShot
         }
         Rig("Enemy/11", new Vector2(0f, -6.5f), "Idle", -1f);
         Rig("Enemy/14", new Vector2(-2f, 7.8f), "Idle", 1f);
+        Capture(renderer, path);
+    }
+
+    /// <summary>Lets the world built so far animate a little, draws it and saves the window; then clears the world.</summary>
+    internal static void Capture(IRenderer renderer, string path)
+    {
         Engine.Step(1f / 60f);
         for (int f = 0; f < 3; f++)
         {
@@ -71,7 +77,7 @@ public static class WorldShot
         return s;
     }
 
-    private static void Rig(string rig, Vector2 at, string clip, float facing)
+    internal static void Rig(string rig, Vector2 at, string clip, float facing)
     {
         var go = new GameObject(rig);
         go.Transform.Position = new Vector3(at, 0f);

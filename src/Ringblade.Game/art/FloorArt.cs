@@ -64,6 +64,8 @@ public static class FloorArt
     /// <summary>Draws the tiles of a floor rectangle (world units, lower-left corner) that the camera sees.</summary>
     public static void Draw(IRenderer renderer, int themeIndex, RectF area)
     {
+        // Walls and houses drawn after it take this floor's colours.
+        theme = Math.Clamp(themeIndex, 0, Themes.Length - 1);
         var view = CameraRig.Main.ViewRect;
         float x0 = MathF.Max(area.X, MathF.Floor(view.X / TileUnits) * TileUnits);
         float y0 = MathF.Max(area.Y, MathF.Floor(view.Y / TileUnits) * TileUnits);
@@ -153,11 +155,7 @@ public static class FloorArt
                 }
                 if (variant == 2)
                 {
-                    pen.Box(Vector2.Zero, TileUnits, TileUnits, new Color(40, 130, 200), 0f, false);
-                    for (int i = 0; i < 4; i++)
-                    {
-                        pen.Capsule(Rand(ref seed, 0.7f), Rand(ref seed, 0.7f), 0.04f, new Color(140, 210, 255, 160), false);
-                    }
+                    HarbourWater(pen, b);
                 }
                 else if (variant == 3)
                 {
@@ -225,6 +223,34 @@ public static class FloorArt
                 }
                 break;
         }
+    }
+
+    // A gap in the boards onto the harbour: wet edges, a shore line of foam and rows of wave crests.
+    private static void HarbourWater(Pen pen, Color boards)
+    {
+        var c = new Vector2(0.05f, -0.05f);
+        const float w = 1.5f, h = 1.25f;
+        pen.RoundBox(c + new Vector2(0.03f, -0.04f), w + 0.16f, h + 0.16f, Palette.Darken(boards, 0.45f), 0f, false);
+        pen.RoundBox(c, w, h, new Color(28, 96, 158), 0f, false);
+        pen.RoundBox(c + new Vector2(0f, h * 0.3f), w * 0.94f, h * 0.34f, new Color(48, 132, 196), 0f, false);
+        pen.RoundBox(c + new Vector2(0f, h * 0.42f), w * 0.9f, h * 0.12f, new Color(92, 176, 222), 0f, false);
+        // The foam where the water meets the boards.
+        pen.Capsule(c + new Vector2(-w * 0.42f, h * 0.47f), c + new Vector2(w * 0.42f, h * 0.47f), 0.045f, new Color(225, 245, 255, 220), false);
+        var crest = new Color(170, 220, 250, 200);
+        for (int row = 0; row < 4; row++)
+        {
+            float y = c.Y + h * 0.22f - row * h * 0.2f;
+            float shift = row % 2 == 0 ? 0f : 0.14f;
+            for (int k = 0; k < 3; k++)
+            {
+                float x = c.X - w * 0.32f + shift + k * w * 0.28f;
+                pen.Capsule(new Vector2(x - 0.1f, y - 0.03f), new Vector2(x, y + 0.02f), 0.028f, crest, false);
+                pen.Capsule(new Vector2(x, y + 0.02f), new Vector2(x + 0.1f, y - 0.03f), 0.028f, crest, false);
+            }
+        }
+        // The side posts of the pier the gap opens between.
+        pen.RoundBox(c + new Vector2(-w * 0.5f, h * 0.5f), 0.16f, 0.16f, Palette.WoodDark, 0f, false);
+        pen.RoundBox(c + new Vector2(w * 0.5f, h * 0.5f), 0.16f, 0.16f, Palette.WoodDark, 0f, false);
     }
 
     private static Vector2 Rand(ref uint seed, float spread) => new((Next(ref seed) * 2f - 1f) * spread, (Next(ref seed) * 2f - 1f) * spread);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Rendering;
 
@@ -36,6 +37,11 @@ public sealed class TownFigureArt : FigureArt
     public override string Name => "Enemy/" + kind;
 
     public override IReadOnlyList<BoneDef> Bones => kind == 8 ? PoliceBones : base.Bones;
+
+    // The officer's shot is drawn with the arm at its aim: its attack clips are baked once per aim.
+    public override IReadOnlyList<string> Skins => kind == 8 ? AimSkins.Names : base.Skins;
+
+    public override bool SkinIndependent(string clip) => kind == 8 ? !clip.StartsWith("Attack", StringComparison.Ordinal) : base.SkinIndependent(clip);
 
     protected override FigureLook LookFor(string skin) => look;
 
@@ -97,7 +103,7 @@ public sealed class TownFigureArt : FigureArt
             case 8 when pose.StartsWith("Attack"):
             case 9 when pose.StartsWith("Attack"):
                 m = Motion.Rest;
-                m.ArmFront = 92f;
+                m.ArmFront = 92f + AimSkins.Degrees(pose.Skin);
                 m.ArmBack = 70f;
                 float shot = EventU(pose);
                 m.Shift = u > shot ? -0.06f * (1f - Ease.Span(u, shot, shot + 0.3f)) : 0f;

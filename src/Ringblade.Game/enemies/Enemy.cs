@@ -28,7 +28,10 @@ public abstract class Enemy : Human
     private const float HitSlowTime = 0.1f;
     private const float ForceTime = 0.1f;
     private const float SpeedJitter = 0.25f;
+    // The hero's body (its main collider), which attackers keep out of.
+    private const float HeroBodyRadius = 0.35f;
     private const float MinSpeed = 0.01f;
+    private bool chasingHero;
     private static readonly Vector4 FrozenTint = new(0.27f, 0.53f, 1f, 1f);
     private static readonly NavSample MeshSample = SampleMesh;
 
@@ -493,12 +496,34 @@ public abstract class Enemy : Human
         }
         else if (TryHero(out Vector3 point, out _))
         {
-            Move(point);
+            Move(point, HeroKeepOut());
+            chasingHero = true;
         }
     }
 
-    public void Move(Vector3 target)
+    public void Move(Vector3 target) => Move(target, 0f);
+
+    // Attackers ring the hero, each one seen, instead of standing on him; always inside their reach.
+    private float HeroKeepOut() => agent != null ? MathF.Min(HeroBodyRadius + agent.Radius, 0.8f * enemyData.RangeAttack) : 0f;
+
+    protected override void iUpdate()
     {
+        base.iUpdate();
+        KeepOffHero();
+    }
+
+    // One halted at the hero (striking him) still keeps out of him as he walks into it.
+    private void KeepOffHero()
+    {
+        if (chasingHero && agent is { IsStopped: true, HasPath: true } && agent.IsActiveAndEnabled && Context.Hero is { } hero)
+        {
+            agent.SetDestination(hero.Position().Position, HeroKeepOut());
+        }
+    }
+
+    private void Move(Vector3 target, float keepOut)
+    {
+        chasingHero = false;
         var a = agent;
         if (a != null)
         {
@@ -516,7 +541,7 @@ public abstract class Enemy : Human
             {
                 a.Speed = speed;
             }
-            a.SetDestination(target);
+            a.SetDestination(target, keepOut);
         }
         SetDirection();
         SetStatus(HumanStatus.Move);

@@ -38,9 +38,13 @@ internal sealed class CrowdSeparation
     /// <summary>Four pairs at once where the processor can; off, one by one in parting order (same result).</summary>
     public bool UseVectors { get; set; } = Vector128.IsHardwareAccelerated;
 
+    /// <summary>Stopped agents part from each other (half the overlap each); off, they only hold others off.</summary>
+    public bool PartStopped { get; set; }
+
     /// <summary>
     /// Parts the agents flagged <paramref name="present"/> in <paramref name="positions"/>; only those flagged
-    /// <paramref name="movable"/> give way, and each one that moved is walked there from its
+    /// <paramref name="movable"/> give way to the others (stopped ones also to each other when
+    /// <see cref="PartStopped"/>), and each one that moved is walked there from its
     /// <paramref name="before"/> position without crossing a blocked cell.
     /// </summary>
     public void Run(NavGrid grid, float maxRadius, int passes, Span<Vector2> positions, ReadOnlySpan<Vector2> before, ReadOnlySpan<float> radii, ReadOnlySpan<bool> present, ReadOnlySpan<bool> movable)
@@ -81,14 +85,14 @@ internal sealed class CrowdSeparation
         for (int k = 0; k < m; k++)
         {
             int i = order[k];
-            if (sm[k] && sp[k] != before[i])
+            if (sp[k] != before[i])
                 positions[i] = NavCrowd.Constrain(grid, before[i], sp[k]);
         }
     }
 
     // Gathers the touching pairs, each once, straight in parting order: agent by agent, the neighbours with a
     // higher index in the nine buckets round it, moving layer then stopped layer, row by row, which is bucket
-    // order. Stopped agents never push each other, so a stopped agent looks in the moving layer only.
+    // order. Stopped agents push each other only when they part, else a stopped agent looks in the moving layer only.
     private void GatherPairs(int n, ReadOnlySpan<bool> present, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
     {
         int columns = hash.Columns, rows = hash.Rows;
@@ -110,7 +114,7 @@ internal sealed class CrowdSeparation
             hash.CellOf(pk, out int x, out int y);
             int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
             int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
-            int layers = sm[k] ? 2 : 1;
+            int layers = sm[k] || PartStopped ? 2 : 1;
             for (int layer = 0; layer < layers; layer++)
             {
                 for (int r = r0; r <= r1; r++)
@@ -282,7 +286,7 @@ internal sealed class CrowdSeparation
                     var overlap = reach - dist;
                     var cx = dx / dist * overlap;
                     var cy = dy / dist * overlap;
-                    var share = Vector128.Create(Share(sm[p0.B]), Share(sm[p1.B]), Share(sm[p2.B]), Share(sm[p3.B]));
+                    var share = Vector128.Create(Share(sm[p0.A], sm[p0.B]), Share(sm[p1.A], sm[p1.B]), Share(sm[p2.A], sm[p2.B]), Share(sm[p3.A], sm[p3.B]));
                     var rest = Vector128<float>.One - share;
                     var nax = Vector128.ConditionalSelect(over, ax + cx * share, ax);
                     var nay = Vector128.ConditionalSelect(over, ay + cy * share, ay);
@@ -315,7 +319,7 @@ internal sealed class CrowdSeparation
         float dist = MathF.Sqrt(distSq);
         var normal = dist > 1e-5f ? d / dist : ApartDirection(order[a], order[b]);
         var correction = normal * (reach - dist);
-        float share = Share(sm[b]);
+        float share = Share(sm[a], sm[b]);
         sp[a] += correction * share;
         sp[b] -= correction * (1f - share);
         return true;
@@ -324,8 +328,9 @@ internal sealed class CrowdSeparation
     // The pair of two slots, the earlier first.
     private static Pair OrderedPair(int k, int t) => k < t ? new Pair(k, t) : new Pair(t, k);
 
-    // Only the second of a pair can be stopped; a stopped agent does not give way, so the first takes the whole overlap.
-    private static float Share(bool secondMoves) => secondMoves ? 0.5f : 1f;
+    // The first's share of the overlap. Moving agents sort before stopped ones, so in a mixed pair the second is
+    // the stopped one: it does not give way and the first takes the whole overlap. Two alike share it.
+    private static float Share(bool firstMoves, bool secondMoves) => firstMoves == secondMoves ? 0.5f : 1f;
 
     // Two agents on the very same point still need opposite directions to part.
     private static Vector2 ApartDirection(int i, int j)

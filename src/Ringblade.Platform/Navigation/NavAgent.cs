@@ -12,6 +12,7 @@ public sealed class NavAgent
     private float acceleration = 8f;
     private float radius = 0.5f;
     private float stoppingDistance;
+    private float keepOut;
 
     internal int CrowdIndex = -1;
     internal NavCrowd? Crowd;
@@ -52,6 +53,12 @@ public sealed class NavAgent
         set => stoppingDistance = MathF.Max(0f, value);
     }
 
+    /// <summary>
+    /// How close to its destination the agent may stand, even pushed there by others, so a crowd pressing on one
+    /// point (fighters at the one they hit) rings it instead of covering it. Given with the destination; 0 keeps none.
+    /// </summary>
+    public float KeepOut => keepOut;
+
     /// <summary>Personal space kept from other agents.</summary>
     public float Radius
     {
@@ -79,9 +86,13 @@ public sealed class NavAgent
     /// <summary>Whether the agent stood on a walkable cell at the last step (or warp).</summary>
     public bool IsOnNavMesh { get; internal set; }
 
-    /// <summary>Sets where to go. Returns false when the agent is not on the mesh.</summary>
-    public bool SetDestination(Vector2 target)
+    /// <summary>
+    /// Sets where to go, never to stand closer to it than <paramref name="keepOut"/>. Returns false when the agent
+    /// is not on the mesh.
+    /// </summary>
+    public bool SetDestination(Vector2 target, float keepOut = 0f)
     {
+        this.keepOut = MathF.Max(0f, keepOut);
         if (!HasPath || target != Destination)
             DestinationDirty = true;
         Destination = target;

@@ -48,6 +48,16 @@ public sealed class NavCrowd
     /// <summary>Push-apart passes per step; more passes settle dense crowds faster.</summary>
     public int SeparationPasses { get; set; } = 3;
 
+    /// <summary>
+    /// Stopped agents push each other apart, sharing the overlap, so a crowd halted round one point spreads into
+    /// a ring instead of a heap; they still never give way to moving agents. Off by default.
+    /// </summary>
+    public bool PartStoppedAgents
+    {
+        get => separation.PartStopped;
+        set => separation.PartStopped = value;
+    }
+
     /// <summary>Parts four pairs at once where the processor can (the default); off, one by one. Same result either way.</summary>
     internal bool VectorParting
     {
@@ -171,12 +181,34 @@ public sealed class NavCrowd
             separation.Run(grid, maxRadius, SeparationPasses, positions.AsSpan(0, n), before.AsSpan(0, n), radii.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
         }
 
+        KeepOut(grid, n);
+
         float inv = 1f / dt;
         for (int i = 0; i < n; i++)
         {
             var a = agents[i];
             a.Position = positions[i];
             a.Velocity = (a.Position - a.StepStart) * inv;
+        }
+    }
+
+    // Pushes agents that ended the step inside their keep-out round their destination back to its edge.
+    private void KeepOut(NavGrid grid, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            float keep = a.KeepOut;
+            if (!present[i] || keep <= 0f || !a.HasPath || !a.GoalValid)
+                continue;
+            var away = positions[i] - a.Goal;
+            float distSq = away.LengthSquared();
+            if (distSq >= keep * keep)
+                continue;
+            float dist = MathF.Sqrt(distSq);
+            // One right on the point leaves by its own direction, as two agents on one point do.
+            var dir = dist > 1e-5f ? away / dist : new Vector2(MathF.Cos(i * 2.39996f), MathF.Sin(i * 2.39996f));
+            positions[i] = Constrain(grid, positions[i], a.Goal + dir * keep);
         }
     }
 

@@ -99,10 +99,13 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Enabled, on an active object, and standing on a walkable cell of the current mesh.</summary>
     public bool IsOnNavMesh => IsActiveAndEnabled && inCrowd && agent.IsOnNavMesh;
 
-    /// <summary>Sets where to go (x and y). Returns false when the agent is disabled or off the mesh.</summary>
-    public bool SetDestination(Vector3 target)
+    /// <summary>
+    /// Sets where to go (x and y), never to stand closer to it than <paramref name="keepOut"/> (see
+    /// <see cref="NavAgent.KeepOut"/>). Returns false when the agent is disabled or off the mesh.
+    /// </summary>
+    public bool SetDestination(Vector3 target, float keepOut = 0f)
     {
-        agent.SetDestination(new Vector2(target.X, target.Y));
+        agent.SetDestination(new Vector2(target.X, target.Y), keepOut);
         return IsOnNavMesh;
     }
 

@@ -38,6 +38,12 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
     /// <summary>Null draws the sprite's own colours; a fill material draws it as one colour.</summary>
     public SpriteMaterial? Material;
 
+    /// <summary>
+    /// Added to the centre's y for depth order, so a drawable sorts by where it stands on the ground: a solid
+    /// footprint (a wall, a house) by its far edge, so whatever stands beside it or in front is drawn over it.
+    /// </summary>
+    public float SortOffset;
+
     /// <summary>Extra rotation in degrees on top of the transform's.</summary>
     public float Rotation;
 
@@ -45,7 +51,7 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
 
     public SortLayer SortLayer => Layer;
 
-    public float SortY => Transform.Position.Y + Offset.Y;
+    public float SortY => Transform.Position.Y + Offset.Y + SortOffset;
 
     public float CullRadius => MathF.Max(Size.X, Size.Y) * 0.75f + Offset.Length();
 

@@ -156,6 +156,64 @@ public class CrowdSeparationTests
         }
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void AttackersHaltedRoundOneTargetRingItInsteadOfHeapingUp(int attackers)
+    {
+        // As fighters do: walk at the target, halt within reach, walk again once out of reach. Halted ones are
+        // then thrown onto one point within reach (a knock-back or a teleport lands them there) and stay halted.
+        const float reach = 1f;
+        const float radius = 0.35f;
+        const float keepOut = 0.7f;
+        var target = new Vector2(15, 15);
+        var crowd = new NavCrowd(NavTestMaps.Open(30, 30)) { PartStoppedAgents = true };
+        for (int i = 0; i < attackers; i++)
+        {
+            float angle = i * MathF.Tau / attackers;
+            var agent = crowd.Add(target + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (6f + i % 3));
+            agent.Radius = radius;
+        }
+        void Fight()
+        {
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                var a = crowd[i];
+                bool near = Vector2.Distance(a.Position, target) <= reach;
+                a.IsStopped = near;
+                if (!near)
+                    a.SetDestination(target, keepOut);
+            }
+        }
+        NavTestMaps.RunUntil(crowd, () => false, 6f, Fight);
+        for (int i = 0; i < crowd.Count; i += 2)
+        {
+            if (crowd[i].IsStopped)
+                crowd[i].Position = target + new Vector2(0.5f, 0.2f);
+        }
+        NavTestMaps.RunUntil(crowd, () => false, 3f, Fight);
+
+        // None stands on the target, and every body stays readable: no two centres closer than most of a body width.
+        for (int i = 0; i < crowd.Count; i++)
+            Assert.True(Vector2.Distance(crowd[i].Position, target) >= keepOut - 1e-3f, $"attacker {i} {Vector2.Distance(crowd[i].Position, target)} from the target");
+        float closest = NavTestMaps.MinPairDistance(crowd);
+        Assert.True(closest > 1.6f * radius, $"attackers {closest} apart");
+        // And they ring the target: the ones in reach sit round it on all sides, not on one heap.
+        var around = new List<float>();
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            var d = crowd[i].Position - target;
+            if (d.Length() <= reach + radius)
+                around.Add(MathF.Atan2(d.Y, d.X));
+        }
+        Assert.True(around.Count >= 5, $"only {around.Count} attackers reach the target");
+        around.Sort();
+        float widestGap = MathF.Tau - around[^1] + around[0];
+        for (int i = 1; i < around.Count; i++)
+            widestGap = MathF.Max(widestGap, around[i] - around[i - 1]);
+        Assert.True(widestGap < MathF.PI * 0.75f, $"the ring leaves a gap of {widestGap} radians");
+    }
+
     // A dense crowd of mixed sizes, one in nine stopped, half heading for each side of a round obstacle.
     private static NavCrowd TwoGatheringPoints(int count)
     {

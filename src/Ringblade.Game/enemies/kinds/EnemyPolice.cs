@@ -38,6 +38,8 @@ public sealed class EnemyPolice : Enemy
             var own = Transform.Position;
             bone.X = (posTarget.X - own.X) * (data.Direction == Direction.Right ? 1f : -1f);
             bone.Y = posTarget.Y - own.Y;
+            // The arm is drawn at the aim nearest the shot, measured from its rest aim straight ahead.
+            Aim(AimSkins.For(MathF.Atan2(bone.Y - oldTarget.Y, bone.X) * (180f / MathF.PI)));
         }
         base.Attack();
     }
@@ -80,6 +82,15 @@ public sealed class EnemyPolice : Enemy
         if (bone != null)
         {
             bone.Position = oldTarget;
+        }
+        Aim(AimSkins.For(0f));
+    }
+
+    private void Aim(string skin)
+    {
+        if (sa != null && sa.IsValid && sa.Skeleton.HasSkin(skin))
+        {
+            sa.Skeleton.SetSkin(skin);
         }
     }
 }

@@ -45,6 +45,10 @@ public static class TemplateParts
         emitter.StartColor = start;
         emitter.EndColor = start.WithAlpha(0f);
         emitter.Speed = speed;
+        // Effects are pooled: one put back with sparks in flight would bring them back mid-way on its next use.
+        var clear = go.AddComponent<ClearParticleSystem>();
+        clear.ps = emitter;
+        clear.disable = true;
         return emitter;
     }
 

@@ -80,6 +80,8 @@ public static class MapBuilder
         LayerMatrix.Apply();
         MapData map = prepared.Map;
         NavMesh.SetGrid(prepared.Grid);
+        // Attackers halted round the hero spread into a ring, each one readable, instead of one heap.
+        NavMesh.Crowd.PartStoppedAgents = true;
         CameraRig.Main.Position = map.Hero;
 
         var world = new GameObject("Map");
@@ -195,7 +197,7 @@ public static class MapBuilder
         go.AddComponent<BoxCollider2D>().Size = r.Size;
         WorldSprite sprite = go.AddComponent<WorldSprite>();
         sprite.Look = "Wall";
-        sprite.Size = r.Size;
+        MapTemplates.Footprint(sprite, r.Size);
     }
 
     private static void BuildHome(Transform parent, MapRect r)
@@ -208,7 +210,7 @@ public static class MapBuilder
         go.AddComponent<BoxCollider2D>().Size = r.Size;
         WorldSprite sprite = go.AddComponent<WorldSprite>();
         sprite.Look = "Home";
-        sprite.Size = r.Size;
+        MapTemplates.Footprint(sprite, r.Size);
         home.spFrame = sprite;
     }
 

@@ -82,9 +82,19 @@ public static class MapTemplates
     {
         fence.GetComponent<BoxCollider2D>()!.Size = size;
         fence.GetComponent<NavMeshObstacle>()!.Size = size;
-        fence.GetComponent<WorldSprite>()!.Size = size;
+        Footprint(fence.GetComponent<WorldSprite>()!, size);
         GameObject hit = fence.Transform.GetChild(0).GameObject;
         hit.GetComponent<BoxCollider2D>()!.Size = size;
+    }
+
+    /// <summary>
+    /// Sizes the look of a solid piece standing on the ground over <paramref name="size"/>, sorted by the far edge
+    /// of that footprint: nothing stands inside it, so whatever stands in front of or beside it is drawn over it.
+    /// </summary>
+    public static void Footprint(WorldSprite sprite, Vector2 size)
+    {
+        sprite.Size = size;
+        sprite.SortOffset = size.Y / 2f;
     }
 
     private static void Register(string path, Action<GameObject> build)
@@ -126,7 +136,7 @@ public static class MapTemplates
         obstacle.Carve = true;
         WorldSprite sprite = go.AddComponent<WorldSprite>();
         sprite.Look = look;
-        sprite.Size = size;
+        Footprint(sprite, size);
 
         var hitGo = new GameObject("Hit") { Layer = (int)LayerInt.HitObject };
         hitGo.Transform.SetParent(go.Transform, false);

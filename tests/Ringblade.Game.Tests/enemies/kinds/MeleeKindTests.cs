@@ -28,6 +28,27 @@ public class MeleeKindTests : KindFixture
     }
 
     [Fact]
+    public void AnAttackerKeepsOutOfTheHerosBodyEvenWhenHeWalksIntoIt()
+    {
+        var athlete = SpawnKind<EnemyAthlete>(KindTemplates.AthleteId, new Vector3(4f, 0f, 0f));
+        float body = 0.35f + athlete.GameObject.GetComponent<Ringblade.Platform.Navigation.NavMeshAgent>()!.Radius;
+        float closest = float.MaxValue;
+        for (int i = 0; i < 600 && Played("Attack") == 0; i++)
+        {
+            Step();
+            closest = MathF.Min(closest, PlaneDistance(athlete.Transform.Position, Hero.Transform.Position));
+        }
+        Assert.True(Played("Attack") > 0, "the athlete never struck");
+        Assert.True(closest >= body - 0.01f, $"walked to {closest} of the hero");
+        Assert.InRange(PlaneDistance(athlete.Transform.Position, Hero.Transform.Position), body - 0.01f, athlete.EnemyData.RangeAttack);
+
+        // Mid-strike, halted, the hero steps onto it: it is pushed out of him, still within reach.
+        Hero.Transform.Position = athlete.Transform.Position + new Vector3(0.1f, 0.05f, 0f);
+        Step(3);
+        Assert.InRange(PlaneDistance(athlete.Transform.Position, Hero.Transform.Position), body - 0.01f, athlete.EnemyData.RangeAttack);
+    }
+
+    [Fact]
     public void LeftToItselfTheAthleteQuakesAfterSixSecondsThenEverySixAndTheQuakeHurts()
     {
         var athlete = SpawnKind<EnemyAthlete>(KindTemplates.AthleteId, new Vector3(1f, 0f, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.Areas;
+using Ringblade.Game.Core;
 using Ringblade.Game.Enemies.Kinds;
 using Ringblade.Game.Templates.Effects;
 using Ringblade.Game.Templates.Enemies.Kinds;
@@ -98,6 +99,42 @@ public class RangedKindTests : KindFixture
 
         Assert.Equal(police.oldTarget, police.bone.Position);
         Assert.Equal(hp - police.Data.Dmg, Hero.Data.Hp, 3);
+    }
+
+    // Above the hero the officer aims down, below him up, level straight ahead; the arm goes back after the shot.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(7f, -1)]
+    [InlineData(-7f, 1)]
+    public void ThePoliceArmIsDrawnAtTheAimOfItsShot(float height, int way)
+    {
+        var police = SpawnKind<EnemyPolice>(KindTemplates.PoliceId, new Vector3(12f, height, 0f));
+        for (int i = 0; i < 900 && Played("Attack") == 0; i++)
+        {
+            Step();
+        }
+        var bone = police.bone!;
+        float aim = MathF.Atan2(bone.Y - police.oldTarget.Y, bone.X) * (180f / MathF.PI);
+        float drawn = AimSkins.Degrees(police.sa!.Skeleton.Skin);
+
+        Assert.Equal(way, Math.Sign(drawn));
+        Assert.InRange(drawn, aim - AimSkins.Step / 2f - 0.01f, aim + AimSkins.Step / 2f + 0.01f);
+        StepSeconds(1.2f);
+        Assert.Equal(0f, AimSkins.Degrees(police.sa.Skeleton.Skin));
+    }
+
+    [Theory]
+    [InlineData(0f, "default")]
+    [InlineData(9f, "default")]
+    [InlineData(11f, "Aim+20")]
+    [InlineData(-35f, "Aim-40")]
+    [InlineData(75f, "Aim+60")]
+    [InlineData(-170f, "Aim-60")]
+    [InlineData(float.NaN, "default")]
+    public void AnAimIsDrawnAtTheNearestBakedAngle(float degrees, string skin)
+    {
+        Assert.Equal(skin, AimSkins.For(degrees));
+        Assert.Equal(Math.Clamp(MathF.Round((float.IsFinite(degrees) ? degrees : 0f) / AimSkins.Step) * AimSkins.Step, -AimSkins.Limit, AimSkins.Limit), AimSkins.Degrees(skin));
     }
 
     [Fact]

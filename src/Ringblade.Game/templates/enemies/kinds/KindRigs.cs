@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Core;
 using Ringblade.Platform.Animation;
 
 namespace Ringblade.Game.Templates.Enemies.Kinds;
@@ -23,7 +24,7 @@ public static class KindRigs
 
     public static readonly PlaceholderRig Miner = new("Enemy/7", With(Base(), Once("Hide", 0.8f)));
 
-    public static readonly PlaceholderRig Police = new("Enemy/8", Base(0.8f, 0.45f).ToArray(), null,
+    public static readonly PlaceholderRig Police = new("Enemy/8", Base(0.8f, 0.45f).ToArray(), AimSkins.Names,
         new[] { new BoneDef("Target", new Vector2(0.6f, 0.8f)) });
 
     public static readonly PlaceholderRig SWAT = new("Enemy/9", Base(1.0f, 0.55f).ToArray());
