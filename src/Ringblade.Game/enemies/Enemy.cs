@@ -32,6 +32,11 @@ public abstract class Enemy : Human
     private const float HeroBodyRadius = 0.35f;
     private const float MinSpeed = 0.01f;
     private bool chasingHero;
+
+    // Beyond this distance from the hero point an enemy is well off the portrait view (half-diagonal about
+    // 10.3 at the default zoom) and further than any attack reaches: its tree thinks every few frames only.
+    private const float FarThinkRadius = 14f;
+    private const int FarTickInterval = 4;
     private static readonly Vector4 FrozenTint = new(0.27f, 0.53f, 1f, 1f);
     private static readonly NavSample MeshSample = SampleMesh;
 
@@ -270,6 +275,8 @@ public abstract class Enemy : Human
         if (behavior != null)
         {
             behavior.Enabled = true;
+            // A fresh start thinks on the next frame; its first tick tells whether it is far.
+            behavior.TickInterval = 1;
             behavior.EnableBehavior();
         }
         enemyData.Waiting = false;
@@ -557,6 +564,12 @@ public abstract class Enemy : Human
 
     public void SetDirection(Vector3 target) => SetDirection(target.X > Transform.Position.X ? Direction.Right : Direction.Left);
 
+    /// <summary>
+    /// Whether the tree may tick every few frames while the enemy is far off screen: its walk keeps following
+    /// the last destination and nothing it does there is seen. Bosses always think every frame.
+    /// </summary>
+    protected virtual bool ThinksLessWhenFar => true;
+
     /// <summary>How far from the hero a teleport lands.</summary>
     protected virtual float TelePortRadius => gameConfig.RadiusSpawnEnemy;
 
@@ -702,6 +715,11 @@ public abstract class Enemy : Human
                 tickHeroBody = hero.Transform.Position;
             }
             heroTick = inTick ? runner!.TickCount : -1;
+            if (inTick && ThinksLessWhenFar && hero != null)
+            {
+                bool far = MathHelper.SqrMagnitude(tickHeroPoint, Transform.Position) > FarThinkRadius * FarThinkRadius;
+                behavior!.TickInterval = far ? FarTickInterval : 1;
+            }
         }
         point = tickHeroPoint;
         body = tickHeroBody;

@@ -10,7 +10,31 @@ namespace Ringblade.Platform.BehaviourTree;
 /// </summary>
 public sealed class BehaviorTree : Behaviour
 {
+    private int interval = 1;
+    private int waited;
+    private float owed;
+
     public BehaviorTreeRunner Runner { get; } = new() { Random = GameRandomSource.Instance };
+
+    /// <summary>
+    /// Frames from one tick to the next (1, the default: every frame). A tree ticked less often is handed the
+    /// time of the frames it skipped, so its waits last as long. Trees that change it at once start their
+    /// count from their object's id, so a crowd switched together does not tick together.
+    /// </summary>
+    public int TickInterval
+    {
+        get => interval;
+        set
+        {
+            int v = Math.Max(1, value);
+            if (v == interval)
+            {
+                return;
+            }
+            interval = v;
+            waited = (GameObject.InstanceId & int.MaxValue) % v;
+        }
+    }
 
     /// <summary>The root task; replace it only while the tree is stopped.</summary>
     public BehaviorTask? Root
@@ -60,7 +84,18 @@ public sealed class BehaviorTree : Behaviour
         }
     }
 
-    protected override void Update() => Runner.Tick(Time.DeltaTime);
+    protected override void Update()
+    {
+        owed += Time.DeltaTime;
+        if (++waited < interval)
+        {
+            return;
+        }
+        float dt = owed;
+        waited = 0;
+        owed = 0f;
+        Runner.Tick(dt);
+    }
 
     protected override void OnDisable() => Runner.DisableBehavior();
 }

@@ -35,6 +35,47 @@ public class BehaviorTreeComponentTests : EngineFixture
         Assert.Equal(TaskStatus.Success, tree.ExecutionStatus);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void ATreeTickedEveryFewFramesTicksThatOftenAndItsWaitsLastAsLong(int interval)
+    {
+        var waiting = new ProbeTask(TaskStatus.Running);
+        var counted = new GameObject().AddComponent<BehaviorTree>();
+        counted.Root = new Sequence().Add(waiting);
+        counted.TickInterval = interval;
+        counted.EnableBehavior();
+        var timed = new GameObject().AddComponent<BehaviorTree>();
+        timed.Root = new Wait(1f);
+        timed.TickInterval = interval;
+        timed.EnableBehavior();
+
+        Step(40);
+        // The first tick may come early (the count starts from the object's id), never late.
+        Assert.InRange(waiting.Updates, 40 / interval, 40 / interval + 1);
+        Step(60 + interval);
+        Assert.Equal(TaskStatus.Success, timed.ExecutionStatus);
+        Assert.InRange(timed.Runner.Time, 100.0 / 60.0, (101.0 + interval) / 60.0);
+    }
+
+    [Fact]
+    public void GoingBackToEveryFrameTicksOnTheNextFrameWithTheTimeOwed()
+    {
+        var tree = new GameObject().AddComponent<BehaviorTree>();
+        tree.Root = new Sequence().Add(new ProbeTask(TaskStatus.Running));
+        tree.TickInterval = 8;
+        tree.EnableBehavior();
+        Step(8);
+        int before = tree.Runner.TickCount;
+
+        tree.TickInterval = 1;
+        Step();
+        Step();
+
+        Assert.Equal(before + 2, tree.Runner.TickCount);
+        Assert.Equal(10.0 / 60.0, tree.Runner.Time, 4);
+    }
+
     [Fact]
     public void DeactivatingTheObjectStopsTheTreeAndEnablingStartsItFromTheRoot()
     {

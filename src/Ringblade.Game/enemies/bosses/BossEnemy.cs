@@ -19,6 +19,9 @@ public abstract class BossEnemy : Enemy
     public bool cooldownSkill2;
     public bool cooldownSkill3;
 
+    // A boss's skills run on timers and reach across the map: it thinks every frame wherever it is.
+    protected override bool ThinksLessWhenFar => false;
+
     public override void Set()
     {
         base.Set();
