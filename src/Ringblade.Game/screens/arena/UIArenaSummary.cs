@@ -59,7 +59,7 @@ public sealed class UIArenaSummary : Behaviour
         Set(txtDamage, MathHelper.ScoreShow(Math.Floor(result.Damage)));
         Set(txtPeak, Number(result.PeakAlive));
         Set(txtAbilities, tally != null ? UIRunSummary.AbilitiesText(tally.Abilities) : Localization.Get("Summary_NoAbilities"));
-        Set(txtKilledBy, result.FinalHitKey != null ? Localization.Get(result.FinalHitKey) : "-");
+        Set(txtKilledBy, result.FinalHitKey != null ? Localization.Get(result.FinalHitKey) : Localization.Get("Arena_Unknown"));
         Set(txtCoins, "+" + Number(result.Coins));
         ArenaRecordsView now = Records(result);
         Set(txtBestTime, Best(UIRunSummary.TimeText(now.BestSeconds), result.Beaten.HasFlag(ArenaBeaten.Time)));
