@@ -31,6 +31,8 @@ public sealed class UIArenaSummary : Behaviour
     public GameObject? objNewRecord;
     public UIButton? btnContinue;
 
+    private static readonly Platform.Rendering.Color Gold = new(250, 190, 60);
+
     private bool leaving;
     private RoutineHandle pulse;
 
@@ -62,9 +64,9 @@ public sealed class UIArenaSummary : Behaviour
         Set(txtKilledBy, result.FinalHitKey != null ? Localization.Get(result.FinalHitKey) : Localization.Get("Arena_Unknown"));
         Set(txtCoins, "+" + Number(result.Coins));
         ArenaRecordsView now = Records(result);
-        Set(txtBestTime, Best(UIRunSummary.TimeText(now.BestSeconds), result.Beaten.HasFlag(ArenaBeaten.Time)));
-        Set(txtBestKills, Best(Number(now.BestKills), result.Beaten.HasFlag(ArenaBeaten.Kills)));
-        Set(txtBestWave, Best(Number(now.BestWave), result.Beaten.HasFlag(ArenaBeaten.Wave)));
+        Best(txtBestTime, UIRunSummary.TimeText(now.BestSeconds), result.Beaten.HasFlag(ArenaBeaten.Time));
+        Best(txtBestKills, Number(now.BestKills), result.Beaten.HasFlag(ArenaBeaten.Kills));
+        Best(txtBestWave, Number(now.BestWave), result.Beaten.HasFlag(ArenaBeaten.Wave));
         bool record = result.Beaten != ArenaBeaten.None;
         objNewRecord?.SetActive(record);
         content?.SetActive(true);
@@ -89,7 +91,13 @@ public sealed class UIArenaSummary : Behaviour
         r.Beaten.HasFlag(ArenaBeaten.Kills) ? r.Kills : r.Before.BestKills,
         r.Beaten.HasFlag(ArenaBeaten.Wave) ? r.Wave : r.Before.BestWave);
 
-    private static string Best(string value, bool beaten) => beaten ? value + "  \u2605" : value;
+    private static void Best(UIText? text, string value, bool beaten)
+    {
+        if (text == null)
+            return;
+        text.Text = beaten ? value + "  " + Localization.Get("Arena_NewShort") : value;
+        text.Color = beaten ? Gold : Platform.Rendering.Color.White;
+    }
 
     private static string Number(long n) => n.ToString("N0", CultureInfo.InvariantCulture);
 

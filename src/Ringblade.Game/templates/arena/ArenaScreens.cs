@@ -33,7 +33,7 @@ public static class ArenaScreens
         var content = Widget("Content", canvas.Transform).Stretch();
         Dimmer(content.Transform);
         var card = Panel(content.Transform, "Card", new Vector2(0, -10), new Vector2(640, 1010), PanelBlue, 40, 6);
-        Label(card.Transform, "Title", Localization.Get("Arena_Over"), 60, new Vector2(0, -440), new Vector2(580, 90), Cream, shadow: true);
+        Label(card.Transform, "Title", Localization.Get("Arena_Over"), 60, new Vector2(0, -425), new Vector2(580, 90), Cream, shadow: true);
 
         float y = -350;
         ui.txtTime = Row(card.Transform, "Time", "Arena_Time", ref y);
@@ -48,14 +48,14 @@ public static class ArenaScreens
         ui.txtAbilities = Label(card.Transform, "Abilities", "", 28, new Vector2(0, y), new Vector2(580, 76), Color.White);
         y += 80;
 
-        var records = Panel(card.Transform, "Records", new Vector2(0, y + 70), new Vector2(580, 200), new Color(36, 46, 92), 28, 0);
-        Label(records.Transform, "Heading", Localization.Get("Arena_Records"), 34, new Vector2(0, -72), new Vector2(540, 46), Gold, shadow: true);
-        float ry = -20;
+        var records = Panel(card.Transform, "Records", new Vector2(0, y + 80), new Vector2(580, 236), new Color(36, 46, 92), 28, 0);
+        Label(records.Transform, "Heading", Localization.Get("Arena_Records"), 34, new Vector2(0, -86), new Vector2(540, 46), Gold, shadow: true);
+        float ry = -30;
         ui.txtBestTime = Row(records.Transform, "BestTime", "Arena_BestTime", ref ry, 270);
         ui.txtBestKills = Row(records.Transform, "BestKills", "Arena_BestKills", ref ry, 270);
         ui.txtBestWave = Row(records.Transform, "BestWave", "Arena_BestWave", ref ry, 270);
 
-        var badge = Panel(card.Transform, "NewRecord", new Vector2(0, -520), new Vector2(420, 96), Gold, 48, 5);
+        var badge = Panel(card.Transform, "NewRecord", new Vector2(0, -560), new Vector2(420, 96), Gold, 48, 5);
         badge.OutlineColor = Cream;
         Label(badge.Transform, "Text", Localization.Get("Arena_NewRecord"), 50, Vector2.Zero, new Vector2(400, 84), Ink, shadow: false);
         badge.GameObject.SetActive(false);
