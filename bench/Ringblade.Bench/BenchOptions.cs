@@ -8,4 +8,7 @@ public sealed class BenchOptions
 
     /// <summary>Crowd sizes asked for with --n; null leaves each suite its own.</summary>
     public IReadOnlyList<int>? Counts { get; init; }
+
+    /// <summary>Folder the window suites save a screenshot of each case into (--shots); null saves none.</summary>
+    public string? ShotsFolder { get; init; }
 }

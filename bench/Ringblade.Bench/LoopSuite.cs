@@ -30,7 +30,8 @@ public sealed class LoopSuite : IBenchSuite
     private const int Width = 540;
     private const int Height = 960;
 
-    private static readonly int[] DefaultCounts = { 300, 1000, 2500 };
+    // The empty battle first: what the frame costs before any crowd.
+    private static readonly int[] DefaultCounts = { 0, 300, 1000, 2500 };
 
     public string Name => "loop";
 
@@ -43,7 +44,7 @@ public sealed class LoopSuite : IBenchSuite
             Singletons.ResetAll();
             GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
             GameContext.DataFolder = DataFolder.Resolve(dataDir);
-            var app = new LoopApp(options.Counts ?? DefaultCounts, options.Quick);
+            var app = new LoopApp(options.Counts ?? DefaultCounts, options.Quick, options.ShotsFolder);
             using (var backend = new RaylibBackend("Ringblade loop bench", Width, Height, fullscreen: false, mute: true, targetFps: 0))
             {
                 GameLoop.Run(backend, app, new HostOptions());
@@ -78,6 +79,8 @@ public sealed class LoopSuite : IBenchSuite
 
         private readonly IGameApp game = new RingbladeApp(Seed);
         private readonly IReadOnlyList<int> counts;
+        private readonly string? shots;
+        private IRenderer? renderer;
         private readonly int warmFrames;
         private readonly int measuredFrames;
         private readonly List<Enemy> enemies = new();
@@ -90,16 +93,23 @@ public sealed class LoopSuite : IBenchSuite
         private long frameStart;
         private long stepStart;
         private long drawStart;
+        private long worldEnd;
+        private long overlayEnd;
         private double[] frameMs = Array.Empty<double>();
         private double stepTotal;
         private double drawTotal;
         private double worldTotal;
+        private double screensTotal;
+        private double presentTotal;
+        private TimeSpan cpuAtStart;
+        private double mainCpuAtStart;
         private long onScreenTotal;
         private int onScreenFrames;
 
-        public LoopApp(IReadOnlyList<int> counts, bool quick)
+        public LoopApp(IReadOnlyList<int> counts, bool quick, string? shots)
         {
             this.counts = counts;
+            this.shots = shots;
             warmFrames = quick ? 60 : 180;
             measuredFrames = quick ? 200 : 600;
         }
@@ -123,6 +133,7 @@ public sealed class LoopSuite : IBenchSuite
 
         public void Boot(IHostBackend backend)
         {
+            renderer = backend.Renderer;
             game.Boot(backend);
         }
 
@@ -134,6 +145,8 @@ public sealed class LoopSuite : IBenchSuite
                 frameMs[frame] = Ms(now - frameStart);
                 stepTotal += Ms(drawStart - stepStart);
                 drawTotal += Ms(now - drawStart);
+                screensTotal += Ms(overlayEnd - worldEnd);
+                presentTotal += Ms(now - overlayEnd);
                 if (++frame == measuredFrames)
                 {
                     Rows.Add(Row());
@@ -156,10 +169,15 @@ public sealed class LoopSuite : IBenchSuite
         {
             drawStart = Stopwatch.GetTimestamp();
             game.DrawWorld(r);
-            worldTotal += Ms(Stopwatch.GetTimestamp() - drawStart);
+            worldEnd = Stopwatch.GetTimestamp();
+            worldTotal += Ms(worldEnd - drawStart);
         }
 
-        public void DrawOverlay(IRenderer r) => game.DrawOverlay(r);
+        public void DrawOverlay(IRenderer r)
+        {
+            game.DrawOverlay(r);
+            overlayEnd = Stopwatch.GetTimestamp();
+        }
 
         public void OnFocusChanged(bool lost) => game.OnFocusChanged(lost);
 
@@ -204,10 +222,18 @@ public sealed class LoopSuite : IBenchSuite
                 case Stage.Warming:
                     if (++frame >= warmFrames)
                     {
+                        // The last warm frame is on screen still; a shot here costs no measured frame.
+                        if (shots != null)
+                        {
+                            Directory.CreateDirectory(shots);
+                            renderer!.SaveScreenshot(Path.Combine(shots, $"loop-{counts[countAt]}.png"));
+                        }
                         frame = 0;
                         frameStart = 0;
                         frameMs = new double[measuredFrames];
-                        stepTotal = drawTotal = worldTotal = 0;
+                        stepTotal = drawTotal = worldTotal = screensTotal = presentTotal = 0;
+                        cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+                        mainCpuAtStart = ThreadCpuMs();
                         onScreenTotal = 0;
                         onScreenFrames = 0;
                         Next(Stage.Measuring);
@@ -301,6 +327,8 @@ public sealed class LoopSuite : IBenchSuite
             double total = frameMs.Sum();
             var sorted = (double[])frameMs.Clone();
             Array.Sort(sorted);
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
+            double mainCpu = ThreadCpuMs() - mainCpuAtStart;
             double onScreen = onScreenTotal / (double)Math.Max(1, onScreenFrames);
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0})");
@@ -313,10 +341,35 @@ public sealed class LoopSuite : IBenchSuite
                     ["step"] = stepTotal / frames,
                     ["draw"] = drawTotal / frames,
                     ["drawWorldCalls"] = worldTotal / frames,
+                    ["drawScreens"] = screensTotal / frames,
+                    ["present"] = presentTotal / frames,
+                    // CPU of all threads (software GL rasterises on its own) and of the loop's thread: steadier than
+                    // wall time on a loaded machine.
+                    ["cpuAllThreads"] = cpu / frames,
+                    ["cpuMainThread"] = mainCpu / frames,
                     ["stepShare"] = stepTotal / total,
                     ["drawShare"] = drawTotal / total,
                 },
             };
+        }
+
+        /// <summary>CPU time of the calling thread (Linux), 0 where it cannot be read.</summary>
+        private static double ThreadCpuMs()
+        {
+            var ts = default(Timespec);
+            return ClockGetTime(ThreadCpuClock, ref ts) == 0 ? ts.Seconds * 1000.0 + ts.Nanoseconds / 1e6 : 0;
+        }
+
+        private const int ThreadCpuClock = 3;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+        private static extern int ClockGetTime(int clock, ref Timespec time);
+
+        [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+        private struct Timespec
+        {
+            public long Seconds;
+            public long Nanoseconds;
         }
 
         private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

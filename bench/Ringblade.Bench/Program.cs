@@ -5,7 +5,7 @@ namespace Ringblade.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: Ringblade.Bench [--suite NAME|all] [--json FILE] [--quick] [--n 500,2000,...]";
+    private const string Usage = "usage: Ringblade.Bench [--suite NAME|all] [--json FILE] [--quick] [--n 500,2000,...] [--shots DIR]";
 
     public static int Main(string[] args)
     {
@@ -13,6 +13,7 @@ public static class Program
         string? jsonPath = null;
         bool quick = false;
         List<int>? counts = null;
+        string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -20,6 +21,7 @@ public static class Program
                 case "--suite" when i + 1 < args.Length: suite = args[++i]; break;
                 case "--json" when i + 1 < args.Length: jsonPath = args[++i]; break;
                 case "--quick": quick = true; break;
+                case "--shots" when i + 1 < args.Length: shots = args[++i]; break;
                 case "--n" when i + 1 < args.Length:
                     counts = ParseCounts(args[++i]);
                     if (counts == null)
@@ -47,7 +49,7 @@ public static class Program
             return 2;
         }
 
-        var options = new BenchOptions { Quick = quick, Counts = counts };
+        var options = new BenchOptions { Quick = quick, Counts = counts, ShotsFolder = shots };
         var results = new List<object>();
         foreach (var s in chosen)
         {

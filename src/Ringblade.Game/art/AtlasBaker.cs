@@ -11,8 +11,9 @@ public sealed class AtlasBaker
 {
     private const int Padding = 2;
 
-    // Opaque cores are found in blocks of this many pixels a side: a little less core for a fraction of the read.
-    private const int CoreBlock = 4;
+    // Opaque cores and inked parts are found in blocks of this many pixels a side: a little less core and a
+    // little more ink for a fraction of the read.
+    private const int CoreBlock = 2;
 
     private readonly List<Page> pages = new();
     private readonly List<Job> jobs = new();
@@ -106,23 +107,87 @@ public sealed class AtlasBaker
         jobs.Clear();
     }
 
-    /// <summary>Reads which blocks of a drawn page are opaque and marks each frame's fully opaque core, for hiding what it stands in front of.</summary>
+    /// <summary>
+    /// Reads back how opaque the blocks of a drawn page are: each frame is cut down to the blocks that hold any ink
+    /// (a pen's soft shapes reach further than what shows), and gets its fully opaque core, for hiding what it
+    /// stands in front of.
+    /// </summary>
     private void FindCores(int target, int from, int to, OpaqueCore core)
     {
         if (from == to)
         {
             return;
         }
-        byte[] blocks = renderer.ReadOpaqueBlocks(target, CoreBlock, out int width, out int height);
-        if (width == 0 || blocks.Length < width * height)
+        byte[] both = renderer.ReadAlphaBlocks(target, CoreBlock, out int width, out int height);
+        byte[] least;
+        byte[]? most = null;
+        if (width > 0 && both.Length >= width * height * 2)
+        {
+            least = new byte[width * height];
+            most = new byte[width * height];
+            for (int i = 0; i < least.Length; i++)
+            {
+                least[i] = both[i * 2];
+                most[i] = both[i * 2 + 1];
+            }
+        }
+        else
+        {
+            least = renderer.ReadOpaqueBlocks(target, CoreBlock, out width, out height);
+        }
+        if (width == 0 || least.Length < width * height)
         {
             return;
         }
         for (int i = from; i < to; i++)
         {
             var sprite = jobs[i].Sprite;
-            sprite.Opaque = core.Find(blocks, width, height, CoreBlock, sprite.Trim);
+            if (most != null)
+            {
+                sprite.Trim = InkTrim(most, width, height, CoreBlock, sprite.Trim);
+            }
+            sprite.Opaque = core.Find(least, width, height, CoreBlock, sprite.Trim);
         }
+    }
+
+    /// <summary>
+    /// <paramref name="trim"/> (page pixels) cut down to the blocks of it whose most alpha is above 0, grown by a
+    /// pixel for filtering; a trim with no inked block left becomes empty at its corner.
+    /// </summary>
+    internal static RectF InkTrim(byte[] most, int width, int height, int block, RectF trim)
+    {
+        if (trim.Width <= 0f || trim.Height <= 0f)
+        {
+            return trim;
+        }
+        int bx0 = Math.Max(0, (int)MathF.Floor(trim.X / block));
+        int by0 = Math.Max(0, (int)MathF.Floor(trim.Y / block));
+        int bx1 = Math.Min(width, (int)MathF.Ceiling(trim.Right / block));
+        int by1 = Math.Min(height, (int)MathF.Ceiling(trim.Bottom / block));
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = by0; y < by1; y++)
+        {
+            int row = y * width;
+            for (int x = bx0; x < bx1; x++)
+            {
+                if (most[row + x] != 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+            }
+        }
+        if (right < 0)
+        {
+            return new RectF(trim.X, trim.Y, 0f, 0f);
+        }
+        float l = Math.Max(trim.X, left * block - 1f);
+        float t = Math.Max(trim.Y, top * block - 1f);
+        float r = Math.Min(trim.Right, (right + 1) * block + 1f);
+        float b = Math.Min(trim.Bottom, (bottom + 1) * block + 1f);
+        return new RectF(l, t, r - l, b - t);
     }
 
     /// <summary>

@@ -69,8 +69,8 @@ public static class FloorArt
         float y0 = MathF.Max(area.Y, MathF.Floor(view.Y / TileUnits) * TileUnits);
         float x1 = MathF.Min(area.Right, view.Right + TileUnits);
         float y1 = MathF.Min(area.Bottom, view.Bottom + TileUnits);
-        var under = Base(themeIndex);
-        renderer.DrawRectangle(new RectF(area.X, -area.Bottom, area.Width, area.Height), under);
+        // The tiles butt edge to edge and are opaque: sampled half a pixel inside, filtering never reaches the
+        // clear padding around them, so no seam shows and nothing needs filling under them.
         for (float y = y0; y < y1; y += TileUnits)
         {
             for (float x = x0; x < x1; x += TileUnits)
@@ -86,7 +86,9 @@ public static class FloorArt
                 {
                     continue;
                 }
-                renderer.DrawTexture(s.Texture, s.Source, new RectF(x, -y - TileUnits, TileUnits, TileUnits), Vector2.Zero, 0f, Color.White);
+                var src = s.Source;
+                renderer.DrawTexture(s.Texture, new RectF(src.X + 0.5f, src.Y + 0.5f, src.Width - 1f, src.Height - 1f),
+                    new RectF(x, -y - TileUnits, TileUnits, TileUnits), Vector2.Zero, 0f, Color.White);
             }
         }
     }
@@ -100,6 +102,19 @@ public static class FloorArt
     };
 
     private static void Tile(Pen pen, int t, int variant)
+    {
+        TileFace(pen, t, variant);
+        // A darker texel round the rim, half of the line between two slabs on either side of it.
+        const float texel = TileUnits / TilePixels;
+        const float edge = TileUnits / 2f - texel / 2f;
+        var seam = new Color(0, 0, 0, 48);
+        pen.Box(new Vector2(0f, edge), TileUnits, texel, seam, 0f, false);
+        pen.Box(new Vector2(0f, -edge), TileUnits, texel, seam, 0f, false);
+        pen.Box(new Vector2(edge, 0f), texel, TileUnits - 2f * texel, seam, 0f, false);
+        pen.Box(new Vector2(-edge, 0f), texel, TileUnits - 2f * texel, seam, 0f, false);
+    }
+
+    private static void TileFace(Pen pen, int t, int variant)
     {
         var b = Base(t);
         pen.Box(Vector2.Zero, TileUnits + 0.02f, TileUnits + 0.02f, b, 0f, false);

@@ -30,6 +30,7 @@ public static class WorldLooks
     {
         knives = ArtLibrary.Atlas("Knife");
         WorldSprite.LookDrawer = Draw;
+        WorldSprite.LookOpaque = OpaqueBox;
         ParticleEmitter.Dot = ArtTextures.Disc;
     }
 
@@ -105,6 +106,47 @@ public static class WorldLooks
         }
         pen.Flush();
         return known;
+    }
+
+    // Kept in from the edges of the fills, whose last pixels filtering may soften.
+    private const float OpaqueInset = 0.05f;
+
+    /// <summary>
+    /// The floor, walls and houses draw only quads, so they are drawn at a depth: the floor is not filled where a
+    /// figure hides it, and a wall or house hides what stands behind it (the box their top and front fills make).
+    /// </summary>
+    public static bool OpaqueBox(WorldSprite sprite, out RectF opaque)
+    {
+        opaque = default;
+        var look = sprite.Look;
+        if (look == null)
+        {
+            return false;
+        }
+        if (look.StartsWith("Floor/", StringComparison.Ordinal))
+        {
+            return FloorArt.ThemeIndex(look.AsSpan(6)) >= 0;
+        }
+        bool wall = look == "Wall";
+        if (!wall && look != "Home")
+        {
+            return false;
+        }
+        if (sprite.Alpha < 1f)
+        {
+            return true;
+        }
+        var c = sprite.Center;
+        var size = sprite.Size * MathF.Abs(sprite.Transform.LossyScale.X);
+        float top = wall ? 0.8f / 2f + size.Y / 2f : 0.6f + size.Y / 2f;
+        float bottom = -size.Y / 2f;
+        float w = size.X - 2f * OpaqueInset;
+        float h = top - bottom - 2f * OpaqueInset;
+        if (w > 0f && h > 0f)
+        {
+            opaque = new RectF(c.X - w / 2f, c.Y + bottom + OpaqueInset, w, h);
+        }
+        return true;
     }
 
     private static Color Ice(Color tint) => tint.B > 200 && tint.R < 200 ? Palette.Ice : Palette.Fire;

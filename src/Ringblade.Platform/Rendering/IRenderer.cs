@@ -98,6 +98,17 @@ public interface IRenderer
     }
 
     /// <summary>
+    /// Like <see cref="ReadOpaqueBlocks"/>, with two bytes a block: the least alpha of its pixels, then the most
+    /// (0 when nothing is drawn in it). Empty when the renderer cannot tell.
+    /// </summary>
+    byte[] ReadAlphaBlocks(int target, int block, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        return Array.Empty<byte>();
+    }
+
+    /// <summary>
     /// Draws a texture region into <paramref name="dest"/>, turned about <paramref name="origin"/>
     /// (from the destination's top-left). A negative source width draws the same region,
     /// X to X + |Width|, mirrored.

@@ -75,6 +75,8 @@ public static class WorldRenderSystem
         if (depth)
         {
             LayCovers(renderer);
+            // The floor lies behind every cover: what a figure hides of it is not filled.
+            renderer.SetDrawDepth(0.25f / (order.Count + 2f));
         }
         DrawBackground?.Invoke(renderer);
         for (int i = 0; i < order.Count; i++)

@@ -17,6 +17,14 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
 
     public static LookDrawerFn? LookDrawer { get; set; }
 
+    /// <summary>
+    /// Says whether a named look draws only textured quads (so it can be drawn at a depth) and the box it fills
+    /// with fully opaque pixels (world units, y up; empty for none); false when it cannot tell.
+    /// </summary>
+    public delegate bool LookOpaqueFn(WorldSprite sprite, out RectF opaque);
+
+    public static LookOpaqueFn? LookOpaque { get; set; }
+
     public Sprite? Sprite;
     public string? Look;
     public WorldShape Shape = WorldShape.Box;
@@ -54,6 +62,12 @@ public sealed class WorldSprite : Behaviour, IWorldDrawable
     }
 
     protected override void OnDisable() => WorldRenderSystem.Remove(this);
+
+    public bool TryGetOpaqueBox(out RectF opaque)
+    {
+        opaque = default;
+        return Look != null && LookOpaque != null && LookOpaque(this, out opaque);
+    }
 
     public void DrawWorld(IRenderer renderer)
     {

@@ -34,7 +34,48 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         """;
 
-    // The least alpha of each block of a texture, one output pixel a block.
+    // The world's shader: raylib's own, plus a hit flash carried in the texture coordinates so a flashing
+    // figure needs no shader switch (each switch sends the batch out, and a crowd under the knives flashes
+    // hundreds of times a frame). u + 2 * level (0..FillLevels) says how far, v + 2 * slot which colour.
+    private const string WorldVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 fillColors[16];
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec4 fragFill;
+        void main()
+        {
+            vec2 code = floor(vertexTexCoord * 0.5);
+            fragTexCoord = vertexTexCoord - 2.0 * code;
+            fragColor = vertexColor;
+            fragFill = vec4(fillColors[int(code.y)], code.x / 31.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string WorldFragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec4 fragFill;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(t.rgb, fragFill.rgb, fragFill.a), t.a);
+        }
+        """;
+
+    private const int FillLevels = 31;
+    private const int FillSlots = 16;
+
+    // The least (red) and the most (green) alpha of each block of a texture, one output pixel a block.
     private const string MinAlphaShaderCode = """
         #version 330
         uniform sampler2D texture0;
@@ -44,17 +85,28 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         {
             ivec2 origin = ivec2(gl_FragCoord.xy) * block;
             float least = 1.0;
+            float most = 0.0;
             for (int j = 0; j < block; j++)
             {
                 for (int i = 0; i < block; i++)
                 {
-                    least = min(least, texelFetch(texture0, origin + ivec2(i, j), 0).a);
+                    float a = texelFetch(texture0, origin + ivec2(i, j), 0).a;
+                    least = min(least, a);
+                    most = max(most, a);
                 }
             }
-            finalColor = vec4(least, least, least, 1.0);
+            finalColor = vec4(least, most, 0.0, 1.0);
         }
         """;
 
+    private uint shapesTexture = Raylib_cs.Rlgl.GetTextureIdDefault();
+    private Vector2 shapesTexel = new(0.5f, 0.5f);
+    private readonly Vector3[] fillColors = new Vector3[FillSlots];
+    private int fillSlotsUsed;
+    private Raylib_cs.Shader worldShader;
+    private int fillColorsLocation = -1;
+    private bool worldTried;
+    private bool inWorld;
     private Raylib_cs.Shader minAlphaShader;
     private int blockLocation = -1;
     private bool minAlphaTried;
@@ -88,6 +140,66 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public void EndFrame()
     {
         RL.EndDrawing();
+    }
+
+    /// <summary>The world draws under its own shader, which can flash a figure without a switch.</summary>
+    public void BeginWorldLayer()
+    {
+        if (EnsureWorldShader())
+        {
+            RL.BeginShaderMode(worldShader);
+            inWorld = true;
+        }
+    }
+
+    public void EndWorldLayer()
+    {
+        if (inWorld)
+        {
+            inWorld = false;
+            RL.EndShaderMode();
+        }
+    }
+
+    private bool EnsureWorldShader()
+    {
+        if (!worldTried)
+        {
+            worldTried = true;
+            worldShader = RL.LoadShaderFromMemory(WorldVertexCode, WorldFragmentCode);
+            fillColorsLocation = worldShader.Id != 0 ? RL.GetShaderLocation(worldShader, "fillColors") : -1;
+            if (fillColorsLocation >= 0)
+            {
+                // Slot 0 stays white for the common flash; the rest fill as colours come.
+                fillColors[0] = Vector3.One;
+                fillSlotsUsed = 1;
+                RL.SetShaderValueV(worldShader, fillColorsLocation, fillColors, Raylib_cs.ShaderUniformDataType.Vec3, FillSlots);
+            }
+        }
+        return fillColorsLocation >= 0;
+    }
+
+    /// <summary>
+    /// The world shader's slot for a fill colour, adding it when new; -1 when every slot is taken. A slot is
+    /// never changed once set: the uniform applies to the whole batch when it is drawn.
+    /// </summary>
+    private int FillSlot(Rendering.Color fill)
+    {
+        var c = new Vector3(fill.R / 255f, fill.G / 255f, fill.B / 255f);
+        for (int i = 0; i < fillSlotsUsed; i++)
+        {
+            if (fillColors[i] == c)
+            {
+                return i;
+            }
+        }
+        if (fillSlotsUsed == FillSlots)
+        {
+            return -1;
+        }
+        fillColors[fillSlotsUsed] = c;
+        RL.SetShaderValueV(worldShader, fillColorsLocation, fillColors, Raylib_cs.ShaderUniformDataType.Vec3, FillSlots);
+        return fillSlotsUsed++;
     }
 
     public void BeginView(View2D view)
@@ -218,11 +330,23 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         return bytes;
     }
 
+    /// <summary>The least alpha of each block, from <see cref="ReadAlphaBlocks"/>.</summary>
+    public byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    {
+        var both = ReadAlphaBlocks(target, block, out width, out height);
+        var least = new byte[both.Length / 2];
+        for (int i = 0; i < least.Length; i++)
+        {
+            least[i] = both[i * 2];
+        }
+        return least;
+    }
+
     /// <summary>
-    /// Reduced on the GPU to a byte a block before it is read back: a whole page would be sixteen times the
+    /// Reduced on the GPU to two bytes a block before it is read back: a whole page would be eight times the
     /// bytes to fetch from software GL for four-pixel blocks.
     /// </summary>
-    public byte[] ReadOpaqueBlocks(int target, int block, out int width, out int height)
+    public byte[] ReadAlphaBlocks(int target, int block, out int width, out int height)
     {
         width = 0;
         height = 0;
@@ -255,10 +379,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         RL.ImageFlipVertical(&image);
         RL.ImageFormat(&image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
         var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-        var blocks = new byte[image.Width * image.Height];
-        for (int i = 0; i < blocks.Length; i++)
+        var blocks = new byte[image.Width * image.Height * 2];
+        for (int i = 0; i < blocks.Length / 2; i++)
         {
-            blocks[i] = rgba[i * 4];
+            blocks[i * 2] = rgba[i * 4];
+            blocks[i * 2 + 1] = rgba[i * 4 + 1];
         }
         width = image.Width;
         height = image.Height;
@@ -277,7 +402,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         return blockLocation >= 0;
     }
 
-    public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint)
+    public void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint) =>
+        DrawTexture(texture, source, dest, origin, rotation, tint, default);
+
+    private void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint, Vector2 fillCode)
     {
         if (!textures.TryGetValue(texture, out var tex))
         {
@@ -291,7 +419,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         if (drawDepth is { } depth)
         {
-            DepthQuad(tex, src, dest, origin, rotation, C(tint), depth);
+            Quad(tex, src, dest, origin, rotation, C(tint), Z(depth), fillCode);
+            return;
+        }
+        if (fillCode != default)
+        {
+            // Without a depth test the z only has to lie between the planes.
+            Quad(tex, src, dest, origin, rotation, C(tint), -0.5f, fillCode);
             return;
         }
         RL.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, C(tint));
@@ -314,12 +448,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         {
             return;
         }
-        float z = Z(depth);
+        FlatQuad(box, Z(depth), new RColor(255, 255, 255, 255), Raylib_cs.Rlgl.GetTextureIdDefault(), Vector2.Zero);
+    }
+
+    /// <summary>An upright box of one colour at a z of our own, sampling one texel.</summary>
+    private static void FlatQuad(RectF box, float z, RColor color, uint texture, Vector2 texel)
+    {
         Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
-        Raylib_cs.Rlgl.SetTexture(Raylib_cs.Rlgl.GetTextureIdDefault());
+        Raylib_cs.Rlgl.SetTexture(texture);
         Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
-        RlglVertices.Color4ub(255, 255, 255, 255);
-        RlglVertices.TexCoord2f(0f, 0f);
+        RlglVertices.Color4ub(color.R, color.G, color.B, color.A);
+        RlglVertices.TexCoord2f(texel.X, texel.Y);
         RlglVertices.Vertex3f(box.X, box.Y, z);
         RlglVertices.Vertex3f(box.X, box.Bottom, z);
         RlglVertices.Vertex3f(box.Right, box.Bottom, z);
@@ -367,10 +506,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     /// </summary>
     private static float Z(float depth) => -1f + Math.Clamp(depth, 0f, 1f) * 0.999f;
 
-    /// <summary>The quad raylib's DrawTexturePro draws, at a depth of our own.</summary>
-    private static void DepthQuad(Raylib_cs.Texture2D tex, Rectangle src, RectF dest, Vector2 origin, float rotation, RColor tint, float depth)
+    /// <summary>The quad raylib's DrawTexturePro draws, at a z of our own, its texture coordinates offset by a fill code.</summary>
+    private static void Quad(Raylib_cs.Texture2D tex, Rectangle src, RectF dest, Vector2 origin, float rotation, RColor tint, float z, Vector2 fillCode)
     {
-        float z = Z(depth);
         bool flipX = false;
         if (src.Width < 0)
         {
@@ -415,6 +553,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         {
             (u0, u1) = (u1, u0);
         }
+        u0 += fillCode.X;
+        u1 += fillCode.X;
+        v0 += fillCode.Y;
+        v1 += fillCode.Y;
         Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
         Raylib_cs.Rlgl.SetTexture(tex.Id);
         Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
@@ -433,7 +575,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Rendering.Color tint, Rendering.Color fill)
     {
-        if (fill.A == 0 || !EnsureFillShader())
+        if (fill.A == 0)
+        {
+            DrawTexture(texture, source, dest, origin, rotation, tint);
+            return;
+        }
+        if (inWorld && FillSlot(fill) is >= 0 and var slot)
+        {
+            int level = Math.Clamp((int)MathF.Round(fill.A / 255f * FillLevels), 0, FillLevels);
+            DrawTexture(texture, source, dest, origin, rotation, tint, new Vector2(2f * level, 2f * slot));
+            return;
+        }
+        if (!EnsureFillShader())
         {
             DrawTexture(texture, source, dest, origin, rotation, tint);
             return;
@@ -443,6 +596,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         RL.SetShaderValue(fillShader, fillLocation, value, Raylib_cs.ShaderUniformDataType.Vec4);
         DrawTexture(texture, source, dest, origin, rotation, tint);
         RL.EndShaderMode();
+        if (inWorld)
+        {
+            RL.BeginShaderMode(worldShader);
+        }
     }
 
     private bool EnsureFillShader()
@@ -461,16 +618,28 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         if (texture != 0 && textures.TryGetValue(texture, out var tex))
         {
             RL.SetShapesTexture(tex, new Rectangle(source.X, source.Y, source.Width, source.Height));
-            shapes.UseTexture(tex.Id, new Vector2((source.X + source.Width / 2f) / tex.Width, (source.Y + source.Height / 2f) / tex.Height));
+            shapesTexture = tex.Id;
+            shapesTexel = new Vector2((source.X + source.Width / 2f) / tex.Width, (source.Y + source.Height / 2f) / tex.Height);
+            shapes.UseTexture(shapesTexture, shapesTexel);
             return;
         }
         var white = new Raylib_cs.Texture2D { Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
         RL.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
-        shapes.UseTexture(white.Id, new Vector2(0.5f, 0.5f));
+        shapesTexture = white.Id;
+        shapesTexel = new Vector2(0.5f, 0.5f);
+        shapes.UseTexture(white.Id, shapesTexel);
     }
 
-    public void DrawRectangle(RectF rect, Rendering.Color color) =>
+    public void DrawRectangle(RectF rect, Rendering.Color color)
+    {
+        if (drawDepth is { } depth)
+        {
+            // raylib's own rectangle would take the batch's running z, not the depth asked for.
+            FlatQuad(rect, Z(depth), C(color), shapesTexture, shapesTexel);
+            return;
+        }
         RL.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), C(color));
+    }
 
     public void DrawRectangleRounded(RectF rect, float radius, Rendering.Color color)
     {
