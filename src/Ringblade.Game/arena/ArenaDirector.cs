@@ -25,7 +25,7 @@ public sealed class ArenaDirector : Behaviour
 {
     /// <summary>Spawns land in this ring around the hero, inside the field.</summary>
     public const float SpawnNear = 12f;
-    public const float SpawnFar = 28f;
+    public const float SpawnFar = 36f;
     public const float EdgeMargin = 1.6f;
 
     /// <summary>The arena's scene name.</summary>

@@ -7,7 +7,10 @@ using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Arena;
 
-/// <summary>The arena's line over the battle HUD: wave, live enemies, kills and time, a few times a second.</summary>
+/// <summary>
+/// The arena's line in place of the level path: wave, live enemies, kills and time, a few times a second. The
+/// zone's level path and mission panel have nothing to say here and stay hidden.
+/// </summary>
 public sealed class UIArenaHud : Behaviour
 {
     public const float Period = 0.25f;
@@ -31,6 +34,17 @@ public sealed class UIArenaHud : Behaviour
         Routines.Run(this, _Refresh(), Segment.RealtimeUpdate);
     }
 
+    private static void HideZoneParts()
+    {
+        var main = Battle.MainGameScene.S?.Main;
+        if (main == null)
+            return;
+        if (main.mission is { } mission && mission.GameObject.ActiveSelf)
+            mission.GameObject.SetActive(false);
+        if (main.nodes.Count > 0 && main.nodes[0].Transform.Parent is { } path && path.GameObject.ActiveSelf)
+            path.GameObject.SetActive(false);
+    }
+
     private IEnumerator<float> _Refresh()
     {
         while (true)
@@ -43,6 +57,7 @@ public sealed class UIArenaHud : Behaviour
     // Text is made only when a figure changed, so a still field makes no garbage.
     private void Refresh()
     {
+        HideZoneParts();
         if (director == null || txtLine == null)
             return;
         ArenaRun run = director.Run;

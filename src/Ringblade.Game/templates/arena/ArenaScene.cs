@@ -15,7 +15,7 @@ namespace Ringblade.Game.Templates.Arena;
 /// </summary>
 public static class ArenaScene
 {
-    public static readonly Vector2 FieldSize = new(80f, 120f);
+    public static readonly Vector2 FieldSize = new(100f, 150f);
 
     /// <summary>Distance from the border of the breakables' rows.</summary>
     public const float EdgeRow = 2.4f;

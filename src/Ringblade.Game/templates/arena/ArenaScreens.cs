@@ -21,9 +21,9 @@ public static class ArenaScreens
         var hudCanvas = Canvas.Create("ArenaHud", HudSortOrder);
         hudCanvas.GameObject.SetActive(false);
         var hud = hudCanvas.GameObject.AddComponent<UIArenaHud>();
-        var strip = Panel(hudCanvas.Transform, "Strip", new Vector2(0, -470), new Vector2(640, 56), new Color(20, 18, 34, 170), 28, 0);
+        var strip = Panel(hudCanvas.Transform, "Strip", new Vector2(-50, -566), new Vector2(500, 60), new Color(20, 18, 34, 170), 28, 0);
         strip.RaycastTarget = false;
-        hud.txtLine = Label(strip.Transform, "Line", "", 30, Vector2.Zero, new Vector2(610, 48), Cream, shadow: true);
+        hud.txtLine = Label(strip.Transform, "Line", "", 30, Vector2.Zero, new Vector2(476, 50), Cream, shadow: true);
         hud.director = director;
         hudCanvas.GameObject.SetActive(true);
 
