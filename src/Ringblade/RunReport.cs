@@ -39,6 +39,8 @@ internal static class RunReport
             ["meanFrameMs"] = Math.Round(summary.MeanFrameMs, 4),
             ["worstFrameMs"] = Math.Round(summary.WorstFrameMs, 3),
             ["bytesPerFrame"] = Math.Round(summary.BytesPerFrame, 1),
+            ["steadyBytesPerFrame"] = Math.Round(summary.SteadyBytesPerFrame, 1),
+            ["sceneLoadFrames"] = summary.SceneLoadFrames,
             ["liveObjects"] = live,
             ["pooledInstances"] = ObjectPool.PooledCount,
             ["seed"] = seed,

@@ -49,6 +49,14 @@ public sealed class EnemyRegistry
         return enemy;
     }
 
+    /// <summary>Room for <paramref name="count"/> enemies at once, made ahead (behind the loading screen).</summary>
+    public void Reserve(int count)
+    {
+        enemies.EnsureCapacity(count);
+        snapshot.EnsureCapacity(count);
+        Routines.Reserve(OtherRoutines + count * RoutinesPerEnemy);
+    }
+
     public Enemy Get(string indentity) => enemies[indentity];
 
     public void Remove(string indentity) => enemies.Remove(indentity);

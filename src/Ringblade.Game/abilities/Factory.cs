@@ -111,6 +111,9 @@ public sealed class Factory : Behaviour
 
     public Enemy GetEnemy(string indentity) => registry.Get(indentity);
 
+    /// <summary>Room made ahead for <paramref name="count"/> living enemies (see <see cref="EnemyRegistry.Reserve"/>).</summary>
+    public void ReserveEnemies(int count) => registry.Reserve(count);
+
     /// <summary>Every registered enemy dies without a report; the registry empties.</summary>
     public void Clear() => registry.Clear();
 

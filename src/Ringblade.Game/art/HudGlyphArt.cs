@@ -25,6 +25,7 @@ public static class HudGlyphArt
         Bomb = 4,
         Heal = 5,
         Snowflake = 6,
+        Gear = 7,
     }
 
     public static void Draw(IRenderer r, Kind kind, RectF rect, Color tint)
@@ -53,6 +54,9 @@ public static class HudGlyphArt
                 break;
             case Kind.Snowflake:
                 Snowflake(r, o, s, tint);
+                break;
+            case Kind.Gear:
+                Gear(r, o, s, tint);
                 break;
         }
     }
@@ -184,5 +188,28 @@ public static class HudGlyphArt
             }
             r.DrawCircle(c, pass == 0 ? s * 0.1f : s * 0.06f, color);
         }
+    }
+
+    // Eight teeth round a wheel with a hole: the settings.
+    private static void Gear(IRenderer r, Vector2 o, float s, Color tint)
+    {
+        var rim = Edge(tint);
+        var fill = Mix(Bone, tint);
+        var c = P(o, s, 0.5f, 0.5f);
+        float e = s * 0.06f;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float grow = pass == 0 ? e : 0f;
+            var color = pass == 0 ? rim : fill;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                r.DrawLine(c + d * s * 0.2f, c + d * (s * 0.42f + grow), s * 0.14f + 2f * grow, color);
+            }
+            r.DrawCircle(c, s * 0.3f + grow, color);
+        }
+        r.DrawCircle(c, s * 0.12f + e, rim);
+        r.DrawCircle(c, s * 0.12f, Mix(new Color(120, 128, 170), tint));
     }
 }

@@ -64,6 +64,12 @@ public abstract class Enemy : Human
 
     private AnimationState? listened;
 
+    // The hero as the current tree tick sees it: the tests and moves of one tick read it once.
+    private int heroTick = -1;
+    private Hero? tickHero;
+    private Vector3 tickHeroPoint;
+    private Vector3 tickHeroBody;
+
     public EnemyData EnemyData => enemyData;
 
     public bool IsDead => isDead;
@@ -415,31 +421,32 @@ public abstract class Enemy : Human
 
     public bool HasRange(float range)
     {
-        if (Context.Hero is not { } hero)
+        if (!TryHero(out Vector3 point, out _))
         {
             return false;
         }
-        return MathHelper.SqrMagnitude(hero.Position().Position, Transform.Position) <= range * range;
+        return MathHelper.SqrMagnitude(point, Transform.Position) <= range * range;
     }
 
     public bool HasDirection()
     {
-        if (Context.Hero is not { } hero)
+        if (!TryHero(out Vector3 point, out _))
         {
             return false;
         }
-        float x = hero.Position().Position.X;
+        float x = point.X;
         float own = Transform.Position.X;
-        return (x >= own && data.Direction == Direction.Right) || (x <= own && data.Direction == Direction.Left);
+        var facing = data.Direction;
+        return (x >= own && facing == Direction.Right) || (x <= own && facing == Direction.Left);
     }
 
     public bool HasAngle(float angle)
     {
-        if (Context.Hero is not { } hero)
+        if (!TryHero(out Vector3 point, out _))
         {
             return false;
         }
-        float a = MathF.Abs(MathHelper.Angle(Transform.Position, hero.Position().Position));
+        float a = MathF.Abs(MathHelper.Angle(Transform.Position, point));
         if (a > 90f)
         {
             a = 180f - a;
@@ -456,12 +463,12 @@ public abstract class Enemy : Human
 
     public virtual bool HasTelePort()
     {
-        if (Context.Hero is not { } hero)
+        if (!TryHero(out _, out Vector3 body))
         {
             return false;
         }
         float r = gameConfig.RadiusTeleportEnemy;
-        return MathHelper.SqrMagnitude(Transform.Position, hero.Transform.Position) > r * r;
+        return MathHelper.SqrMagnitude(Transform.Position, body) > r * r;
     }
 
     public bool HasSkill(int index) => DicCondition[index]();
@@ -484,23 +491,32 @@ public abstract class Enemy : Human
         {
             TelePort();
         }
-        else if (Context.Hero is { } hero)
+        else if (TryHero(out Vector3 point, out _))
         {
-            Move(hero.Position().Position);
+            Move(point);
         }
     }
 
     public void Move(Vector3 target)
     {
-        if (agent != null)
+        var a = agent;
+        if (a != null)
         {
-            if (!agent.Enabled || !agent.IsOnNavMesh)
+            // Walking on is the common case: write only what changed.
+            if (!a.Enabled || !a.IsOnNavMesh)
             {
-                agent.Enabled = true;
+                a.Enabled = true;
             }
-            agent.IsStopped = false;
-            agent.Speed = data.SpeedMove;
-            agent.SetDestination(target);
+            if (a.IsStopped)
+            {
+                a.IsStopped = false;
+            }
+            float speed = data.SpeedMove;
+            if (a.Speed != speed)
+            {
+                a.Speed = speed;
+            }
+            a.SetDestination(target);
         }
         SetDirection();
         SetStatus(HumanStatus.Move);
@@ -521,11 +537,11 @@ public abstract class Enemy : Human
 
     public void TelePort()
     {
-        if (Context.Hero is not { } hero)
+        if (!TryHero(out _, out _))
         {
             return;
         }
-        var p = Utils.GetRandomPosition(hero.Transform, TelePortRadius, MeshSample);
+        var p = Utils.GetRandomPosition(tickHero!.Transform, TelePortRadius, MeshSample);
         TelePort(new Vector3(p.X, p.Y, 0f));
     }
 
@@ -558,11 +574,11 @@ public abstract class Enemy : Human
     /// <summary>Turns the aiming parts toward the hero point.</summary>
     public void Rotate()
     {
-        if (rotate.Length == 0 || Context.Hero is not { } hero)
+        if (rotate.Length == 0 || !TryHero(out Vector3 point, out _))
         {
             return;
         }
-        float a = MathHelper.Angle(Transform.Position, hero.Position().Position);
+        float a = MathHelper.Angle(Transform.Position, point);
         for (int i = 0; i < rotate.Length; i++)
         {
             rotate[i].Rotation = a;
@@ -641,6 +657,30 @@ public abstract class Enemy : Human
         {
             sa.TimeScale = oldTime;
         }
+    }
+
+    /// <summary>
+    /// The hero's point (the decoy while there is one) and its own position. Inside a tick of this enemy's tree
+    /// they are read on the first call and kept for the rest of the tick; outside a tick they are read each time.
+    /// </summary>
+    private bool TryHero(out Vector3 point, out Vector3 body)
+    {
+        var runner = behavior?.Runner;
+        bool inTick = runner != null && runner.IsTicking;
+        if (!inTick || runner!.TickCount != heroTick)
+        {
+            var hero = Context.Hero;
+            tickHero = hero;
+            if (hero != null)
+            {
+                tickHeroPoint = hero.Position().Position;
+                tickHeroBody = hero.Transform.Position;
+            }
+            heroTick = inTick ? runner!.TickCount : -1;
+        }
+        point = tickHeroPoint;
+        body = tickHeroBody;
+        return tickHero != null;
     }
 
     private static bool SampleMesh(Vector3 point, float maxDistance, out Vector3 hit)

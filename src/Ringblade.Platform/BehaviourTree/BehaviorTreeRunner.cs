@@ -69,6 +69,15 @@ public sealed class BehaviorTreeRunner
     /// <summary>The delta of the current tick.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>
+    /// Ticks that reached the root so far. With <see cref="IsTicking"/> a task's owner can tell one tick from the
+    /// next and read what all the tasks of a tick share (a target's position) once.
+    /// </summary>
+    public int TickCount { get; private set; }
+
+    /// <summary>True while the root is being ticked.</summary>
+    public bool IsTicking => ticking;
+
     /// <summary>True inside <see cref="Tick"/> after a stop or restart was asked for.</summary>
     public bool IsHalting => ticking && pending != Pending.None;
 
@@ -136,6 +145,8 @@ public sealed class BehaviorTreeRunner
         {
             return;
         }
+
+        TickCount++;
 
         if (ExecutionStatus != TaskStatus.Running)
         {

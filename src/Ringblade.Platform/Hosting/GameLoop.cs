@@ -33,6 +33,13 @@ public static class GameLoop
         long warmFrames = 0;
         long warmBytes = 0;
         long bytesAtWarm = -1;
+        long bytesLast = 0;
+        long loadBytes = 0;
+        int scenesBuilt = 0;
+        int scenesSeen = 0;
+        int loadFramesLeft = 0;
+        void OnSceneLoaded(Scenes.Scene _) => scenesBuilt++;
+        Scenes.SceneManager.SceneLoaded += OnSceneLoaded;
         var stepWatch = new Stopwatch();
         bool screenshotDone = options.ScreenshotPath == null;
 
@@ -68,6 +75,7 @@ public static class GameLoop
                 }
 
                 float dt = backend.NextFrameDelta();
+                bool filling = Resources.ObjectPool.PrewarmQueued > 0;
                 stepWatch.Restart();
                 Engine.Step(dt);
                 stepWatch.Stop();
@@ -78,6 +86,15 @@ public static class GameLoop
                     summary.WorstFrameMs = ms;
                 }
                 summary.Frames++;
+
+                // The frame that built a scene, the next, where its objects start, and those filling its pools.
+                if (scenesBuilt != scenesSeen)
+                {
+                    scenesSeen = scenesBuilt;
+                    loadFramesLeft = 2;
+                }
+                bool loadFrame = loadFramesLeft > 0 || filling;
+                loadFramesLeft = Math.Max(0, loadFramesLeft - 1);
 
                 if (Time.UnscaledTime >= WarmUpSeconds)
                 {
@@ -90,7 +107,13 @@ public static class GameLoop
                     {
                         warmFrames++;
                         warmBytes = now - bytesAtWarm;
+                        if (loadFrame)
+                        {
+                            summary.SceneLoadFrames++;
+                            loadBytes += now - bytesLast;
+                        }
                     }
+                    bytesLast = now;
                 }
 
                 var r = backend.Renderer;
@@ -139,6 +162,7 @@ public static class GameLoop
         {
             // Whatever ended the loop (close, signal, run limit, or a fault that escaped it), every behaviour
             // hears of the quit first, so the player's progress is saved before the game lets go.
+            Scenes.SceneManager.SceneLoaded -= OnSceneLoaded;
             Engine.BroadcastApplicationQuit();
             app.OnQuit();
         }
@@ -146,6 +170,8 @@ public static class GameLoop
         summary.SimulatedSeconds = Time.UnscaledTime;
         summary.MeanFrameMs = summary.Frames > 0 ? stepTicksTotal / summary.Frames : 0;
         summary.BytesPerFrame = warmFrames > 0 ? warmBytes / (double)warmFrames : 0;
+        long steadyFrames = warmFrames - summary.SceneLoadFrames;
+        summary.SteadyBytesPerFrame = steadyFrames > 0 ? (warmBytes - loadBytes) / (double)steadyFrames : 0;
         return summary;
     }
 }

@@ -17,6 +17,15 @@ public sealed class RunSummary
     /// <summary>Managed bytes allocated per frame, averaged after the first ten seconds.</summary>
     public double BytesPerFrame { get; set; }
 
+    /// <summary>
+    /// As <see cref="BytesPerFrame"/>, without the frames that build a scene, the frame after it (where the
+    /// new scene's objects start) and the frames that still fill its pools: the allocation of steady play.
+    /// </summary>
+    public double SteadyBytesPerFrame { get; set; }
+
+    /// <summary>Frames left out of <see cref="SteadyBytesPerFrame"/> after the first ten seconds.</summary>
+    public long SceneLoadFrames { get; set; }
+
     public bool ScreenshotSaved { get; set; }
 
     /// <summary>Seconds from the process start to the end of the first drawn frame.</summary>

@@ -4,7 +4,7 @@ namespace Ringblade.Platform.Input;
 
 /// <summary>
 /// The input of the current frame, with edges (pressed this frame, released this frame). A key pressed and
-/// let go again between two frames still reads as pressed (and released) in the next one. The pointer is the
+/// let go again between two frames still reads as pressed (and released) in the next one, and so does such a click. The pointer is the
 /// mouse or one touch; <see cref="PointerCanvas"/> is it in canvas units.
 /// </summary>
 public static class GameInput
@@ -58,9 +58,11 @@ public static class GameInput
 
     public static bool PointerHeld => current.PointerDown;
 
-    public static bool PointerPressed => current.PointerDown && !previous.PointerDown;
+    /// <summary>True on the frame the pointer went down, also for a click let go again within the frame.</summary>
+    public static bool PointerPressed => (current.PointerDown && !previous.PointerDown) || current.PointerTapped;
 
-    public static bool PointerReleased => !current.PointerDown && previous.PointerDown;
+    /// <summary>True on the frame the pointer was let go, also for a click pressed within the frame.</summary>
+    public static bool PointerReleased => !current.PointerDown && (previous.PointerDown || current.PointerTapped);
 
     public static Vector2 GamepadStick => current.GamepadStick;
 

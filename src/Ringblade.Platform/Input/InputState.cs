@@ -19,6 +19,12 @@ public sealed class InputState
     /// <summary>Primary button or one touch held.</summary>
     public bool PointerDown;
 
+    /// <summary>
+    /// The primary button went down at some moment since the last poll though the poll may see it up again: a
+    /// click shorter than a frame still counts as a press (and its release), at <see cref="PointerPosition"/>.
+    /// </summary>
+    public bool PointerTapped;
+
     /// <summary>Gamepad left stick, each axis -1..1.</summary>
     public Vector2 GamepadStick;
 
@@ -43,6 +49,7 @@ public sealed class InputState
         Array.Copy(KeysTapped, other.KeysTapped, KeysTapped.Length);
         other.PointerPosition = PointerPosition;
         other.PointerDown = PointerDown;
+        other.PointerTapped = PointerTapped;
         other.GamepadStick = GamepadStick;
         other.GamepadConfirm = GamepadConfirm;
         other.GamepadPause = GamepadPause;
@@ -56,6 +63,7 @@ public sealed class InputState
         Array.Clear(Keys);
         Array.Clear(KeysTapped);
         PointerDown = false;
+        PointerTapped = false;
         GamepadStick = Vector2.Zero;
         GamepadConfirm = false;
         GamepadPause = false;

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputDevice
         state.CopyTo(target);
         // A tap lasts for the one poll that reports it.
         Array.Clear(state.KeysTapped);
+        state.PointerTapped = false;
     }
 
     public void SetKey(Key key, bool down) => state.Keys[(int)key] = down;
@@ -20,6 +21,13 @@ public sealed class ScriptedInput : IInputDevice
     {
         state.PointerPosition = windowPosition;
         state.PointerDown = down;
+    }
+
+    /// <summary>Clicks between two polls at a window position: the next poll sees the pointer up but tapped there.</summary>
+    public void TapPointer(Vector2 windowPosition)
+    {
+        state.PointerPosition = windowPosition;
+        state.PointerTapped = true;
     }
 
     /// <summary>Presses and lets go of a key between two polls: the next poll sees it up but tapped.</summary>

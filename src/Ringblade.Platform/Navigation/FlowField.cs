@@ -76,6 +76,16 @@ public sealed class FlowField
         return false;
     }
 
+    /// <summary>Sizes the field for a grid of <paramref name="cellCount"/> cells.</summary>
+    internal void Reserve(int cellCount)
+    {
+        if (cost.Length != cellCount)
+        {
+            cost = new int[cellCount];
+            next = new byte[cellCount];
+        }
+    }
+
     /// <summary>
     /// Searches the grid outwards from <paramref name="targetCell"/>. Diagonal steps never cut a blocked
     /// corner. A blocked target is searched from anyway, so agents still gather round it.
@@ -83,11 +93,7 @@ public sealed class FlowField
     internal void Build(NavGrid grid, int targetCell, FlowFieldQueue queue)
     {
         int n = grid.CellCount;
-        if (cost.Length != n)
-        {
-            cost = new int[n];
-            next = new byte[n];
-        }
+        Reserve(n);
         width = grid.Width;
         int height = grid.Height;
         Array.Fill(cost, Unreachable);

@@ -45,6 +45,15 @@ public sealed class FlowFieldCache
         changes.Clear();
         value?.DrainChanges(changes);
         changes.Clear();
+        if (value == null)
+            return;
+        // Sized with the grid (a map load), so the first searches on it allocate nothing mid-play.
+        queue.Reset(value.CellCount);
+        for (int f = 0; f < fields.Length; f++)
+        {
+            fields[f] ??= new FlowField();
+            fields[f].Reserve(value.CellCount);
+        }
     }
 
     /// <summary>Starts a step: resets the search budget and marks fields that recent carves reach as stale.</summary>

@@ -14,6 +14,7 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private int layer;
 
     /// <summary>Creates an active object at the root of the scene being built or the active scene.</summary>
     public GameObject(string name = "GameObject")
@@ -33,7 +34,21 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>Physics layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                LayerChanges++;
+            }
+        }
+    }
+
+    /// <summary>Bumped whenever any object's layer changes: physics reads layers again only after one did.</summary>
+    internal static int LayerChanges { get; private set; }
 
     public string Tag { get; set; } = "Untagged";
 

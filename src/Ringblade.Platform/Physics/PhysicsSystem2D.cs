@@ -25,6 +25,9 @@ internal sealed class PhysicsSystem2D : IEngineSystem
     private bool registered;
     private int syncedFrame = -1;
 
+    // The layer change count the last full sync saw: layers are read again only once some object's changed.
+    private int seenLayerChanges = -1;
+
     public PhysicsWorld World { get; } = new();
 
     public static PhysicsSystem2D Current
@@ -68,6 +71,7 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         bodyCount = 0;
         World.Clear();
         syncedFrame = -1;
+        seenLayerChanges = -1;
     }
 
     /// <summary>Queries see transforms as they are: the first query of a frame brings every collider up to date.</summary>
@@ -189,11 +193,11 @@ internal sealed class PhysicsSystem2D : IEngineSystem
             }
             return;
         }
-        Sync(ref colliders[c.systemIndex]);
+        Sync(ref colliders[c.systemIndex], true);
     }
 
     /// <summary>A listed collider is live: it leaves the list when disabled, before it can be destroyed.</summary>
-    private void Sync(ref ColliderSlot slot)
+    private void Sync(ref ColliderSlot slot, bool readLayer)
     {
         ColliderProxy p = slot.Proxy;
         if (!slot.Synced || !slot.Stamp.Unchanged)
@@ -207,10 +211,13 @@ internal sealed class PhysicsSystem2D : IEngineSystem
                 MarkSynced(ref slot, pos, rot, sc);
             }
         }
-        int layer = slot.Object.Layer;
-        if (layer != p.Layer)
+        if (readLayer)
         {
-            World.SetLayer(p, layer);
+            int layer = slot.Object.Layer;
+            if (layer != p.Layer)
+            {
+                World.SetLayer(p, layer);
+            }
         }
     }
 
@@ -228,10 +235,14 @@ internal sealed class PhysicsSystem2D : IEngineSystem
                 World.PlaceBody(b.Body, at);
             }
         }
+        // A collider joining reads its layer then, so a full pass need read layers only after a change.
+        int layerChanges = GameObject.LayerChanges;
+        bool readLayers = layerChanges != seenLayerChanges;
+        seenLayerChanges = layerChanges;
         ColliderSlot[] slots = colliders;
         for (int i = 0; i < colliderCount; i++)
         {
-            Sync(ref slots[i]);
+            Sync(ref slots[i], readLayers);
         }
         syncedFrame = Time.FrameCount;
     }

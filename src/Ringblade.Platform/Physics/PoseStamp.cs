@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.Physics;
@@ -18,14 +19,19 @@ internal struct PoseStamp
     /// <summary>How many transforms are kept; 0 when nothing is (the pose must be read).</summary>
     private int depth;
 
-    public readonly bool Unchanged => depth switch
+    // Asked for every collider and body every step: kept inline in the sync loops.
+    public readonly bool Unchanged
     {
-        1 => t0!.Version == v0,
-        2 => t0!.Version == v0 && t1!.Version == v1,
-        3 => t0!.Version == v0 && t1!.Version == v1 && t2!.Version == v2,
-        4 => t0!.Version == v0 && t1!.Version == v1 && t2!.Version == v2 && t3!.Version == v3,
-        _ => false,
-    };
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => depth switch
+        {
+            1 => t0!.Version == v0,
+            2 => t0!.Version == v0 && t1!.Version == v1,
+            3 => t0!.Version == v0 && t1!.Version == v1 && t2!.Version == v2,
+            4 => t0!.Version == v0 && t1!.Version == v1 && t2!.Version == v2 && t3!.Version == v3,
+            _ => false,
+        };
+    }
 
     /// <summary>Keeps the current versions of <paramref name="transform"/> and its ancestors.</summary>
     public void Take(Transform transform)

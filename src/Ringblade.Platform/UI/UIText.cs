@@ -52,9 +52,13 @@ public sealed class UIText : UIGraphic
 
     private readonly record struct Piece(string Text, Color? Color, float Width, bool Space);
 
+    // A no-break space (U+00A0, as French and German put before "%") keeps its word whole on a line, and is
+    // drawn as a plain space: the font has no glyph for it, so raylib would draw nothing and advance by nothing.
+    private const char NoBreakSpace = '\u00A0';
+
     private static string Word(string text, int start, int end)
     {
-        if (start == 0 && end == text.Length)
+        if (start == 0 && end == text.Length && !text.Contains(NoBreakSpace))
         {
             return text;
         }
@@ -70,8 +74,9 @@ public sealed class UIText : UIGraphic
             known.Clear();
         }
         word = span.ToString();
-        known.Add(word, word);
-        return word;
+        string shown = word.Replace(NoBreakSpace, ' ');
+        known.Add(word, shown);
+        return shown;
     }
 
     public override void Draw(IRenderer renderer, RectF rect, float scale, float alpha)

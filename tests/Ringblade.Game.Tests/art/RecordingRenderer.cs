@@ -87,7 +87,7 @@ public abstract class RecordingRenderer : IRenderer
     {
     }
 
-    public Vector2 MeasureText(int font, string text, float size) => inner.MeasureText(font, text, size);
+    public virtual Vector2 MeasureText(int font, string text, float size) => inner.MeasureText(font, text, size);
 
     public virtual void BeginScissor(RectF windowRect) => inner.BeginScissor(windowRect);
 

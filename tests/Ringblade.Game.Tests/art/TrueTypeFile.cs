@@ -2,21 +2,44 @@ using System.Buffers.Binary;
 
 namespace Ringblade.Game.Tests.Art;
 
-/// <summary>Reads from a TrueType file which characters it has a glyph for (its cmap, formats 4 and 12).</summary>
+/// <summary>
+/// Reads from a TrueType file which characters it has a glyph for (its cmap, formats 4 and 12), and how far
+/// each glyph advances (hmtx, scaled as the text renderer scales it: by the line height from hhea).
+/// </summary>
 internal sealed class TrueTypeFile
 {
-    private readonly HashSet<int> mapped = new();
+    private readonly Dictionary<int, int> mapped = new();
+    private readonly int[] advances = Array.Empty<int>();
+    private readonly int lineUnits = 1;
 
     public TrueTypeFile(byte[] ttf)
     {
         int tables = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(4));
-        int cmap = -1;
+        int cmap = -1, hhea = -1, hmtx = -1;
         for (int i = 0; i < tables; i++)
         {
             int record = 12 + i * 16;
-            if (System.Text.Encoding.ASCII.GetString(ttf, record, 4) == "cmap")
+            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(ttf.AsSpan(record + 8));
+            switch (System.Text.Encoding.ASCII.GetString(ttf, record, 4))
             {
-                cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(ttf.AsSpan(record + 8));
+                case "cmap":
+                    cmap = offset;
+                    break;
+                case "hhea":
+                    hhea = offset;
+                    break;
+                case "hmtx":
+                    hmtx = offset;
+                    break;
+            }
+        }
+        if (hhea >= 0 && hmtx >= 0)
+        {
+            lineUnits = BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(hhea + 4)) - BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(hhea + 6));
+            advances = new int[BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(hhea + 34))];
+            for (int g = 0; g < advances.Length; g++)
+            {
+                advances[g] = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(hmtx + g * 4));
             }
         }
         Assert.True(cmap >= 0, "the font has no cmap table");
@@ -36,7 +59,21 @@ internal sealed class TrueTypeFile
         }
     }
 
-    public bool Has(int codepoint) => mapped.Contains(codepoint);
+    public bool Has(int codepoint) => mapped.ContainsKey(codepoint);
+
+    /// <summary>
+    /// How far a character advances when the font is baked at <paramref name="baseSize"/> pixels: whole pixels,
+    /// as the baked font keeps them; 0 for a character the font lacks.
+    /// </summary>
+    public int Advance(int codepoint, int baseSize)
+    {
+        if (!mapped.TryGetValue(codepoint, out int glyph) || advances.Length == 0)
+        {
+            return 0;
+        }
+        int units = advances[Math.Min(glyph, advances.Length - 1)];
+        return (int)(units * (float)baseSize / lineUnits);
+    }
 
     private void ReadFormat4(byte[] ttf, int at)
     {
@@ -69,7 +106,7 @@ internal sealed class TrueTypeFile
                 }
                 if (glyph != 0)
                 {
-                    mapped.Add(c);
+                    mapped[c] = glyph;
                 }
             }
         }
@@ -88,7 +125,7 @@ internal sealed class TrueTypeFile
             {
                 if (glyph + (c - start) != 0)
                 {
-                    mapped.Add((int)c);
+                    mapped[(int)c] = (int)(glyph + (c - start));
                 }
             }
         }

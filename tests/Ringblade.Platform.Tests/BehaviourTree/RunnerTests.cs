@@ -31,6 +31,27 @@ public class RunnerTests
     }
 
     [Fact]
+    public void TickCountCountsOnlyTicksThatReachTheRootAndIsTickingHoldsInsideThem()
+    {
+        var tree = new BehaviorTreeRunner();
+        var seen = new List<(bool Ticking, int Count)>();
+        var probe = new ProbeTask(TaskStatus.Running);
+        probe.DuringUpdate = () => seen.Add((tree.IsTicking, tree.TickCount));
+        tree.Root = new Sequence().Add(probe);
+
+        tree.Tick(0.1f);
+        tree.EnableBehavior();
+        tree.Tick(0.1f);
+        tree.Tick(0.1f);
+        tree.DisableBehavior();
+        tree.Tick(0.1f);
+
+        Assert.Equal(new[] { (true, 1), (true, 2) }, seen);
+        Assert.Equal(2, tree.TickCount);
+        Assert.False(tree.IsTicking);
+    }
+
+    [Fact]
     public void EnableWhileRunningKeepsTheCurrentRun()
     {
         var waiting = new ProbeTask(TaskStatus.Running);

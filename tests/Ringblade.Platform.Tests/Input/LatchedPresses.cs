@@ -5,7 +5,7 @@ using Ringblade.Platform.UI;
 
 namespace Ringblade.Platform.Tests.Input;
 
-/// <summary>A key pressed and let go between two frames still counts, once, whatever reads it.</summary>
+/// <summary>A key pressed or a click let go again between two frames still counts, once, whatever reads it.</summary>
 public sealed class LatchedPresses : EngineFixture
 {
     private readonly ScriptedInput fingers = new();
@@ -88,6 +88,34 @@ public sealed class LatchedPresses : EngineFixture
         Step();
 
         Assert.Equal(1, ok.ClickCount);
+    }
+
+    [Theory]
+    [InlineData(360f, 640f, 1)]
+    [InlineData(60f, 60f, 0)]
+    public void AClickShorterThanAFrameClicksTheButtonUnderItOnce(float x, float y, int clicks)
+    {
+        UISystem.Install();
+        var canvas = Canvas.Create("dialog", 10);
+        var go = new GameObject("Ok");
+        go.Transform.SetParent(canvas.Transform, false);
+        go.AddComponent<UIRect>().Center(Vector2.Zero, new Vector2(200, 100));
+        go.AddComponent<UIImage>();
+        var ok = go.AddComponent<UIButton>();
+
+        fingers.TapPointer(new Vector2(x, y));
+        GameInput.Poll();
+        Assert.False(GameInput.PointerHeld);
+        Assert.True(GameInput.PointerPressed);
+        Assert.True(GameInput.PointerReleased);
+        Step();
+        GameInput.Poll();
+        Assert.False(GameInput.PointerPressed);
+        Assert.False(GameInput.PointerReleased);
+        Step();
+
+        Assert.Equal(clicks, ok.ClickCount);
+        Assert.False(UISystem.Instance.PointerCaptured);
     }
 
     public override void Dispose()

@@ -37,6 +37,96 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void PrewarmedInstancesWakeOnlyWhenSpawnedAndAreTakenBeforeBuilding()
+    {
+        int built = 0;
+        var t = new Template("bullet", go =>
+        {
+            built++;
+            go.AddComponent<Counter>();
+        });
+        ObjectPool.Prewarm(t, 3);
+        ObjectPool.Prewarm(t, 2);
+        Assert.Equal((3, 3, 0), (built, ObjectPool.PooledOf(t), ObjectPool.LiveCount));
+
+        var spawned = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            spawned.Add(ObjectPool.Spawn(t, new Vector3(i, 0, 0)));
+        }
+        Assert.Equal((3, 0), (built, ObjectPool.BuiltOnSpawn(t)));
+        Assert.Equal(3, spawned.Distinct().Count());
+        foreach (var go in spawned)
+        {
+            // As a fresh instance: woken once, on its spawn, where it was asked to stand.
+            var c = go.GetComponent<Counter>()!;
+            Assert.Equal((1, 1), (c.Awakes, c.Enables));
+            Assert.True(go.ActiveInHierarchy);
+        }
+        Assert.Equal(new Vector3(2, 0, 0), spawned[2].Transform.Position);
+
+        ObjectPool.Spawn(t);
+        Assert.Equal((4, 1), (built, ObjectPool.BuiltOnSpawn(t)));
+    }
+
+    [Fact]
+    public void QueuedPrewarmFillsOneInstanceAFrameAtZeroBudgetAndSpawnsMeanwhileCountTowardIt()
+    {
+        ObjectPool.PrewarmBudgetMs = 0;
+        int built = 0;
+        Template Counting() => new("enemy", go =>
+        {
+            built++;
+            go.AddComponent<Counter>();
+        });
+        var a = Counting();
+        var b = Counting();
+        ObjectPool.PrewarmOverFrames(a, 3);
+        ObjectPool.PrewarmOverFrames(b, 2);
+        ObjectPool.PrewarmOverFrames(a, 2);
+        Assert.Equal((0, 5), (built, ObjectPool.PrewarmQueued));
+
+        // Nothing in the frames that built the scene, then one a frame, in the order asked for.
+        Step(ObjectPool.PrewarmWaitFrames);
+        Assert.Equal(0, built);
+        Step();
+        Assert.Equal((1, 1, 0), (built, ObjectPool.PooledOf(a), ObjectPool.PooledOf(b)));
+
+        // One waits: the first spawn takes it, the second builds and the queue builds one fewer.
+        var first = ObjectPool.Spawn(a);
+        ObjectPool.Spawn(a);
+        Assert.Equal((2, 1, 3), (built, ObjectPool.BuiltOnSpawn(a), ObjectPool.PrewarmQueued));
+        Assert.Equal(1, first.GetComponent<Counter>()!.Awakes);
+
+        var queuedBefore = new List<int>();
+        while (ObjectPool.PrewarmQueued > 0)
+        {
+            queuedBefore.Add(ObjectPool.PrewarmQueued);
+            Step();
+        }
+        Assert.Equal(new[] { 3, 2, 1 }, queuedBefore);
+        Assert.Equal((5, 1, 2), (built, ObjectPool.PooledOf(a), ObjectPool.PooledOf(b)));
+        Step(3);
+        Assert.Equal(5, built);
+        // Built in the pool, it wakes only on its spawn.
+        Assert.Equal(1, ObjectPool.Spawn(b).GetComponent<Counter>()!.Awakes);
+    }
+
+    [Fact]
+    public void QueuedPrewarmAsksOnlyForWhatIsMissingAndAWideBudgetBuildsItAtOnce()
+    {
+        var t = CounterTemplate();
+        ObjectPool.Prewarm(t, 2);
+        ObjectPool.PrewarmOverFrames(t, 2);
+        Assert.Equal(0, ObjectPool.PrewarmQueued);
+        ObjectPool.PrewarmOverFrames(t, 6);
+        Assert.Equal(4, ObjectPool.PrewarmQueued);
+        Assert.Equal(4, ObjectPool.RunPrewarm(budgetMs: 60_000));
+        Assert.Equal((6, 0), (ObjectPool.PooledOf(t), ObjectPool.PrewarmQueued));
+        Assert.Equal(0, ObjectPool.RunPrewarm(budgetMs: 60_000));
+    }
+
+    [Fact]
     public void DelayedDespawnAndDespawnAll()
     {
         var t = CounterTemplate();
@@ -60,9 +150,20 @@ public class ObjectPoolTests : EngineFixture
         var t = CounterTemplate();
         var a = ObjectPool.Spawn(t);
         ObjectPool.Despawn(a);
+        // Prewarmed instances, never spawned, die with their scene too.
+        var warm = CounterTemplate();
+        ObjectPool.Prewarm(warm, 2);
+        var queued = CounterTemplate();
+        ObjectPool.PrewarmOverFrames(queued, 4);
         SceneManager.LoadScene("B");
         Step();
+        // What was still queued is dropped with the scene, not built into the next.
+        Assert.Equal(0, ObjectPool.PrewarmQueued);
+        Step(ObjectPool.PrewarmWaitFrames + 4);
+        Assert.Equal(0, ObjectPool.PooledOf(queued));
         Assert.True(a.IsDestroyed);
+        Assert.Equal(0, ObjectPool.PooledOf(warm));
+        Assert.Equal("B", ObjectPool.Spawn(warm).Scene.Name);
         var b = ObjectPool.Spawn(t);
         Assert.NotSame(a, b);
         Assert.Equal("B", b.Scene.Name);

@@ -20,6 +20,9 @@ public struct DamageNumber
     /// <summary>World units the number is raised by to stay clear of the others.</summary>
     public float Lift;
 
+    /// <summary>No room between the HUD bands this frame: kept (it may still grow) but not drawn.</summary>
+    public bool Hidden;
+
     /// <summary>Drawn text width in world units, as last measured; 0 until drawn.</summary>
     public float Width;
 }

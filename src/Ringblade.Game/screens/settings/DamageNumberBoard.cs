@@ -136,7 +136,7 @@ public sealed class DamageNumberBoard
     {
         float size = SizeOf(n, now);
         float width = n.Width > 0f ? n.Width * size / (n.IsCrit ? CritSize : Size) : n.Text.Length * size * 0.62f;
-        float pad = n.IsCrit ? size * 0.28f : size * 0.08f;
+        float pad = n.IsCrit ? size * 0.18f : size * 0.08f;
         var c = CentreOf(n, now);
         var half = new Vector2(width / 2f + pad, size / 2f + pad);
         return (c - half, c + half);
@@ -149,35 +149,60 @@ public sealed class DamageNumberBoard
     /// The same, and no number covers the box from <paramref name="keepMin"/> to <paramref name="keepMax"/>
     /// (world units, y up; the hero's body): one that would climbs above it.
     /// </summary>
-    public void Layout(float now, Vector2 keepMin, Vector2 keepMax)
+    public void Layout(float now, Vector2 keepMin, Vector2 keepMax) => Layout(now, keepMin, keepMax, float.PositiveInfinity);
+
+    /// <summary>
+    /// The same, and no number climbs past <paramref name="ceiling"/> (world y of the top HUD band's lower
+    /// edge): one that would is stacked downwards from there instead, below what it meets; one pushed below
+    /// <paramref name="floor"/> (the bottom band's upper edge) finds no room and is hidden this frame.
+    /// </summary>
+    public void Layout(float now, Vector2 keepMin, Vector2 keepMax, float ceiling, float floor = float.NegativeInfinity)
     {
         bool keep = keepMax.X > keepMin.X && keepMax.Y > keepMin.Y;
         for (int i = 0; i < count; i++)
         {
             ref var n = ref numbers[i];
-            bool moved = true;
-            for (int guard = 0; moved && guard < Capacity * 2; guard++)
+            n.Hidden = false;
+            if (Stack(ref n, i, now, keep, keepMin, keepMax, up: true) > ceiling)
             {
-                moved = false;
-                var (min, max) = BoxOf(n, now);
-                if (keep && min.X < keepMax.X && keepMin.X < max.X && min.Y < keepMax.Y && keepMin.Y < max.Y)
+                var (_, top) = BoxOf(n, now);
+                n.Lift -= top.Y - ceiling + Gap;
+                Stack(ref n, i, now, keep, keepMin, keepMax, up: false);
+            }
+            n.Hidden = BoxOf(n, now).Min.Y < floor;
+        }
+    }
+
+    // Moves one number up (or down) past every older number and the kept box it meets; returns its top.
+    private float Stack(ref DamageNumber n, int index, float now, bool keep, Vector2 keepMin, Vector2 keepMax, bool up)
+    {
+        bool moved = true;
+        for (int guard = 0; moved && guard < Capacity * 2; guard++)
+        {
+            moved = false;
+            var (min, max) = BoxOf(n, now);
+            if (keep && min.X < keepMax.X && keepMin.X < max.X && min.Y < keepMax.Y && keepMin.Y < max.Y)
+            {
+                n.Lift += up ? keepMax.Y - min.Y + Gap : keepMin.Y - max.Y - Gap;
+                moved = true;
+                continue;
+            }
+            for (int j = 0; j < index; j++)
+            {
+                if (numbers[j].Hidden)
                 {
-                    n.Lift += keepMax.Y - min.Y + Gap;
-                    moved = true;
                     continue;
                 }
-                for (int j = 0; j < i; j++)
+                var (omin, omax) = BoxOf(numbers[j], now);
+                if (min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y)
                 {
-                    var (omin, omax) = BoxOf(numbers[j], now);
-                    if (min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y)
-                    {
-                        n.Lift += omax.Y - min.Y + Gap;
-                        moved = true;
-                        break;
-                    }
+                    n.Lift += up ? omax.Y - min.Y + Gap : omin.Y - max.Y - Gap;
+                    moved = true;
+                    break;
                 }
             }
         }
+        return BoxOf(n, now).Max.Y;
     }
 
     /// <summary>Keeps the drawn width of a number's text for the layout (world units at its base size).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.App.Settings;
 using Ringblade.Game.Battle;
+using Ringblade.Game.Battle.Input;
 using Ringblade.Game.Core;
 using Ringblade.Game.Enemies;
 using Ringblade.Game.Settings;
@@ -24,7 +25,7 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
     public static readonly Color NormalColor = new(255, 250, 240);
     public static readonly Color CritColor = new(255, 200, 40);
     private static readonly Color Outline = new(20, 14, 24);
-    private static readonly Color CritBadge = new(120, 16, 20);
+    private static readonly Color CritBadge = new(150, 40, 30);
 
     private readonly DamageNumberBoard board = new();
     private readonly Action<EnemyHurtData> onHurt;
@@ -49,6 +50,10 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         for (int i = 0; i < board.Count; i++)
         {
             ref readonly var n = ref board[i];
+            if (n.Hidden)
+            {
+                continue;
+            }
             if (n.Width <= 0f)
             {
                 board.SetWidth(i, renderer.MeasureText(font, n.Text, n.IsCrit ? CritSize : Size).X);
@@ -62,8 +67,9 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             {
                 var (min, max) = DamageNumberBoard.BoxOf(n, now);
                 var badge = new RectF(min.X, -max.Y, max.X - min.X, max.Y - min.Y);
-                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.7f * alpha));
-                renderer.DrawRectangleRoundedLines(badge, badge.Height / 2f, size * 0.07f, CritColor.Fade(alpha));
+                // A light tag: enough to set a crit apart without a heavy block over the fight.
+                renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.22f * alpha));
+                renderer.DrawRectangleRoundedLines(badge, badge.Height / 2f, size * 0.04f, CritColor.Fade(0.6f * alpha));
             }
             // A dark rim on every side reads on any ground.
             float o = size * 0.06f;
@@ -103,7 +109,11 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         if (BattleContext.Current?.HeroInBattle is { } hero)
         {
             var feet = hero.Transform.Position;
-            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f));
+            // Nor do they climb under the top HUD band, where a crowd's numbers would be lost behind it.
+            var rig = CameraRig.Main;
+            float ceiling = rig.CanvasToWorld(new Vector2(0f, SafeFrame.TopBand)).Y + rig.FrameOffset.Y;
+            float floor = rig.CanvasToWorld(new Vector2(0f, SafeFrame.BottomBand)).Y + rig.FrameOffset.Y;
+            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling, floor);
         }
         else
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Screens.Common;
+using Ringblade.Game.Screens.Hud;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
@@ -40,11 +41,10 @@ public static class SettingsButtons
         var button = rect.GameObject.AddComponent<UIButton>();
         if (Templates.Screens.ScreenKit.Picture(rect.Transform, Art.MenuIconArt.AtlasName, "Settings", radius * 0.25f) == null)
         {
-            var glyph = Widget("Glyph", rect.Transform).Stretch().GameObject.AddComponent<UIText>();
-            glyph.Text = "*";
-            glyph.FontSize = 48;
+            // Before the icons are baked the gear is drawn straight, never a letter standing in for it.
+            var glyph = Widget("Glyph", rect.Transform).Center(Vector2.Zero, new Vector2(radius * 1.6f, radius * 1.6f)).GameObject.AddComponent<HudGlyph>();
+            glyph.Kind = Art.HudGlyphArt.Kind.Gear;
             glyph.Color = Color.White;
-            glyph.Shadow = true;
             glyph.RaycastTarget = false;
         }
         var opener = rect.GameObject.AddComponent<UISettingsOpener>();

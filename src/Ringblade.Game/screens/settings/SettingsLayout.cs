@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Settings;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
@@ -29,7 +30,8 @@ public static class SettingsLayout
         var screen = root.GameObject.AddComponent<UISettings>();
         var texts = screen.localised;
         var content = Widget("Content", root.Transform).Stretch();
-        Image(Widget("Mask", content.Transform).Stretch(), new Color(0, 0, 0, 170), 0, 0);
+        // Opened over the battle too: in a wide window the shade covers the side bars as well.
+        Image(Widget("Mask", content.Transform).Stretch(), new Color(0, 0, 0, 170), 0, 0).GameObject.AddComponent<UIWideShade>();
         // Clear of the banner band at the bottom of the screen.
         var card = Image(Widget("Card", content.Transform).Center(new Vector2(0, -30), new Vector2(680, 1150)), Card, 40, 6).Transform;
         var ribbon = Image(Widget("Ribbon", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(520, 78)), Blue, 30, 6);
@@ -102,7 +104,7 @@ public static class SettingsLayout
     private static GameObject QuitConfirm(Transform root, UISettings screen, List<(UIText, string)> texts)
     {
         var panel = Widget("QuitConfirm", root).Stretch();
-        Image(Widget("Mask", panel.Transform).Stretch(), new Color(0, 0, 0, 190), 0, 0);
+        Image(Widget("Mask", panel.Transform).Stretch(), new Color(0, 0, 0, 190), 0, 0).GameObject.AddComponent<UIWideShade>();
         var card = Image(Widget("Card", panel.Transform).Center(Vector2.Zero, new Vector2(600, 400)), Card, 40, 6).Transform;
         texts.Add((Label(card, "Title", "", 50, new Vector2(0, -120), new Vector2(540, 70), Ink), "Title Confirm Quit"));
         var desc = Label(card, "Description", "", 32, new Vector2(0, -20), new Vector2(540, 110), Muted);
@@ -125,11 +127,12 @@ public static class SettingsLayout
         var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 78)), Row, 24, 0).Transform;
         texts.Add((Label(row, "Name", "", 32, new Vector2(-185, 0), new Vector2(210, 60), Ink), key));
         var value = Label(row, "Value", "", 30, new Vector2(250, 0), new Vector2(90, 60), Ink);
-        var track = Widget("Track", row).Center(new Vector2(60, 0), new Vector2(270, 56));
+        // The knob at full stays clear of the value beside it ("100%").
+        var track = Widget("Track", row).Center(new Vector2(48, 0), new Vector2(250, 56));
         // The track's own image is clear but catches the pointer over its whole height.
         Image(track, Color.Transparent, 0, 0);
-        Image(Widget("Groove", track.Transform).Center(Vector2.Zero, new Vector2(270, 14)), new Color(170, 166, 190), 7, 0).RaycastTarget = false;
-        var fill = Image(Widget("Fill", track.Transform).Center(Vector2.Zero, new Vector2(270, 14)), Gold, 7, 0);
+        Image(Widget("Groove", track.Transform).Center(Vector2.Zero, new Vector2(250, 14)), new Color(170, 166, 190), 7, 0).RaycastTarget = false;
+        var fill = Image(Widget("Fill", track.Transform).Center(Vector2.Zero, new Vector2(250, 14)), Gold, 7, 0);
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         var knob = Widget("Knob", track.Transform);

@@ -81,6 +81,7 @@ public static class AbilityTemplates
 
         UIRect content = AbilityUi.Widget("Content", root.Transform, false).Stretch();
         content.GameObject.AddComponent<UIImage>().Color = AbilityUi.Dim;
+        content.GameObject.AddComponent<Ringblade.Game.Screens.Common.UIWideShade>();
         UIRect panel = AbilityUi.Widget("Panel", content.Transform).Center(new Vector2(0f, 20f), new Vector2(690f, 900f));
         AbilityUi.Panel(panel, AbilityUi.PanelBlue, 36f, 5f);
         AbilityUi.Label(panel.Transform, "Title", Localization.Get("Choose an ability"), 52f, new Vector2(0f, -380f), new Vector2(600f, 80f), Color.White);
@@ -175,7 +176,8 @@ public static class AbilityTemplates
 
         card.txtTitle = AbilityUi.Label(rect.Transform, "Title", "", 32f, new Vector2(0f, -50f), new Vector2(190f, 70f), AbilityUi.Ink);
         card.txtTitle.Shadow = false;
-        card.txtDescription = AbilityUi.Label(rect.Transform, "Description", "", 24f, new Vector2(0f, 60f), new Vector2(186f, 150f), AbilityUi.Ink, wrap: true);
+        // Tall enough for six lines: the longest Spanish and Portuguese descriptions wrap to that.
+        card.txtDescription = AbilityUi.Label(rect.Transform, "Description", "", 24f, new Vector2(0f, 82f), new Vector2(186f, 194f), AbilityUi.Ink, wrap: true);
 
         UIRect badge = AbilityUi.Widget("Level", rect.Transform).Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(84f, 44f));
         AbilityUi.Panel(badge, AbilityUi.Gold, 20f, 3f);

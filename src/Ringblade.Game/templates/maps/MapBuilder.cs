@@ -138,6 +138,9 @@ public static class MapBuilder
 
         BattleHud.Build(hero);
         AbilityTemplates.BuildScreens(GameContext.Config);
+        // Tables and saves are absent when a test builds a map on its own.
+        if (DataManager.Save is { } save && save.Zone != null)
+            BattlePrewarm.ForMap(DataManager.Base, GameContext.Config, save.Zone.Zone, prepared.Number, factory);
         return root;
     }
 

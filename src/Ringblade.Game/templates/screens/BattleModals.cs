@@ -41,7 +41,7 @@ public static class BattleModals
         var confirm = rect.GameObject.AddComponent<UIConfirm>();
         var content = Widget("Content", rect.Transform).Stretch();
         content.GameObject.AddComponent<UIPopup>();
-        var mask = Dimmer(content.Transform);
+        var mask = Dimmer(content.Transform, wide: true);
         var card = Panel(content.Transform, "Card", new Vector2(0, 0), new Vector2(600, 520), PanelLight, 40, 6).Transform;
         confirm.txtTittle = Label(card, "Title", "", 52, new Vector2(0, -180), new Vector2(540, 80), Ink);
         var desc = Label(card, "Description", "", 36, new Vector2(0, -40), new Vector2(520, 170), new Color(70, 66, 90));
@@ -132,7 +132,7 @@ public static class BattleModals
     {
         var content = Widget("Content", parent).Stretch();
         content.GameObject.AddComponent<UIPopup>();
-        Dimmer(content.Transform);
+        Dimmer(content.Transform, wide: true);
         card = Panel(content.Transform, "Card", Vector2.Zero, size, PanelLight, 44, 6).Transform;
         var band = Panel(card, "Ribbon", new Vector2(0, -size.Y / 2f), new Vector2(size.X * 0.8f, 100), ribbon ?? PanelBlue, 30, 6);
         Label(band.Transform, "Title", title, 58, Cream, shadow: true);
@@ -152,10 +152,10 @@ public static class BattleModals
         rect.GameObject.AddComponent<UIImage>().Color = Color.Transparent;
         var button = rect.GameObject.AddComponent<UIButton>();
         var on = Panel(rect.Transform, "On", Vector2.Zero, new Vector2(150, 70), Green, 35, 4);
-        Label(on.Transform, "Text", "ON", 34, Color.White, shadow: true);
+        Label(on.Transform, "Text", Localization.Get("On"), 34, Color.White, shadow: true);
         on.RaycastTarget = false;
         var off = Panel(rect.Transform, "Off", Vector2.Zero, new Vector2(150, 70), new Color(150, 150, 170), 35, 4);
-        Label(off.Transform, "Text", "OFF", 34, Color.White, shadow: true);
+        Label(off.Transform, "Text", Localization.Get("Off"), 34, Color.White, shadow: true);
         off.RaycastTarget = false;
         return (on.GameObject, off.GameObject, iconOn.GameObject, iconOff.GameObject, button);
     }

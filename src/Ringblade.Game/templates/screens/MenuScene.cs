@@ -24,6 +24,11 @@ public static class MenuScene
     {
         RegisterZoneIcons();
         Scenes.SceneServices.Build();
+        // A wide window's side bars show a drawn backdrop rather than black; the menu stays a centred column.
+        var backdrop = Canvas.Create("MenuBackdrop", -1);
+        backdrop.FillsWindowWidth = true;
+        backdrop.Navigable = false;
+        backdrop.GameObject.AddComponent<UIMenuBackdrop>();
         var canvas = Canvas.Create("MenuCanvas", 0);
         // Wired while inactive so each screen sees its widgets when it wakes, as with a loaded scene.
         canvas.GameObject.SetActive(false);

@@ -92,10 +92,15 @@ public static class ScreenKit
         => Panel(Widget(name, parent).Center(position, size), color, radius, outline);
 
     /// <summary>A full-size dark layer that also swallows taps on what lies under it.</summary>
-    public static UIImage Dimmer(Transform parent, string name = "Mask")
+    /// <summary>A full-canvas dimmer; <paramref name="wide"/> carries it over a wide window's side bars (over the battle).</summary>
+    public static UIImage Dimmer(Transform parent, string name = "Mask", bool wide = false)
     {
         var img = Widget(name, parent).Stretch().GameObject.AddComponent<UIImage>();
         img.Color = Dim;
+        if (wide)
+        {
+            img.GameObject.AddComponent<Ringblade.Game.Screens.Common.UIWideShade>();
+        }
         return img;
     }
 

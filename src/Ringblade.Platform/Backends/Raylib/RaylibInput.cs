@@ -1,14 +1,17 @@
+using System.Runtime.InteropServices;
 using Ringblade.Platform.Input;
 using RL = Raylib_cs.Raylib;
 using KK = Raylib_cs.KeyboardKey;
 
 namespace Ringblade.Platform.Backends.Raylib;
 
-/// <summary>Keyboard, mouse (as one touch) and the first gamepad.</summary>
+/// <summary>Keyboard, mouse (as one touch) and the first gamepad; on X11 a click shorter than a frame is caught too.</summary>
 internal sealed class RaylibInput : IInputDevice
 {
     private static readonly (Key Key, KK Raylib)[] map = BuildMap();
     private static readonly Key[] byRaylib = BuildReverse();
+    private readonly RawClicks? clicks = OperatingSystem.IsLinux() ? RawClicks.Open() : null;
+    private int unseenPresses;
 
     public void Poll(InputState state)
     {
@@ -28,6 +31,7 @@ internal sealed class RaylibInput : IInputDevice
         }
         state.PointerPosition = RL.GetMousePosition();
         state.PointerDown = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || RL.GetTouchPointCount() > 0;
+        state.PointerTapped = LostClick();
         state.Wheel = RL.GetMouseWheelMove();
         if (RL.IsGamepadAvailable(0))
         {
@@ -49,6 +53,33 @@ internal sealed class RaylibInput : IInputDevice
             state.GamepadBack = false;
             state.GamepadDpad = default;
         }
+    }
+
+    // A press the server reported that raylib has not shown as a press by the next poll was let go within a
+    // frame: it is reported then, one frame late, as a tap. A press raylib does show uses up one report.
+    private bool LostClick()
+    {
+        if (clicks == null)
+        {
+            return false;
+        }
+        int fresh = clicks.Read();
+        bool lost = unseenPresses > 0;
+        if (RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+        {
+            if (unseenPresses > 0)
+            {
+                lost = false;
+            }
+            else if (fresh > 0)
+            {
+                fresh--;
+            }
+        }
+        unseenPresses = fresh;
+        var at = RL.GetMousePosition();
+        // Raw events come from the whole screen: only a click over this window, while it has the focus, counts.
+        return lost && RL.IsWindowFocused() && at.X >= 0f && at.Y >= 0f && at.X < RL.GetScreenWidth() && at.Y < RL.GetScreenHeight();
     }
 
     private static Key[] BuildReverse()
@@ -95,5 +126,101 @@ internal sealed class RaylibInput : IInputDevice
         list.Add((Key.LeftControl, KK.LeftControl));
         list.Add((Key.RightControl, KK.RightControl));
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// Counts the primary-button presses the X server reports (its raw input events, which every client may
+    /// read), however short: raylib keeps only the button's state at each frame.
+    /// </summary>
+    private sealed class RawClicks
+    {
+        private const string X11 = "libX11.so.6";
+        private const string Xi = "libXi.so.6";
+        private const int GenericEvent = 35;
+        private const int RawButtonPress = 15;
+        private const int AllMasterDevices = 1;
+
+        private readonly IntPtr display;
+        private readonly int opcode;
+        private readonly IntPtr buffer = Marshal.AllocHGlobal(256);
+
+        private RawClicks(IntPtr display, int opcode)
+        {
+            this.display = display;
+            this.opcode = opcode;
+        }
+
+        public static RawClicks? Open()
+        {
+            try
+            {
+                var display = XOpenDisplay(IntPtr.Zero);
+                if (display == IntPtr.Zero)
+                {
+                    return null;
+                }
+                int major = 2, minor = 2;
+                if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
+                {
+                    XCloseDisplay(display);
+                    return null;
+                }
+                var mask = Marshal.AllocHGlobal(4);
+                Marshal.WriteInt32(mask, 0);
+                Marshal.WriteByte(mask, RawButtonPress >> 3, (byte)(1 << (RawButtonPress & 7)));
+                var em = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
+                XISelectEvents(display, XDefaultRootWindow(display), ref em, 1);
+                XFlush(display);
+                Marshal.FreeHGlobal(mask);
+                return new RawClicks(display, opcode);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+
+        public int Read()
+        {
+            int presses = 0;
+            while (XPending(display) > 0)
+            {
+                XNextEvent(display, buffer);
+                if (Marshal.ReadInt32(buffer, 0) != GenericEvent || Marshal.ReadInt32(buffer, 32) != opcode || Marshal.ReadInt32(buffer, 36) != RawButtonPress)
+                {
+                    continue;
+                }
+                if (XGetEventData(display, buffer))
+                {
+                    var data = Marshal.ReadIntPtr(buffer, 48);
+                    if (data != IntPtr.Zero && Marshal.ReadInt32(data, 56) == 1)
+                    {
+                        presses++;
+                    }
+                    XFreeEventData(display, buffer);
+                }
+            }
+            return presses;
+        }
+
+        [StructLayout(LayoutKind.Sequential)]
+        private struct EventMask
+        {
+            public int DeviceId;
+            public int MaskLength;
+            public IntPtr Mask;
+        }
+
+        [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
+        [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
+        [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
+        [DllImport(X11)] private static extern int XFlush(IntPtr display);
+        [DllImport(X11)] private static extern int XPending(IntPtr display);
+        [DllImport(X11)] private static extern int XNextEvent(IntPtr display, IntPtr ev);
+        [DllImport(X11)] private static extern bool XGetEventData(IntPtr display, IntPtr cookie);
+        [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, IntPtr cookie);
+        [DllImport(X11, CharSet = CharSet.Ansi)] private static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int ev, out int error);
+        [DllImport(Xi)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+        [DllImport(Xi)] private static extern int XISelectEvents(IntPtr display, IntPtr window, ref EventMask masks, int count);
     }
 }

@@ -78,4 +78,20 @@ public class LabelLayout : GameFixture
             Assert.Equal(["Reward", "in", s.ToString(), "s"], drawn.Select(d => d.Text));
         }
     }
+
+    [Theory]
+    [InlineData("Dégâts +50\u00A0%", "+50 %")]
+    [InlineData("50\u00A0%", "50 %")]
+    public void ANoBreakSpaceDrawsAsASpaceAndNeverSplitsItsWord(string text, string word)
+    {
+        var label = Label(text, shrink: false);
+        label.Wrap = true;
+        for (int frame = 0; frame < 2; frame++)
+        {
+            // Narrow enough that every break the label may take is taken.
+            var drawn = Draw(label, 20f);
+            Assert.Contains(drawn, d => d.Text == word);
+            Assert.DoesNotContain(drawn, d => d.Text.Contains('\u00A0'));
+        }
+    }
 }

@@ -112,8 +112,11 @@ public sealed class DamageNumberTests : EnemyFixture
         }
     }
 
-    [Fact]
-    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether()
+    [Theory]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
+    [InlineData(4.5f, float.NegativeInfinity)]
+    [InlineData(4.5f, -1.5f)]
+    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether(float ceiling, float floor)
     {
         var board = new DamageNumberBoard();
         var rng = new Random(4);
@@ -128,14 +131,27 @@ public sealed class DamageNumberTests : EnemyFixture
             }
             board.Expire(now);
             // The hero stands in the middle of the crowd; no number may cover him either.
-            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f));
+            // A top HUD band low over the crowd: numbers stack down from it rather than climb under it.
+            // And a bottom band: a number with no room between the two is hidden, never drawn under a band.
+            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f), ceiling, floor);
             Assert.True(board.Count <= DamageNumberBoard.Capacity);
             for (int i = 0; i < board.Count; i++)
             {
                 var (min, max) = DamageNumberBoard.BoxOf(board[i], now);
+                if (board[i].Hidden)
+                {
+                    Assert.True(min.Y < floor, $"'{board[i].Text}' hidden though it had room at frame {frame}");
+                    continue;
+                }
+                Assert.True(min.Y >= floor, $"'{board[i].Text}' sinks under the bottom band at frame {frame}");
+                Assert.True(max.Y <= ceiling + 1e-3f, $"'{board[i].Text}' climbs under the top band at frame {frame}");
                 Assert.False(min.X < 1.5f && 0.5f < max.X && min.Y < 2.9f && 0.7f < max.Y, $"'{board[i].Text}' covers the hero at frame {frame}");
                 for (int j = 0; j < i; j++)
                 {
+                    if (board[j].Hidden)
+                    {
+                        continue;
+                    }
                     var (omin, omax) = DamageNumberBoard.BoxOf(board[j], now);
                     bool overlap = min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y;
                     Assert.False(overlap, $"'{board[i].Text}' covers '{board[j].Text}' at frame {frame}");

@@ -1,0 +1,83 @@
+using Ringblade.Game.Abilities;
+using Ringblade.Game.Data;
+using Ringblade.Game.Templates.Effects;
+using Ringblade.Platform.Objects;
+using Ringblade.Platform.Resources;
+
+namespace Ringblade.Game.Templates.Maps;
+
+/// <summary>
+/// Fills the pools from the battle scene's build on, a few instances a frame (the intro and the first wave's
+/// delay give time before most kinds are needed), so the waves (and the bonus stage after a boss) take built
+/// objects instead of building them mid-fight, and the build makes no long frame. Building draws no random
+/// number and wakes nothing; a spawn before its pool is filled builds as before.
+/// </summary>
+public static class BattlePrewarm
+{
+    // Enemies still falling hold no capacity but are not back in the pool yet.
+    public const int DyingMargin = 2;
+
+
+    /// <summary>
+    /// Per kind, the most the levels can have out at once: the level's alive cap over the kind's capacity
+    /// (plus those still falling), never more than the level spawns of it.
+    /// </summary>
+    public static Dictionary<int, int> Counts(IEnumerable<LevelEntity> levels, IReadOnlyDictionary<int, EnemyEntity> enemies)
+    {
+        var counts = new Dictionary<int, int>();
+        var total = new Dictionary<int, int>();
+        foreach (LevelEntity level in levels)
+        {
+            int cap = 0;
+            total.Clear();
+            foreach (WaveEntity wave in level.Wave.Values)
+            {
+                cap = Math.Max(cap, wave.MaxAmount);
+                for (int i = 0; i < wave.IdEnemy.Count && i < wave.AmountSpawn.Count; i++)
+                    total[wave.IdEnemy[i]] = total.GetValueOrDefault(wave.IdEnemy[i]) + wave.AmountSpawn[i];
+            }
+            foreach ((int id, int amount) in total)
+            {
+                int capacity = enemies.TryGetValue(id, out EnemyEntity? row) ? Math.Max(1, row.Capacity) : 1;
+                int need = Math.Min(amount, cap / capacity + DyingMargin);
+                counts[id] = Math.Max(counts.GetValueOrDefault(id), need);
+            }
+        }
+        return counts;
+    }
+
+    /// <summary>
+    /// Queues the pools for the levels of the zone played on the map, enemies first in the order the levels meet
+    /// them, the bonus stage last; nothing without loaded tables.
+    /// </summary>
+    public static void ForMap(DatabaseManager? tables, Core.GameConfig config, int zone, int map, Factory factory)
+    {
+        if (tables == null || !tables.Zone.Dictionary.TryGetValue(zone, out ZoneEntity? entity))
+            return;
+        var levels = new List<LevelEntity>();
+        foreach (LevelEntity level in entity.Level.Values)
+        {
+            if (level.Map == map)
+                levels.Add(level);
+        }
+        int enemies = 0;
+        foreach ((int id, int count) in Counts(levels, tables.Enemy.Dictionary))
+        {
+            Prewarm(Core.NumberedNames.Of(EnemyRegistry.EnemyPath, id), count);
+            enemies += count;
+        }
+        factory.ReserveEnemies(enemies);
+        if (levels.Exists(l => l.Mission.Type == MissionType.KillBoss))
+        {
+            Prewarm(EffectTemplates.SupportPlanePath, 1);
+            Prewarm(MapTemplates.ArkPath, config.NumberDropBonusStage);
+            Prewarm(MapTemplates.TelePortPath, 1);
+        }
+    }
+
+    private static void Prewarm(string path, int count)
+    {
+        if (ResourceRegistry.LoadTemplate(path) is { } template)
+            ObjectPool.PrewarmOverFrames(template, count);
+    }
+}
