@@ -48,6 +48,9 @@ public sealed class CommandLine
 
     public bool OneZone { get; private set; }
 
+    /// <summary>Start an arena run and stop when it is over and the menu is back.</summary>
+    public bool Arena { get; private set; }
+
     public long Frames { get; private set; }
 
     public double Seconds { get; private set; }
@@ -87,6 +90,7 @@ public sealed class CommandLine
             Headless = result.GetValue(syntax.Headless),
             Autoplay = result.GetValue(syntax.Autoplay),
             OneZone = result.GetValue(syntax.OneZone),
+            Arena = result.GetValue(syntax.Arena),
             Frames = result.GetValue(syntax.Frames),
             Seconds = result.GetValue(syntax.Seconds),
             Zone = result.GetValue(syntax.Zone),

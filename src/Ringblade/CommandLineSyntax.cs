@@ -34,6 +34,7 @@ internal sealed class CommandLineSyntax
         Autoplay = Flag("--autoplay", "a bot plays through the player's input");
         Bot = Valued("--bot", "SKILL", "how well the bot plays: novice, average or expert (default)", Skill);
         OneZone = Flag("--one-zone", "stop when the first zone try is won or lost and the menu is back");
+        Arena = Flag("--arena", "start an arena run; stop when it is over and the menu is back");
         Frames = Valued("--frames", "N", "stop after N frames", (text, name) => (long)Int(text, name, 1));
         Seconds = Valued("--seconds", "S", "stop after S seconds of game time", Number);
         Zone = Valued<int?>("--zone", "Z", "start in zone Z at its first level", (text, name) => Int(text, name, 0));
@@ -68,6 +69,8 @@ internal sealed class CommandLineSyntax
     public Option<BotSkill> Bot { get; }
 
     public Option<bool> OneZone { get; }
+
+    public Option<bool> Arena { get; }
 
     public Option<long> Frames { get; }
 

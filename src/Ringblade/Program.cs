@@ -102,7 +102,7 @@ public static class Program
 
     private static int Run(CommandLine options, CancellationToken stop)
     {
-        var app = new RingbladeApp(options.Seed, options.Zone, options.Autoplay, options.Bot, options.OneZone);
+        var app = new RingbladeApp(options.Seed, options.Zone, options.Autoplay, options.Bot, options.OneZone, options.Arena);
         var hostOptions = new HostOptions
         {
             Frames = options.Frames,

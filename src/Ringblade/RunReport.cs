@@ -80,12 +80,54 @@ internal static class RunReport
                 damageToHero = Math.Round(b.DamageToHero, 2),
             }).ToList(),
         };
+        // Only an arena run has arena figures; a zone run's report keeps its shape.
+        if (Game.Arena.ArenaDirector.LastResult != null || Game.Arena.ArenaDirector.Current != null)
+        {
+            report["arena"] = ArenaFigures();
+        }
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)
         {
             Directory.CreateDirectory(dir);
         }
         File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    // The last run that ended, or the one still going when the run was stopped.
+    private static object ArenaFigures()
+    {
+        var records = Game.Data.DataManager.Save?.Arena;
+        var best = records == null ? null : new { bestSeconds = Math.Round(records.BestSeconds, 2), bestKills = records.BestKills, bestWave = records.BestWave, runs = records.Runs };
+        if (Game.Arena.ArenaDirector.LastResult is { } r)
+        {
+            return new
+            {
+                ended = true,
+                seconds = Math.Round(r.Seconds, 2),
+                waves = r.Wave,
+                kills = r.Kills,
+                peakAlive = r.PeakAlive,
+                coins = r.Coins,
+                damage = Math.Round(r.Damage, 0),
+                killedBy = r.FinalHitKey,
+                newRecord = r.Beaten.ToString(),
+                records = best,
+            };
+        }
+        var run = Game.Arena.ArenaDirector.Current!.Run;
+        return new
+        {
+            ended = false,
+            seconds = Math.Round(run.Seconds, 2),
+            waves = run.WaveNumber,
+            kills = run.Kills,
+            peakAlive = run.PeakAlive,
+            coins = run.KillCoins,
+            damage = 0d,
+            killedBy = (string?)null,
+            newRecord = "None",
+            records = best,
+        };
     }
 
     private static int Count(Platform.Objects.Transform t)

@@ -63,6 +63,7 @@ public static class ContentCheck
             // The loaders parse what the rules above leave alone: amounts in rewards, stat values...
             LoadAll(source);
             ConfigRules.Check(config, enemies);
+            new Arena.ArenaTable().GetDatabase(Arena.ArenaTable.Open(Path.Combine(contentFolder, "tables")), enemies);
             // A table fault found above wins over a map fault, so the first fault reported does not depend on timing.
             maps.GetAwaiter().GetResult();
             LanguageRules.Check(tables[TableNames.Ability], tables[TableNames.Enemy], tables[TableNames.Equipment], tables[TableNames.Zone], zoneCount);

@@ -30,12 +30,14 @@ public sealed class RingbladeApp : IGameApp
     private readonly bool autoplay;
     private readonly BotSkill botSkill;
     private readonly bool oneZone;
+    private readonly bool arena;
     private double zoneEndedAt = -1;
     private IRenderer? renderer;
     private DebugScreen? debugScreen;
 
-    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false, BotSkill? botSkill = null, bool oneZone = false)
+    public RingbladeApp(int seed, int? startZone = null, bool autoplay = false, BotSkill? botSkill = null, bool oneZone = false, bool arena = false)
     {
+        this.arena = arena;
         this.seed = seed;
         this.startZone = startZone;
         this.autoplay = autoplay;
@@ -55,6 +57,10 @@ public sealed class RingbladeApp : IGameApp
             {
                 return true;
             }
+            if (arena)
+            {
+                return ArenaOver();
+            }
             if (!oneZone || Stats.ZoneAttemptsEnded == 0)
             {
                 return false;
@@ -67,6 +73,21 @@ public sealed class RingbladeApp : IGameApp
             // The records are written when the menu comes back; a result screen nobody leaves ends it too.
             return SceneManager.ActiveScene.Name == Templates.Screens.MenuScene.Name || now - zoneEndedAt > 120;
         }
+    }
+
+    // The arena run is over and the menu is back (its records were written on the way), or nobody leaves the summary.
+    private bool ArenaOver()
+    {
+        if (Game.Arena.ArenaDirector.LastResult == null)
+        {
+            return false;
+        }
+        double now = Platform.Timing.Time.UnscaledTime;
+        if (zoneEndedAt < 0)
+        {
+            zoneEndedAt = now;
+        }
+        return SceneManager.ActiveScene.Name == Templates.Screens.MenuScene.Name || now - zoneEndedAt > 60;
     }
 
     /// <summary>What happened in this run (kills, levels, deaths...).</summary>
@@ -113,6 +134,7 @@ public sealed class RingbladeApp : IGameApp
         SplashScene.Register();
         Templates.Screens.MenuScene.Register();
         MapScenes.RegisterAll();
+        Templates.Arena.ArenaScene.Register();
         HeroTemplates.Register();
         EnemyTemplates.Register();
         Templates.Effects.EffectTemplates.Register();
@@ -138,6 +160,10 @@ public sealed class RingbladeApp : IGameApp
 
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);
+        if (arena && SceneManager.FindObjectOfType<SplashGame>() is { } arenaSplash)
+        {
+            arenaSplash.StartScene = Arena.ArenaDirector.SceneName;
+        }
         if (startZone != null || startLevel != null)
         {
             var splash = SceneManager.FindObjectOfType<SplashGame>();

@@ -21,6 +21,9 @@ public sealed class SplashGame : Behaviour
     public UIImage? loadingImg;
     public GameObject? loadingBar;
 
+    /// <summary>A scene to open instead of the saved zone's map (the arena from the command line).</summary>
+    public string? StartScene;
+
     /// <summary>Test mode: start in <see cref="zone"/>/<see cref="level"/> instead of the saved ones.</summary>
     public bool IsTest;
     public int zone;
@@ -96,6 +99,11 @@ public sealed class SplashGame : Behaviour
     private void ChangeScene()
     {
         zoneSave = DataManager.Save.Zone;
+        if (StartScene != null)
+        {
+            MonoScene.S?.LoadAsync(StartScene, LoadPriority.Normal);
+            return;
+        }
         if (IsTest)
         {
             zoneSave.SetZone(zone);

@@ -32,6 +32,12 @@ public sealed class Zone : Behaviour
 
     public readonly Dictionary<int, RoutineHandle> WaveHandle = new();
 
+    /// <summary>
+    /// Set by a mode that runs its own waves (the arena): the level's waves, mission and level changes stay
+    /// still, and a death is only counted.
+    /// </summary>
+    public bool Idle;
+
     private readonly List<int> keys = [];
 
     // Identities the waves spawned: only these hold alive capacity, so a boss's minions never move the cap.
@@ -86,6 +92,8 @@ public sealed class Zone : Behaviour
 
     public void RunGame()
     {
+        if (Idle)
+            return;
         KillWaves();
         Routines.Kill(missionHandle);
         LevelData.Clear();
@@ -199,6 +207,11 @@ public sealed class Zone : Behaviour
     private void OnDieEnemy(DieData die)
     {
         LevelData.IncreaseKill(1);
+        if (Idle)
+        {
+            Events.KillEnemy.Post();
+            return;
+        }
         if (waveSpawned.Remove(die.Indentity))
             LevelData.SubtractAmount(die.Capacity);
         Events.KillEnemy.Post();
@@ -256,6 +269,8 @@ public sealed class Zone : Behaviour
 
     private void OnAcceptAbility()
     {
+        if (Idle)
+            return;
         if (ZoneData.Level >= ZoneEntity.Level.Count - 1)
             return;
         Log.Info("Next Level");
@@ -276,6 +291,8 @@ public sealed class Zone : Behaviour
 
     private void OnShowCwSuccess()
     {
+        if (Idle)
+            return;
         if (ZoneData.Level >= ZoneEntity.Level.Count - 1)
             return;
         Log.Info("Load Next Level");

@@ -53,6 +53,15 @@ public sealed class AnalyticsManager : MonoSingleton<AnalyticsManager>
     public void OnLevelComplete(int level, double time, double hpRemain) =>
         LogEvent("level_complete", AnalyticsParameter.Of("level", level), AnalyticsParameter.Of("time", time), AnalyticsParameter.Of("hp_remain", hpRemain));
 
+    /// <summary>An arena run began; <paramref name="runs"/> counts the runs before it.</summary>
+    public void OnArenaStart(int runs) => LogEvent("arena_start", AnalyticsParameter.Of("runs", runs));
+
+    /// <summary>An arena run ended with the hero's last death.</summary>
+    public void OnArenaEnd(double seconds, int kills, int wave, int peakAlive, int coins, bool record) =>
+        LogEvent("arena_end", AnalyticsParameter.Of("time", seconds), AnalyticsParameter.Of("kills", kills),
+            AnalyticsParameter.Of("wave", wave), AnalyticsParameter.Of("peak_alive", peakAlive),
+            AnalyticsParameter.Of("coins", coins), AnalyticsParameter.Of("record", record ? 1 : 0));
+
     public void OnLevelLose(int level) => LogEvent("level_lose", AnalyticsParameter.Of("level", level));
 
     public void OnLevelReborn(int level) => LogEvent("level_reborn", AnalyticsParameter.Of("level", level));

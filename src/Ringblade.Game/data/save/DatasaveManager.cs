@@ -27,6 +27,9 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     public const string ChestsId = "Chests";
     public const string EquipmentsId = "Equipments";
 
+    /// <summary>The arena's records: a ninth file beside the eight, in the same encrypted form.</summary>
+    public const string ArenaId = "Arena";
+
     /// <summary>The identifiers in load and save order; the only names the store accepts.</summary>
     public static readonly IReadOnlyList<string> Identifiers =
         [GeneralId, RemoteConfigId, UserId, ZoneId, AbilityId, HeroId, ChestsId, EquipmentsId];
@@ -44,6 +47,8 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     private string? password;
     private DataFolder? folder;
     private SaveStore? store;
+    private SaveStore? arenaStore;
+    private ArenaSave arena = new();
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
 
     public GeneralSave General => general;
@@ -61,6 +66,8 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     public EquipmentsSave Equipment => equipment;
 
     public RemoteConfigSave RemoteConfig => remoteConfig;
+
+    public ArenaSave Arena => arena;
 
     /// <summary>The table facts the repairs read; set before <see cref="Init"/>.</summary>
     public ISaveTables Tables { get; set; } = null!;
@@ -89,9 +96,12 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
         }
         store = new SaveStore(folder, Identifiers, password, encode);
         store.Written += OnWritten;
+        arenaStore = new SaveStore(folder, [ArenaId], password, encode);
+        arenaStore.Written += OnWritten;
 
         Load();
         FixData();
+        LoadArena();
         Log.Info("Load Success");
         Events.LoadSuccess.Post();
     }
@@ -154,6 +164,29 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
         {
             Save(Identifiers[i]);
         }
+        // A player who never played the arena has no arena file.
+        if (arena.Runs > 0)
+        {
+            SaveArena();
+        }
+    }
+
+    /// <summary>Reads the arena's records; a damaged file is kept aside and what can be read is repaired.</summary>
+    public void LoadArena()
+    {
+        SaveStore s = arenaStore ?? throw new InvalidOperationException("DatasaveManager.Init has not run");
+        arena = s.LoadRepairing(ArenaId, new ArenaSave());
+        var repairs = new SaveRepairs();
+        arena.Fix(repairs);
+        if (repairs.Any(ArenaId))
+            s.KeepCopy(ArenaId);
+    }
+
+    /// <summary>Writes the arena's records in the background, once they were loaded.</summary>
+    public void SaveArena()
+    {
+        if (arenaStore != null)
+            Write(arenaStore, ArenaId, arena);
     }
 
     /// <summary>Writes one record at once (an offer's take), as <see cref="Save()"/> writes it.</summary>
@@ -197,7 +230,11 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     }
 
     /// <summary>Waits until every record asked to be written so far is on disk, or its failure was logged.</summary>
-    public void Flush() => store?.Flush();
+    public void Flush()
+    {
+        store?.Flush();
+        arenaStore?.Flush();
+    }
 
     protected override void OnSingletonDestroy() => Flush();
 

@@ -46,7 +46,7 @@ public static class MenuScene
 
         var views = Widget("Views", root).Stretch();
         var main = MenuBattleView.Build(views.Transform);
-        var arena = ComingSoon(views.Transform, "Arena");
+        var arena = Arena.ArenaCardBuilder.Build(views.Transform);
         var evt = ComingSoon(views.Transform, "Event");
 
         var fix = MenuBars.Build(root, main, arena, evt);
