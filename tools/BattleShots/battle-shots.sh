@@ -30,8 +30,8 @@ shots=(
 )
 
 shot() {
-  local size="$1" spec="$2"
-  IFS='|' read -r name screen zone at <<<"$spec"
+  local size="$1" entry="$2"
+  IFS='|' read -r name screen zone at <<<"$entry"
   local w="${size%x*}" h="${size#*x}"
   local data; data="$(mktemp -d)"
   local file="$out/$name-$size.png"
@@ -49,16 +49,16 @@ shot() {
 }
 
 for size in "${sizes[@]}"; do
-  for spec in "${shots[@]}"; do
-    if [ -n "${ONLY:-}" ] && ! [[ "${spec%%|*}" =~ $ONLY ]]; then
+  for entry in "${shots[@]}"; do
+    if [ -n "${ONLY:-}" ] && ! [[ "${entry%%|*}" =~ $ONLY ]]; then
       continue
     fi
     # A wide window is reviewed in one battle shot; the rest are portrait.
-    if [ "${size%x*}" -gt "${size#*x}" ] && [ "${spec%%|*}" != "zone3-90s" ]; then
+    if [ "${size%x*}" -gt "${size#*x}" ] && [ "${entry%%|*}" != "zone3-90s" ]; then
       continue
     fi
     while [ "$(jobs -rp | wc -l)" -ge "$jobs" ]; do sleep 1; done
-    shot "$size" "$spec" &
+    shot "$size" "$entry" &
   done
 done
 wait

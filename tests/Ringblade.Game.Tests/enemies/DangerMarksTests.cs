@@ -45,17 +45,17 @@ public sealed class DangerMarksTests : GameFixture
     [InlineData(new[] { 0f, 0f, 1.2f, 0f, 0f, 1.2f, 0.1f, 0f, 1.2f, 0f, 0.1f, 1.2f })]
     [InlineData(new[] { 0f, 0f, 1.2f, 1f, 0.3f, 1.5f })]
     [InlineData(new[] { -3f, 0f, 1f, 3f, 0f, 1f })]
-    public void EveryPointOfTheAreaIsFilledOnceAndEveryMarkKeepsItsRim(float[] spec)
+    public void EveryPointOfTheAreaIsFilledOnceAndEveryMarkKeepsItsRim(float[] circlesXyr)
     {
         var circles = new List<Vector3>();
-        for (int i = 0; i < spec.Length; i += 3)
+        for (int i = 0; i < circlesXyr.Length; i += 3)
         {
-            circles.Add(new Vector3(spec[i], spec[i + 1], spec[i + 2]));
+            circles.Add(new Vector3(circlesXyr[i], circlesXyr[i + 1], circlesXyr[i + 2]));
             var go = new GameObject("Mark" + i);
-            go.Transform.Position = new Vector3(spec[i], spec[i + 1], 0f);
+            go.Transform.Position = new Vector3(circlesXyr[i], circlesXyr[i + 1], 0f);
             var sprite = go.AddComponent<WorldSprite>();
             sprite.Look = "ShellMarker";
-            sprite.Size = new Vector2(spec[i + 2] * 2f);
+            sprite.Size = new Vector2(circlesXyr[i + 2] * 2f);
             DangerMark.On(sprite);
         }
         var recorder = new Recorder();
