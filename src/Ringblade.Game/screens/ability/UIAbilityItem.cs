@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringblade.Game.Abilities;
+using Ringblade.Game.Art;
 using Ringblade.Game.Data;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
@@ -13,6 +14,9 @@ namespace Ringblade.Game.Screens.Ability;
 public sealed class UIAbilityItem : Behaviour
 {
     public const string AdsPlacement = "R_Ability";
+
+    private const float GlowAlpha = 1f;
+    private const float GlowInset = 2f;
 
     public GameObject? objBtnGet;
     public GameObject? objBtnAds;
@@ -78,15 +82,23 @@ public sealed class UIAbilityItem : Behaviour
             imgIcon.Sprite = icon;
             imgIcon.Color = Color.White;
         }
-        Sprite? light = AbilityLook.Load(AbilityLook.LightAtlas, rarity, false);
         if (imgLight != null)
         {
-            if (light != null)
+            // A plain soft disc in the rarity's colour fades to nothing inside its box on the light card, where the
+            // baked ray picture showed the edges of its square. Its source keeps off the cell's rim, or filtering
+            // draws the neighbouring cell's edge as a line.
+            bool glows = entity.Rarity >= Rarity.Epic;
+            if (glows)
             {
-                imgLight.Sprite = light;
-                imgLight.SetNativeSize();
+                var soft = ArtTextures.Soft;
+                var r = soft.Source;
+                if (imgLight.Sprite?.Texture != soft.Texture)
+                {
+                    imgLight.Sprite = new Sprite(soft.Name, soft.Texture, new RectF(r.X + GlowInset, r.Y + GlowInset, r.Width - 2 * GlowInset, r.Height - 2 * GlowInset));
+                }
+                imgLight.Color = Palette.Rarity[(int)entity.Rarity].WithAlpha(GlowAlpha);
             }
-            imgLight.GameObject.SetActive(light != null);
+            imgLight.GameObject.SetActive(glows);
         }
     }
 
