@@ -2,6 +2,7 @@ using System.Globalization;
 using Ringblade.Game.Abilities;
 using Ringblade.Game.Art;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
@@ -16,7 +17,6 @@ public sealed class UIAbilityItem : Behaviour
     public const string AdsPlacement = "R_Ability";
 
     private const float GlowAlpha = 1f;
-    private const float GlowInset = 2f;
 
     public GameObject? objBtnGet;
     public GameObject? objBtnAds;
@@ -84,18 +84,11 @@ public sealed class UIAbilityItem : Behaviour
         }
         if (imgLight != null)
         {
-            // A plain soft disc in the rarity's colour fades to nothing inside its box on the light card, where the
-            // baked ray picture showed the edges of its square. Its source keeps off the cell's rim, or filtering
-            // draws the neighbouring cell's edge as a line.
+            // A soft disc in the rarity's colour: the baked ray picture showed the edges of its square on the card.
             bool glows = entity.Rarity >= Rarity.Epic;
             if (glows)
             {
-                var soft = ArtTextures.Soft;
-                var r = soft.Source;
-                if (imgLight.Sprite?.Texture != soft.Texture)
-                {
-                    imgLight.Sprite = new Sprite(soft.Name, soft.Texture, new RectF(r.X + GlowInset, r.Y + GlowInset, r.Width - 2 * GlowInset, r.Height - 2 * GlowInset));
-                }
+                imgLight.Sprite = SoftGlow.Sprite;
                 imgLight.Color = Palette.Rarity[(int)entity.Rarity].WithAlpha(GlowAlpha);
             }
             imgLight.GameObject.SetActive(glows);
