@@ -47,6 +47,9 @@ public sealed class LoopSuite : IBenchSuite
             var app = new LoopApp(options.Counts ?? DefaultCounts, options.Quick, options.ShotsFolder);
             using (var backend = new RaylibBackend("Ringblade loop bench", Width, Height, fullscreen: false, mute: true, targetFps: 0))
             {
+                // RINGBLADE_PRESENT=now compares with each frame put on screen at its own end.
+                backend.PresentLate = Environment.GetEnvironmentVariable("RINGBLADE_PRESENT") != "now";
+                app.Backend = backend;
                 GameLoop.Run(backend, app, new HostOptions());
             }
             if (app.Failure != null)
@@ -95,6 +98,7 @@ public sealed class LoopSuite : IBenchSuite
         private long drawStart;
         private long worldEnd;
         private long overlayEnd;
+        private double presentAtStart;
         private double[] frameMs = Array.Empty<double>();
         private double stepTotal;
         private double drawTotal;
@@ -127,6 +131,8 @@ public sealed class LoopSuite : IBenchSuite
 
         public List<BenchRow> Rows { get; } = new();
 
+        public RaylibBackend? Backend { get; set; }
+
         public string? Failure { get; private set; }
 
         public bool WantsToQuit => stage == Stage.Done;
@@ -143,10 +149,11 @@ public sealed class LoopSuite : IBenchSuite
             if (stage == Stage.Measuring && frameStart != 0)
             {
                 frameMs[frame] = Ms(now - frameStart);
-                stepTotal += Ms(drawStart - stepStart);
-                drawTotal += Ms(now - drawStart);
+                // A frame put on screen late is put there at the next frame's start, inside what would read as the step.
+                stepTotal += Ms(drawStart - stepStart) - presentAtStart;
+                drawTotal += Ms(now - drawStart) + presentAtStart;
                 screensTotal += Ms(overlayEnd - worldEnd);
-                presentTotal += Ms(now - overlayEnd);
+                presentTotal += Ms(now - overlayEnd) + presentAtStart;
                 if (++frame == measuredFrames)
                 {
                     Rows.Add(Row());
@@ -168,6 +175,7 @@ public sealed class LoopSuite : IBenchSuite
         public void DrawWorld(IRenderer r)
         {
             drawStart = Stopwatch.GetTimestamp();
+            presentAtStart = Backend is { PresentLate: true } b ? b.LastPresentMs : 0;
             game.DrawWorld(r);
             worldEnd = Stopwatch.GetTimestamp();
             worldTotal += Ms(worldEnd - drawStart);

@@ -127,8 +127,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public bool IsNull => false;
 
+    /// <summary>Wall time the last frame start spent putting the frame before it on screen (ms).</summary>
+    public double LastPresentMs { get; private set; }
+
     public void BeginFrame(Rendering.Color clear)
     {
+        if (presentPending)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            presentPending = false;
+            RL.EndDrawing();
+            LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
         RL.BeginDrawing();
         // A depth mask left off would keep the clear from reaching the depth buffer.
         Raylib_cs.Rlgl.EnableDepthMask();
@@ -137,10 +147,49 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         ApplyBlend();
     }
 
+    /// <summary>
+    /// The frame is sent to software GL's rasteriser threads, and put on screen at the next frame's start: they
+    /// fill its pixels while the game steps the next frame, rather than the loop waiting on them here.
+    /// </summary>
     public void EndFrame()
     {
+        if (GlFinishLater())
+        {
+            presentPending = true;
+            return;
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    /// <summary>Whether the frame put on screen at the next frame's start is still to come.</summary>
+    private bool presentPending;
+
+    private bool glFlushMissing;
+
+    /// <summary>Sends what is queued on to GL without waiting; false when GL's flush cannot be reached.</summary>
+    private bool GlFinishLater()
+    {
+        if (glFlushMissing || !PresentLate)
+        {
+            return false;
+        }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        try
+        {
+            Gl.Flush();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            glFlushMissing = true;
+            return false;
+        }
+    }
+
+    /// <summary>Put each frame on screen at the next frame's start (see <see cref="EndFrame"/>).</summary>
+    public bool PresentLate { get; set; } = true;
 
     /// <summary>The world draws under its own shader, which can flash a figure without a switch.</summary>
     public void BeginWorldLayer()
