@@ -49,6 +49,20 @@ public sealed class LoopSuite : IBenchSuite
             {
                 // RINGBLADE_PRESENT=now compares with each frame put on screen at its own end.
                 backend.PresentLate = Environment.GetEnvironmentVariable("RINGBLADE_PRESENT") != "now";
+                // RINGBLADE_WORLD=full keeps the world at the window's resolution, =auto lets it choose, a number holds it.
+                string? world = Environment.GetEnvironmentVariable("RINGBLADE_WORLD");
+                if (world == "full")
+                {
+                    backend.Renderer.WorldResolution = WorldResolution.Full;
+                }
+                else if (world == "auto")
+                {
+                    backend.Renderer.WorldResolution = WorldResolution.Auto;
+                }
+                else if (float.TryParse(world, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float fixedScale))
+                {
+                    ((RaylibRenderer)backend.Renderer).FixedWorldScale = Math.Clamp(fixedScale, 0.25f, 1f);
+                }
                 app.Backend = backend;
                 GameLoop.Run(backend, app, new HostOptions());
             }
@@ -99,6 +113,7 @@ public sealed class LoopSuite : IBenchSuite
         private long worldEnd;
         private long overlayEnd;
         private double presentAtStart;
+        private double scaleTotal;
         private double[] frameMs = Array.Empty<double>();
         private double stepTotal;
         private double drawTotal;
@@ -176,6 +191,10 @@ public sealed class LoopSuite : IBenchSuite
         {
             drawStart = Stopwatch.GetTimestamp();
             presentAtStart = Backend is { PresentLate: true } b ? b.LastPresentMs : 0;
+            if (stage == Stage.Measuring)
+            {
+                scaleTotal += r.WorldScale;
+            }
             game.DrawWorld(r);
             worldEnd = Stopwatch.GetTimestamp();
             worldTotal += Ms(worldEnd - drawStart);
@@ -239,7 +258,7 @@ public sealed class LoopSuite : IBenchSuite
                         frame = 0;
                         frameStart = 0;
                         frameMs = new double[measuredFrames];
-                        stepTotal = drawTotal = worldTotal = screensTotal = presentTotal = 0;
+                        stepTotal = drawTotal = worldTotal = screensTotal = presentTotal = scaleTotal = 0;
                         cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                         mainCpuAtStart = ThreadCpuMs();
                         onScreenTotal = 0;
@@ -338,8 +357,9 @@ public sealed class LoopSuite : IBenchSuite
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
             double mainCpu = ThreadCpuMs() - mainCpuAtStart;
             double onScreen = onScreenTotal / (double)Math.Max(1, onScreenFrames);
+            double scale = scaleTotal / frames;
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0})");
+                $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0}, world at {scale:F2})");
             return new BenchRow(name, n, total / frames, null, null, 1000.0 * frames / total)
             {
                 MedianMsPerFrame = sorted[frames / 2],
@@ -355,6 +375,8 @@ public sealed class LoopSuite : IBenchSuite
                     // wall time on a loaded machine.
                     ["cpuAllThreads"] = cpu / frames,
                     ["cpuMainThread"] = mainCpu / frames,
+                    // The share of the window's width the world was drawn at, on average.
+                    ["worldScale"] = scale,
                     ["stepShare"] = stepTotal / total,
                     ["drawShare"] = drawTotal / total,
                 },
