@@ -1,7 +1,9 @@
 using Ringblade.Platform.Animation;
 using System.Diagnostics;
+using System.Globalization;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Resources;
+using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Art;
 
@@ -16,8 +18,26 @@ public static class ArtLibrary
     /// <summary>Resource path prefix of the icon atlases ("Atlas/IconAbility").</summary>
     public const string AtlasPath = "Atlas/";
 
+    /// <summary>
+    /// The finest bake: twice the art's own texels each way (a 1080x1920 window), four times the pixels. Larger
+    /// windows draw it a little magnified; finer would cost more atlas memory than it shows.
+    /// </summary>
+    public const float MaxScale = 2f;
+
+    // Window pixels per canvas unit at the window the art is drawn for (540x960).
+    private const float BaseCanvasScale = 540f / CanvasSpace.Width;
+
+    // Scales go in quarters, so small resizes re-bake nothing.
+    private const float ScaleStep = 0.25f;
+
+    // Frames a new window size must hold before its bake starts: dragging a window's edge bakes once, at the end.
+    public const int SettleFrames = 12;
+
     private static readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     private static RigLibrary? rigs;
+    private static AtlasBaker? current;
+    private static AtlasBaker? pending;
+    private static readonly ScaleWatch watch = new(SettleFrames);
 
     /// <summary>Every rig by name; clips, skins and bones are there before baking.</summary>
     public static RigLibrary Rigs => rigs ??= new RigLibrary(RigCatalog.Create());
@@ -55,25 +75,42 @@ public static class ArtLibrary
         Bake(renderer);
     }
 
-    /// <summary>Bakes everything with the renderer of the window (or a null renderer headless).</summary>
-    public static void Bake(IRenderer renderer)
+    /// <summary>Texels per art pixel of the art in use (1 at a 540x960 window, and headless).</summary>
+    public static float Scale { get; private set; } = 1f;
+
+    /// <summary>True while a bake for a new window size is being drawn, a page a frame.</summary>
+    public static bool IsRebaking => pending != null;
+
+    /// <summary>
+    /// The bake scale for a window: its pixels per canvas unit against a 540x960 window's, rounded up to a
+    /// quarter so the art is never magnified by more than a step, kept between 1 and <see cref="MaxScale"/>.
+    /// </summary>
+    public static float ScaleFor(int windowWidth, int windowHeight)
+    {
+        float canvas = MathF.Min(windowWidth / CanvasSpace.Width, windowHeight / CanvasSpace.Height);
+        float steps = MathF.Ceiling(canvas / BaseCanvasScale / ScaleStep - 0.02f);
+        return Math.Clamp(steps * ScaleStep, 1f, MaxScale);
+    }
+
+    /// <summary>Bakes everything with the renderer of the window at the scale its size asks for (1 headless).</summary>
+    public static void Bake(IRenderer renderer) =>
+        Bake(renderer, renderer.IsNull ? 1f : ScaleFor(CanvasSpace.WindowWidth, CanvasSpace.WindowHeight));
+
+    /// <summary>Bakes everything with the renderer of the window (or a null renderer headless), <paramref name="scale"/> times finer than the art's own size.</summary>
+    public static void Bake(IRenderer renderer, float scale)
     {
         var clock = Stopwatch.StartNew();
+        pending?.Release();
+        pending = null;
+        headless = renderer.IsNull;
         ArtTextures.Make(renderer);
-        var baker = new AtlasBaker(renderer);
-        foreach (var rig in Rigs.All)
-        {
-            rig.Bake(baker);
-        }
+        var baker = new AtlasBaker(renderer, scale: scale);
         atlases.Clear();
-        IconArt.Bake(baker, atlases);
-        MenuIconArt.Bake(baker, atlases);
-        FloorArt.Bake(baker, atlases);
-        BakedCells = baker.CellCount;
-        BakedPixels = baker.PixelsReserved;
-        BakedPages = baker.PageCount;
-        PageTargets = new List<int>(baker.PageTargets);
+        Reserve(baker, atlases);
+        Record(baker);
         baker.Draw(new Pen());
+        current = baker;
+        Scale = scale;
         foreach (var atlas in atlases.Values)
         {
             var a = atlas;
@@ -83,5 +120,110 @@ public static class ArtLibrary
         SoundBank.Register();
         IsBaked = true;
         BakeSeconds = clock.Elapsed.TotalSeconds;
+        LogBake("baked");
+    }
+
+    private static void LogBake(string what)
+    {
+        if (!headless)
+        {
+            Platform.Diagnostics.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Art {what} at scale {Scale}: {BakedCells} cells on {BakedPages} pages ({BakedPixels / 1_000_000.0:0.0} Mpx) in {BakeSeconds:0.00} s"));
+        }
+    }
+
+    /// <summary>
+    /// Once a frame: when the window's size has asked for another scale for <see cref="SettleFrames"/> frames, lays
+    /// out a bake at that scale, then draws one page of it a frame (the old art stays in use meanwhile) and swaps it
+    /// in whole with the last page. True on the frame the new art came into use.
+    /// </summary>
+    public static bool FollowWindow(IRenderer renderer, int windowWidth, int windowHeight)
+    {
+        if (!IsBaked || renderer.IsNull)
+        {
+            return false;
+        }
+        float scale = ScaleFor(windowWidth, windowHeight);
+        if (watch.Settled(scale, pending?.Scale ?? Scale))
+        {
+            // A bake under way for another size is given up; back at the size in use, none is needed.
+            pending?.Release();
+            pending = scale == Scale ? null : StartRebake(renderer, scale);
+            return false;
+        }
+        return pending != null && StepRebake();
+    }
+
+    /// <summary>Lays out a bake at <paramref name="scale"/> that takes over the sprites in use; null when there is no bake to replace.</summary>
+    internal static AtlasBaker? StartRebake(IRenderer renderer, float scale)
+    {
+        if (current == null)
+        {
+            return null;
+        }
+        var baker = new AtlasBaker(renderer, scale: scale, live: current.Sprites);
+        // Same art, same cells: the atlases it fills are the ones in use, so these are thrown away.
+        Reserve(baker, new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal));
+        if (!baker.Matches)
+        {
+            baker.Release();
+            return null;
+        }
+        rebakeClock.Restart();
+        return baker;
+    }
+
+    /// <summary>Draws a page of the pending bake; with the last, moves every sprite onto it and frees the old pages.</summary>
+    internal static bool StepRebake()
+    {
+        var baker = pending;
+        if (baker == null || !baker.DrawNext(pen))
+        {
+            return false;
+        }
+        baker.Commit();
+        current?.Release();
+        current = baker;
+        pending = null;
+        Scale = baker.Scale;
+        Record(baker);
+        BakeSeconds = rebakeClock.Elapsed.TotalSeconds;
+        LogBake("re-baked");
+        return true;
+    }
+
+    /// <summary>Runs a pending bake to its end at once (tests, shots).</summary>
+    internal static void FinishRebake(IRenderer renderer, float scale)
+    {
+        pending?.Release();
+        pending = StartRebake(renderer, scale);
+        while (pending != null && !StepRebake())
+        {
+        }
+    }
+
+    private static readonly Pen pen = new();
+    private static readonly Stopwatch rebakeClock = new();
+
+    // Headless bakes (tests, autoplay runs) say nothing.
+    private static bool headless = true;
+
+    private static void Reserve(AtlasBaker baker, IDictionary<string, SpriteAtlas> into)
+    {
+        foreach (var rig in Rigs.All)
+        {
+            rig.Bake(baker);
+        }
+        IconArt.Bake(baker, into);
+        MenuIconArt.Bake(baker, into);
+        FloorArt.Bake(baker, into);
+    }
+
+    private static void Record(AtlasBaker baker)
+    {
+        BakedCells = baker.CellCount;
+        BakedPixels = baker.PixelsReserved;
+        BakedPages = baker.PageCount;
+        PageTargets = new List<int>(baker.PageTargets);
     }
 }

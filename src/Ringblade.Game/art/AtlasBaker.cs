@@ -5,7 +5,9 @@ namespace Ringblade.Game.Art;
 
 /// <summary>
 /// Packs cells onto large render-target pages in shelves, then draws every cell's art page by page. A
-/// headless renderer gets the same layout and sprite names without any drawing.
+/// headless renderer gets the same layout and sprite names without any drawing. Cells are asked for at the
+/// art's own size and baked <see cref="Scale"/> times finer; a bake for a new window size hands back the
+/// sprites of the bake before it and moves them onto its pages only once every page is drawn.
 /// </summary>
 public sealed class AtlasBaker
 {
@@ -19,16 +21,36 @@ public sealed class AtlasBaker
     private readonly List<Job> jobs = new();
     private readonly IRenderer renderer;
     private readonly int pageSize;
+    private readonly IReadOnlyList<Sprite>? live;
+    private readonly List<Sprite> handedOut = new();
+    private readonly OpaqueCore core = new();
+    private int nextPage;
+    private int nextJob;
 
-    public AtlasBaker(IRenderer renderer, int pageSize = 4096)
+    /// <param name="scale">Texels per pixel the art asks for (1 at a 540x960 window).</param>
+    /// <param name="live">
+    /// The sprites of the bake this one replaces, in the order they were reserved: the same art reserves the
+    /// same cells, and each is handed back and moved onto the new pages at <see cref="Commit"/>.
+    /// </param>
+    public AtlasBaker(IRenderer renderer, int pageSize = 4096, float scale = 1f, IReadOnlyList<Sprite>? live = null)
     {
         this.renderer = renderer;
         this.pageSize = pageSize;
+        this.live = live;
+        Scale = scale;
     }
+
+    public float Scale { get; }
+
+    /// <summary>Every sprite handed out, in the order it was reserved.</summary>
+    public IReadOnlyList<Sprite> Sprites => handedOut;
+
+    /// <summary>False when a replacing bake reserved other cells than the bake it replaces (nothing may move then).</summary>
+    public bool Matches { get; private set; } = true;
 
     public int PageCount => pages.Count;
 
-    public int CellCount => jobs.Count;
+    public int CellCount => handedOut.Count;
 
     /// <summary>Render-target ids of the pages (for contact sheets).</summary>
     public IEnumerable<int> PageTargets
@@ -51,11 +73,14 @@ public sealed class AtlasBaker
     /// <summary>
     /// Reserves a cell of whole pixels and queues its drawing: the pen starts with its origin at
     /// <paramref name="originInCell"/> pixels from the cell's top-left and <paramref name="pixelsPerUnit"/>.
+    /// Sizes are the art's own; the cell gets <see cref="Scale"/> times as many texels each way.
     /// </summary>
     public Sprite Reserve(string name, int width, int height, Vector2 originInCell, float pixelsPerUnit, Action<Pen> draw)
     {
-        width = Math.Min(width, pageSize - Padding * 2);
-        height = Math.Min(height, pageSize - Padding * 2);
+        width = Math.Min(Scaled(width), pageSize - Padding * 2);
+        height = Math.Min(Scaled(height), pageSize - Padding * 2);
+        originInCell *= Scale;
+        pixelsPerUnit *= Scale;
         var page = pages.Count > 0 ? pages[^1] : null;
         if (page != null && page.X + width + Padding > pageSize)
         {
@@ -74,36 +99,82 @@ public sealed class AtlasBaker
         page.ShelfHeight = Math.Max(page.ShelfHeight, height);
         PixelsReserved += (long)width * height;
         var sprite = new Sprite(name, page.Texture, rect);
-        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw, sprite));
-        return sprite;
+        sprite.Rebind(page.Texture, rect, rect, default, Scale);
+        Sprite? old = null;
+        if (live != null)
+        {
+            old = handedOut.Count < live.Count ? live[handedOut.Count] : null;
+            if (old == null || old.Name != name)
+            {
+                Matches = false;
+                old = null;
+            }
+        }
+        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw, sprite, old));
+        handedOut.Add(old ?? sprite);
+        return old ?? sprite;
     }
 
-    /// <summary>Draws every queued cell (nothing on a headless renderer).</summary>
+    // Whole texels, a hair under so a size that scales to a whole number stays that number.
+    private int Scaled(int size) => Scale == 1f ? size : (int)MathF.Ceiling(size * Scale - 0.001f);
+
+    /// <summary>True once every page is drawn.</summary>
+    public bool IsDrawn => renderer.IsNull || nextPage >= pages.Count;
+
+    /// <summary>Draws every queued cell (nothing on a headless renderer) and puts them in use.</summary>
     public void Draw(Pen pen)
     {
-        if (renderer.IsNull)
+        while (!DrawNext(pen))
         {
-            jobs.Clear();
-            return;
         }
-        int start = 0;
-        var core = new OpaqueCore();
-        for (int p = 0; p < pages.Count; p++)
+        Commit();
+    }
+
+    /// <summary>
+    /// Draws the cells of the next page, so a bake can be spread over frames; true when no page is left.
+    /// </summary>
+    public bool DrawNext(Pen pen)
+    {
+        if (IsDrawn)
         {
-            renderer.BeginRenderTarget(pages[p].Target);
-            int first = start;
-            while (start < jobs.Count && jobs[start].Page == p)
-            {
-                var job = jobs[start++];
-                pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit, measureInk: true);
-                job.Draw(pen);
-                pen.Flush();
-                job.Sprite.Trim = TrimOf(job.Cell, pen.InkBounds);
-                CellDrawn?.Invoke(job.Sprite);
-            }
-            renderer.EndRenderTarget();
-            FindCores(pages[p].Target, first, start, core);
+            return true;
         }
+        int p = nextPage++;
+        renderer.BeginRenderTarget(pages[p].Target);
+        int first = nextJob;
+        while (nextJob < jobs.Count && jobs[nextJob].Page == p)
+        {
+            var job = jobs[nextJob++];
+            pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit, measureInk: true);
+            job.Draw(pen);
+            pen.Flush();
+            job.Sprite.Trim = TrimOf(job.Cell, pen.InkBounds);
+            CellDrawn?.Invoke(job.Sprite);
+        }
+        renderer.EndRenderTarget();
+        FindCores(pages[p].Target, first, nextJob, core);
+        return IsDrawn;
+    }
+
+    /// <summary>Moves the sprites handed back from the bake before onto this bake's pages, all at once.</summary>
+    public void Commit()
+    {
+        foreach (var job in jobs)
+        {
+            var s = job.Sprite;
+            job.Live?.Rebind(s.Texture, s.Source, s.Trim, s.Opaque, s.Density);
+        }
+        jobs.Clear();
+    }
+
+    /// <summary>Frees this bake's pages (when a newer bake replaced it, or it was given up).</summary>
+    public void Release()
+    {
+        foreach (var p in pages)
+        {
+            renderer.DestroyRenderTarget(p.Target);
+        }
+        pages.Clear();
         jobs.Clear();
     }
 
@@ -229,5 +300,5 @@ public sealed class AtlasBaker
         public int ShelfHeight { get; set; }
     }
 
-    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw, Sprite Sprite);
+    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw, Sprite Sprite, Sprite? Live);
 }

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Ringblade.Game.Art;
+using Ringblade.Platform.Rendering;
+
+namespace Ringblade.Game.Tests.Art;
+
+/// <summary>
+/// Art is baked at the window's resolution: the scale follows the window's size within its bounds, and a bake at
+/// another scale moves the sprites in use onto finer pages while every frame keeps its place and size in the world.
+/// </summary>
+public class BakeScaleTests : GameFixture
+{
+    private readonly Recorder recorder = new();
+
+    public BakeScaleTests() => ArtTextures.Make(recorder);
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1080, 1920, 2f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(720, 1280, 1.5f)]
+    [InlineData(1920, 1080, 1.25f)]
+    [InlineData(3840, 2160, 2f)]
+    [InlineData(270, 480, 1f)]
+    [InlineData(541, 962, 1f)]
+    [InlineData(1085, 1930, 2f)]
+    public void TheScaleFollowsTheWindowInQuartersWithinItsBounds(int width, int height, float scale) =>
+        Assert.Equal(scale, ArtLibrary.ScaleFor(width, height));
+
+    [Theory]
+    [InlineData("Hero", "Idle", 2f)]
+    [InlineData("Hero", "Move", 1.25f)]
+    [InlineData("Enemy/3", "Move", 1.75f)]
+    [InlineData("Enemy/12", "Idle", 2f)]
+    public void AFinerBakeKeepsEveryFrameWhereItWasInTheWorld(string rigName, string clip, float scale)
+    {
+        var rig = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get(rigName)).Art);
+        var coarse = new AtlasBaker(recorder);
+        rig.Bake(coarse);
+        coarse.Draw(new Pen());
+        var frame = rig.Frames(rig.SkinNames[0], clip)[0];
+        var width = frame.Width;
+        var before = Place(rig, clip, 1f);
+        var mirroredBefore = Place(rig, clip, -1f);
+
+        var fine = new AtlasBaker(recorder, scale: scale, live: coarse.Sprites);
+        rig.Bake(fine);
+        Assert.True(fine.Matches);
+        Assert.Same(frame, rig.Frames(rig.SkinNames[0], clip)[0]);
+        // Nothing moves before the new pages are all drawn and put in use.
+        Assert.Equal(1f, frame.Density);
+        fine.Draw(new Pen());
+        coarse.Release();
+
+        Assert.Equal(scale, frame.Density);
+        Assert.InRange(frame.Width, width, width + 1f / scale);
+        AssertSameGeometry(before, Place(rig, clip, 1f));
+        AssertSameGeometry(mirroredBefore, Place(rig, clip, -1f));
+        Assert.Empty(coarse.PageTargets);
+    }
+
+    [Fact]
+    public void AFinerBakeHasTwiceTheTexelsAndFreesThePagesItReplaced()
+    {
+        var rig = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
+        var coarse = new AtlasBaker(recorder);
+        rig.Bake(coarse);
+        coarse.Draw(new Pen());
+        var sources = coarse.Sprites.Select(s => s.Source).ToList();
+        var pages = coarse.PageTargets.ToList();
+
+        var fine = new AtlasBaker(recorder, scale: 2f, live: coarse.Sprites);
+        rig.Bake(fine);
+        int steps = 0;
+        while (!fine.DrawNext(new Pen()))
+        {
+            steps++;
+        }
+        fine.Commit();
+        coarse.Release();
+
+        Assert.Equal(fine.PageCount - 1, steps);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            Assert.Equal(sources[i].Width * 2f, coarse.Sprites[i].Source.Width);
+            Assert.Equal(sources[i].Height * 2f, coarse.Sprites[i].Source.Height);
+        }
+        Assert.Equal(pages, recorder.Destroyed);
+    }
+
+    [Fact]
+    public void ABakeOfOtherCellsTakesOverNoSprite()
+    {
+        var hero = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
+        var coarse = new AtlasBaker(recorder);
+        hero.Bake(coarse);
+        coarse.Draw(new Pen());
+
+        var other = new AtlasBaker(recorder, scale: 2f, live: coarse.Sprites);
+        new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Enemy/1")).Art).Bake(other);
+
+        Assert.False(other.Matches);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2f, 2f, 2f }, 1f, 3, 2)]
+    [InlineData(new[] { 2f, 2f }, 1f, 3, -1)]
+    [InlineData(new[] { 2f, 1.5f, 2f, 2f }, 1f, 3, -1)]
+    [InlineData(new[] { 2f, 1.5f, 1.5f, 1.5f }, 1f, 3, 3)]
+    [InlineData(new[] { 1f, 1f, 1f, 1f }, 1f, 3, -1)]
+    [InlineData(new[] { 2f, 2f, 1f, 2f, 2f }, 1f, 3, -1)]
+    public void ANewSizeStartsABakeOnlyOnceItHolds(float[] asked, float inUse, int settle, int startsAt)
+    {
+        var watch = new ScaleWatch(settle);
+        int started = -1;
+        for (int i = 0; i < asked.Length; i++)
+        {
+            if (watch.Settled(asked[i], inUse))
+            {
+                Assert.Equal(-1, started);
+                started = i;
+            }
+        }
+        Assert.Equal(startsAt, started);
+    }
+
+    private static void AssertSameGeometry((Vector2 Min, Vector2 Max, Vector2 CellLeftTop, float UnitsPerArtPixel) a, (Vector2 Min, Vector2 Max, Vector2 CellLeftTop, float UnitsPerArtPixel) b)
+    {
+        // The cell's corner and its units per art pixel are the same; the trimmed ink's edge (whole texels and one for
+        // filtering) moves by under an art pixel.
+        Assert.Equal(a.CellLeftTop.X, b.CellLeftTop.X, 4);
+        Assert.Equal(a.CellLeftTop.Y, b.CellLeftTop.Y, 4);
+        Assert.Equal(a.UnitsPerArtPixel, b.UnitsPerArtPixel, 5);
+        float slack = a.UnitsPerArtPixel * 1.01f;
+        Assert.InRange(b.Min.X, a.Min.X - slack, a.Min.X + slack);
+        Assert.InRange(b.Min.Y, a.Min.Y - slack, a.Min.Y + slack);
+        Assert.InRange(b.Max.X, a.Max.X - slack, a.Max.X + slack);
+        Assert.InRange(b.Max.Y, a.Max.Y - slack, a.Max.Y + slack);
+    }
+
+    /// <summary>The frame's world footprint, the world point of its cell's top-left texel and its units per art pixel.</summary>
+    private (Vector2 Min, Vector2 Max, Vector2 CellLeftTop, float UnitsPerArtPixel) Place(BakedRig rig, string clip, float facing)
+    {
+        recorder.Quads.Clear();
+        var at = new Vector2(3f, 2f);
+        rig.Draw(new TrimmedFrameTests.Context(rig.Clips.Find(clip)!, rig.SkinNames[0], recorder)
+        {
+            WorldMatrix = Matrix3x2.CreateScale(facing, 1f) * Matrix3x2.CreateTranslation(at.X, -at.Y),
+        });
+        var q = Assert.Single(recorder.Quads);
+        var (min, max) = TrimmedFrameTests.Footprint(q.Dest, q.Origin, q.Rotation);
+        var frame = rig.Frames(rig.SkinNames[0], clip)[0];
+        float perTexel = q.Dest.Width / MathF.Abs(q.Source.Width);
+        var trim = frame.Trim;
+        var src = frame.Source;
+        float left = facing > 0f ? min.X - (trim.X - src.X) * perTexel : max.X + (trim.X - src.X) * perTexel;
+        return (min, max, new Vector2(left, min.Y - (trim.Y - src.Y) * perTexel), perTexel * frame.Density);
+    }
+
+    private sealed class Recorder : RecordingRenderer, IRenderer
+    {
+        public List<QuadRecorder.Quad> Quads { get; } = new();
+
+        public List<int> Destroyed { get; } = new();
+
+        private int target;
+
+        public override bool IsNull => false;
+
+        public override void BeginRenderTarget(int target) => this.target = target;
+
+        public override void EndRenderTarget() => target = 0;
+
+        public override void DrawTexture(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+        {
+            if (target == 0)
+            {
+                Quads.Add(new QuadRecorder.Quad(target, texture, source, dest, origin, rotation));
+            }
+        }
+
+        public override void DrawTextureFilled(int texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint, Color fill) =>
+            DrawTexture(texture, source, dest, origin, rotation, tint);
+
+        public void DestroyRenderTarget(int target) => Destroyed.Add(target);
+    }
+}
