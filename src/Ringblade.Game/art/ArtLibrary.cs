@@ -24,6 +24,12 @@ public static class ArtLibrary
     /// </summary>
     public const float MaxScale = 2f;
 
+    /// <summary>
+    /// Texels a bake may reserve (about 11 pages of 4096 x 4096): a larger window's scale is lowered a step at a
+    /// time until its bake fits. Today's art at scale 1 takes about 73 million.
+    /// </summary>
+    public const long MaxAtlasPixels = 192_000_000;
+
     // Window pixels per canvas unit at the window the art is drawn for (540x960).
     private const float BaseCanvasScale = 540f / CanvasSpace.Width;
 
@@ -36,6 +42,7 @@ public static class ArtLibrary
     private static readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     private static RigLibrary? rigs;
     private static AtlasBaker? current;
+    private static IReadOnlyList<AtlasBaker.Request>? requests;
     private static AtlasBaker? pending;
     private static readonly ScaleWatch watch = new(SettleFrames);
 
@@ -92,9 +99,46 @@ public static class ArtLibrary
         return Math.Clamp(steps * ScaleStep, 1f, MaxScale);
     }
 
+    /// <summary>The finest scale up to <paramref name="asked"/> whose bake fits <see cref="MaxAtlasPixels"/> (whole steps down).</summary>
+    public static float Affordable(IReadOnlyList<AtlasBaker.Request> cells, float asked, long budget = MaxAtlasPixels)
+    {
+        float scale = asked;
+        while (scale > 1f && AtlasBaker.PixelsAt(cells, scale) > budget)
+        {
+            scale = Math.Max(1f, scale - ScaleStep);
+        }
+        return scale;
+    }
+
     /// <summary>Bakes everything with the renderer of the window at the scale its size asks for (1 headless).</summary>
     public static void Bake(IRenderer renderer) =>
-        Bake(renderer, renderer.IsNull ? 1f : ScaleFor(CanvasSpace.WindowWidth, CanvasSpace.WindowHeight));
+        Bake(renderer, renderer.IsNull ? 1f : Affordable(ScaleFor(CanvasSpace.WindowWidth, CanvasSpace.WindowHeight)));
+
+    // The scale a window asks for, within the budget; the cells are known from the first layout.
+    private static float Affordable(float asked)
+    {
+        if (asked <= 1f)
+        {
+            return 1f;
+        }
+        if (asked == lastAsked && requests != null)
+        {
+            return lastAffordable;
+        }
+        if (requests == null)
+        {
+            // Laid out only: each rig's frames are laid out again by the bake that follows.
+            var dry = new AtlasBaker(NullRenderer.Shared);
+            Reserve(dry, new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal));
+            requests = dry.Requests;
+        }
+        lastAsked = asked;
+        lastAffordable = Affordable(requests, asked);
+        return lastAffordable;
+    }
+
+    private static float lastAsked = float.NaN;
+    private static float lastAffordable = 1f;
 
     /// <summary>Bakes everything with the renderer of the window (or a null renderer headless), <paramref name="scale"/> times finer than the art's own size.</summary>
     public static void Bake(IRenderer renderer, float scale)
@@ -107,6 +151,8 @@ public static class ArtLibrary
         var baker = new AtlasBaker(renderer, scale: scale);
         atlases.Clear();
         Reserve(baker, atlases);
+        requests = baker.Requests;
+        lastAsked = float.NaN;
         Record(baker);
         baker.Draw(new Pen());
         current = baker;
@@ -143,7 +189,7 @@ public static class ArtLibrary
         {
             return false;
         }
-        float scale = ScaleFor(windowWidth, windowHeight);
+        float scale = Affordable(ScaleFor(windowWidth, windowHeight));
         if (watch.Settled(scale, pending?.Scale ?? Scale))
         {
             // A bake under way for another size is given up; back at the size in use, none is needed.

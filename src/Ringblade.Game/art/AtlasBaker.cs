@@ -23,6 +23,7 @@ public sealed class AtlasBaker
     private readonly int pageSize;
     private readonly IReadOnlyList<Sprite>? live;
     private readonly List<Sprite> handedOut = new();
+    private readonly List<Request> requests = new();
     private readonly OpaqueCore core = new();
     private int nextPage;
     private int nextJob;
@@ -75,12 +76,15 @@ public sealed class AtlasBaker
     /// <paramref name="originInCell"/> pixels from the cell's top-left and <paramref name="pixelsPerUnit"/>.
     /// Sizes are the art's own; the cell gets <see cref="Scale"/> times as many texels each way.
     /// </summary>
-    public Sprite Reserve(string name, int width, int height, Vector2 originInCell, float pixelsPerUnit, Action<Pen> draw)
+    /// <param name="finest">The most this cell is scaled (art already drawn finer than the figures needs less).</param>
+    public Sprite Reserve(string name, int width, int height, Vector2 originInCell, float pixelsPerUnit, Action<Pen> draw, float finest = float.MaxValue)
     {
-        width = Math.Min(Scaled(width), pageSize - Padding * 2);
-        height = Math.Min(Scaled(height), pageSize - Padding * 2);
-        originInCell *= Scale;
-        pixelsPerUnit *= Scale;
+        requests.Add(new Request(width, height, finest));
+        float scale = ScaleOf(finest);
+        width = Math.Min(Scaled(width, scale), pageSize - Padding * 2);
+        height = Math.Min(Scaled(height, scale), pageSize - Padding * 2);
+        originInCell *= scale;
+        pixelsPerUnit *= scale;
         var page = pages.Count > 0 ? pages[^1] : null;
         if (page != null && page.X + width + Padding > pageSize)
         {
@@ -99,7 +103,7 @@ public sealed class AtlasBaker
         page.ShelfHeight = Math.Max(page.ShelfHeight, height);
         PixelsReserved += (long)width * height;
         var sprite = new Sprite(name, page.Texture, rect);
-        sprite.Rebind(page.Texture, rect, rect, default, Scale);
+        sprite.Rebind(page.Texture, rect, rect, default, scale);
         Sprite? old = null;
         if (live != null)
         {
@@ -116,7 +120,27 @@ public sealed class AtlasBaker
     }
 
     // Whole texels, a hair under so a size that scales to a whole number stays that number.
-    private int Scaled(int size) => Scale == 1f ? size : (int)MathF.Ceiling(size * Scale - 0.001f);
+    private static int Scaled(int size, float scale) => scale == 1f ? size : (int)MathF.Ceiling(size * scale - 0.001f);
+
+    private float ScaleOf(float finest) => Math.Min(Scale, Math.Max(1f, finest));
+
+    /// <summary>The cells asked for, at the art's own sizes, in order.</summary>
+    public IReadOnlyList<Request> Requests => requests;
+
+    /// <summary>Texels the same cells take at another scale (what a bake there would reserve).</summary>
+    public static long PixelsAt(IReadOnlyList<Request> cells, float scale)
+    {
+        long total = 0;
+        foreach (var r in cells)
+        {
+            float s = Math.Min(scale, Math.Max(1f, r.Finest));
+            total += (long)Scaled(r.Width, s) * Scaled(r.Height, s);
+        }
+        return total;
+    }
+
+    /// <summary>A cell as asked for: its size at the art's own scale and the most it may be scaled.</summary>
+    public readonly record struct Request(int Width, int Height, float Finest);
 
     /// <summary>True once every page is drawn.</summary>
     public bool IsDrawn => renderer.IsNull || nextPage >= pages.Count;

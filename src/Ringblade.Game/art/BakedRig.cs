@@ -113,7 +113,7 @@ public sealed class BakedRig : IRig
                     float t = clip.Loop ? clip.Length * i / n : Math.Min(i / fps, clip.Length);
                     var pose = new Pose(clip.Name, t, clip.Length, skins[s]);
                     var art = Art;
-                    list[i] = baker.Reserve($"{Name}/{skins[s]}/{clip.Name}/{i}", w, h, origin, ppu, pen => art.DrawPose(pen, pose));
+                    list[i] = baker.Reserve($"{Name}/{skins[s]}/{clip.Name}/{i}", w, h, origin, ppu, pen => art.DrawPose(pen, pose), art.FinestScale);
                 }
                 frames[s][c] = list;
             }

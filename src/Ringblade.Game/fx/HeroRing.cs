@@ -8,7 +8,8 @@ namespace Ringblade.Game.Fx;
 /// <summary>
 /// Marks the hero in a crowd: a ring at his feet in his own colours and a small pointer over his head, drawn
 /// above the characters, so a boss or a throng standing on him never hides where he is. While he is immune
-/// the ring gets a pale halo that pulses.
+/// the ring gets a pale halo that pulses. When an enemy stands just in front of him, where it would cover his
+/// legs or body, the hero himself is drawn again over the crowd.
 /// </summary>
 public sealed class HeroRing : Behaviour, IWorldDrawable
 {
@@ -17,6 +18,11 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
     public static readonly Color Gold = new(250, 210, 70);
     private static readonly Color Edge = new(16, 20, 30, 200);
     private const float PointerHeight = 1.95f;
+
+    // How far in front of him (lower on the map, so drawn after him) an enemy of scale 1 reaches up over his body,
+    // and how wide the two figures are, in world units.
+    private const float FrontReach = 1.7f;
+    private const float HalfWidth = 0.5f;
 
     private Hero? hero;
 
@@ -44,10 +50,40 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
         }
         renderer.DrawRing(feet, r - 0.1f, r + 0.05f, 0f, 360f, Edge);
         renderer.DrawRing(feet, r - 0.07f, r + 0.02f, 0f, 360f, Teal);
+        if (hero?.sa is { } body && Covered(p))
+        {
+            body.DrawWorld(renderer);
+        }
         // The pointer: a gold triangle with a dark rim, pointing down at him.
         var tip = new System.Numerics.Vector2(p.X, -p.Y - PointerHeight * scale);
         renderer.DrawPolygon(tip, 3, 0.2f * scale, 90f, Edge);
         renderer.DrawPolygon(tip, 3, 0.14f * scale, 90f, Gold);
+    }
+
+    /// <summary>True when a living enemy stands where it is drawn over the hero standing at <paramref name="p"/>.</summary>
+    public static bool Covers(System.Numerics.Vector3 p, System.Numerics.Vector3 enemy, float enemyScale)
+    {
+        float s = MathF.Max(1f, enemyScale);
+        float ahead = p.Y - enemy.Y;
+        return ahead > 0f && ahead < FrontReach * s && MathF.Abs(enemy.X - p.X) < HalfWidth * (1f + s);
+    }
+
+    private static bool Covered(System.Numerics.Vector3 p)
+    {
+        var battle = MainGameManager.S;
+        if (battle == null || battle.IsDestroyed || battle.Factory is null)
+        {
+            return false;
+        }
+        foreach (var enemy in battle.Factory.LivingEnemies)
+        {
+            var t = enemy.Transform;
+            if (enemy.GameObject.ActiveInHierarchy && Covers(p, t.Position, MathF.Abs(t.LossyScale.X)))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void Awake() => hero = GameObject.GetComponent<Hero>();

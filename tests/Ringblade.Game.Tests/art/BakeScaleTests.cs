@@ -28,6 +28,33 @@ public class BakeScaleTests : GameFixture
         Assert.Equal(scale, ArtLibrary.ScaleFor(width, height));
 
     [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(1.75f, 2f)]
+    [InlineData(1.25f, 1.5f)]
+    [InlineData(1f, 1.25f)]
+    public void AWindowsScaleIsLoweredUntilItsBakeFitsTheBudget(float expected, float asked)
+    {
+        // Two cells: one of the figures and one drawn finer that never scales past its own size.
+        var cells = new[] { new AtlasBaker.Request(100, 100, float.MaxValue), new AtlasBaker.Request(100, 100, 1f) };
+        long budget = expected switch { 2f => 50_000, 1.75f => 40_625, 1.25f => 25_625, _ => 20_000 };
+
+        Assert.Equal(expected, ArtLibrary.Affordable(cells, asked, budget));
+    }
+
+    [Fact]
+    public void ArtDrawnFinerThanTheFiguresIsNotScaledPastItself()
+    {
+        var chest = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Chest")).Art);
+        var hero = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
+        var baker = new AtlasBaker(recorder, scale: 2f);
+        chest.Bake(baker);
+        hero.Bake(baker);
+
+        Assert.Equal(1f, chest.Frames(chest.SkinNames[0], "Idle")[0].Density);
+        Assert.Equal(2f, hero.Frames(hero.SkinNames[0], "Idle")[0].Density);
+    }
+
+    [Theory]
     [InlineData("Hero", "Idle", 2f)]
     [InlineData("Hero", "Move", 1.25f)]
     [InlineData("Enemy/3", "Move", 1.75f)]
