@@ -36,6 +36,9 @@ public static class ArtLibrary
     // Scales go in quarters, so small resizes re-bake nothing.
     private const float ScaleStep = 0.25f;
 
+    // Cells drawn a frame by a bake for a new window size: about an eighth of a page, so no frame stalls long.
+    private const long RebakeTexelsPerFrame = 2_000_000;
+
     // Frames a new window size must hold before its bake starts: dragging a window's edge bakes once, at the end.
     public const int SettleFrames = 12;
 
@@ -200,14 +203,14 @@ public static class ArtLibrary
         return pending != null && StepRebake();
     }
 
-    /// <summary>Lays out a bake at <paramref name="scale"/> that takes over the sprites in use; null when there is no bake to replace.</summary>
-    internal static AtlasBaker? StartRebake(IRenderer renderer, float scale)
+    // A bake at the scale laid out to take over the sprites in use; null when there is no bake to replace.
+    private static AtlasBaker? StartRebake(IRenderer renderer, float scale)
     {
         if (current == null)
         {
             return null;
         }
-        var baker = new AtlasBaker(renderer, scale: scale, live: current.Sprites);
+        var baker = new AtlasBaker(renderer, scale: scale, replaces: current);
         // Same art, same cells: the atlases it fills are the ones in use, so these are thrown away.
         Reserve(baker, new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal));
         if (!baker.Matches)
@@ -219,11 +222,11 @@ public static class ArtLibrary
         return baker;
     }
 
-    /// <summary>Draws a page of the pending bake; with the last, moves every sprite onto it and frees the old pages.</summary>
-    internal static bool StepRebake()
+    /// <summary>Draws a page of the pending bake; with the last, moves every sprite onto it and frees the old pages (true then).</summary>
+    public static bool StepRebake()
     {
         var baker = pending;
-        if (baker == null || !baker.DrawNext(pen))
+        if (baker == null || !baker.DrawNext(pen, RebakeTexelsPerFrame))
         {
             return false;
         }
@@ -238,14 +241,15 @@ public static class ArtLibrary
         return true;
     }
 
-    /// <summary>Runs a pending bake to its end at once (tests, shots).</summary>
-    internal static void FinishRebake(IRenderer renderer, float scale)
+    /// <summary>
+    /// Starts a bake at <paramref name="scale"/> that takes over the sprites in use, drawn by <see cref="StepRebake"/>
+    /// a page at a time (one under way is given up); false when there is nothing to replace.
+    /// </summary>
+    public static bool BeginRebake(IRenderer renderer, float scale)
     {
         pending?.Release();
-        pending = StartRebake(renderer, scale);
-        while (pending != null && !StepRebake())
-        {
-        }
+        pending = renderer.IsNull ? null : StartRebake(renderer, scale);
+        return pending != null;
     }
 
     private static readonly Pen pen = new();

@@ -22,22 +22,26 @@ public sealed class AtlasBaker
     private readonly IRenderer renderer;
     private readonly int pageSize;
     private readonly IReadOnlyList<Sprite>? live;
+    // Each cell as it was read back from the pages of the first bake, which every later bake scales from.
+    private List<Sprite>? measured;
     private readonly List<Sprite> handedOut = new();
     private readonly List<Request> requests = new();
     private readonly OpaqueCore core = new();
     private int nextPage;
     private int nextJob;
+    private int pageFirstJob;
 
     /// <param name="scale">Texels per pixel the art asks for (1 at a 540x960 window).</param>
-    /// <param name="live">
-    /// The sprites of the bake this one replaces, in the order they were reserved: the same art reserves the
-    /// same cells, and each is handed back and moved onto the new pages at <see cref="Commit"/>.
+    /// <param name="replaces">
+    /// The bake this one replaces: the same art reserves the same cells in the same order, and each of its sprites
+    /// is handed back and moved onto the new pages at <see cref="Commit"/>.
     /// </param>
-    public AtlasBaker(IRenderer renderer, int pageSize = 4096, float scale = 1f, IReadOnlyList<Sprite>? live = null)
+    public AtlasBaker(IRenderer renderer, int pageSize = 4096, float scale = 1f, AtlasBaker? replaces = null)
     {
         this.renderer = renderer;
         this.pageSize = pageSize;
-        this.live = live;
+        live = replaces?.Sprites;
+        measured = replaces?.measured;
         Scale = scale;
     }
 
@@ -94,8 +98,9 @@ public sealed class AtlasBaker
         }
         if (page == null || page.Y + height + Padding > pageSize)
         {
-            page = new Page(renderer.CreateRenderTarget(pageSize, pageSize));
-            page.Texture = renderer.RenderTargetTexture(page.Target);
+            // A bake replacing another makes its pages as it draws them: making them all at once stalls a frame.
+            page = new Page(live == null ? renderer.CreateRenderTarget(pageSize, pageSize) : 0);
+            page.Texture = live == null ? renderer.RenderTargetTexture(page.Target) : 0;
             pages.Add(page);
         }
         var rect = new RectF(page.X, page.Y, width, height);
@@ -114,7 +119,7 @@ public sealed class AtlasBaker
                 old = null;
             }
         }
-        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw, sprite, old));
+        jobs.Add(new Job(pages.Count - 1, rect, originInCell, pixelsPerUnit, draw, sprite, old, handedOut.Count));
         handedOut.Add(old ?? sprite);
         return old ?? sprite;
     }
@@ -155,34 +160,120 @@ public sealed class AtlasBaker
     }
 
     /// <summary>
-    /// Draws the cells of the next page, so a bake can be spread over frames; true when no page is left.
+    /// Draws the next cells, so a bake can be spread over frames: the rest of the page under way, or as many as
+    /// cover <paramref name="texels"/> (at least one). True when no cell is left.
     /// </summary>
-    public bool DrawNext(Pen pen)
+    public bool DrawNext(Pen pen, long texels = long.MaxValue)
     {
         if (IsDrawn)
         {
             return true;
         }
-        int p = nextPage++;
-        renderer.BeginRenderTarget(pages[p].Target);
-        int first = nextJob;
-        while (nextJob < jobs.Count && jobs[nextJob].Page == p)
+        int p = nextPage;
+        int first = pageFirstJob;
+        if (nextJob == first)
+        {
+            MakeTarget(pages[p], first);
+            renderer.BeginRenderTarget(pages[p].Target);
+        }
+        else
+        {
+            renderer.ResumeRenderTarget(pages[p].Target);
+        }
+        long drawn = 0;
+        while (nextJob < jobs.Count && jobs[nextJob].Page == p && (drawn == 0 || drawn < texels))
         {
             var job = jobs[nextJob++];
+            drawn += (long)job.Cell.Width * (long)job.Cell.Height;
             pen.Begin(renderer, new Vector2(job.Cell.X, job.Cell.Y) + job.Origin, job.PixelsPerUnit, measureInk: true);
             job.Draw(pen);
             pen.Flush();
             job.Sprite.Trim = TrimOf(job.Cell, pen.InkBounds);
+            if (measured != null && job.Index < measured.Count)
+            {
+                Carry(measured[job.Index], job.Sprite);
+            }
             CellDrawn?.Invoke(job.Sprite);
         }
         renderer.EndRenderTarget();
-        FindCores(pages[p].Target, first, nextJob, core);
+        if (nextJob < jobs.Count && jobs[nextJob].Page == p)
+        {
+            return false;
+        }
+        if (measured == null)
+        {
+            FindCores(pages[p].Target, first, nextJob, core);
+        }
+        nextPage++;
+        pageFirstJob = nextJob;
         return IsDrawn;
+    }
+
+    private void MakeTarget(Page page, int firstJob)
+    {
+        if (page.Target != 0)
+        {
+            return;
+        }
+        page.Target = renderer.CreateRenderTarget(pageSize, pageSize);
+        page.Texture = renderer.RenderTargetTexture(page.Target);
+        for (int i = firstJob; i < jobs.Count && pages[jobs[i].Page] == page; i++)
+        {
+            var s = jobs[i].Sprite;
+            s.Rebind(page.Texture, s.Source, s.Trim, s.Opaque, s.Density);
+        }
+    }
+
+    /// <summary>
+    /// A bake replacing another draws the same art, so it reads nothing back (a page's read stalls a frame): the
+    /// first bake's inked part and opaque core of the frame are scaled onto the new cell, the ink grown and the core
+    /// shrunk by a texel, and the ink cut to what the pen measured.
+    /// </summary>
+    internal static void Carry(Sprite old, Sprite baked)
+    {
+        var from = old.Source;
+        var cell = baked.Source;
+        float k = baked.Density / old.Density;
+        var t = old.Trim;
+        if (t.Width <= 0f || t.Height <= 0f)
+        {
+            baked.Trim = new RectF(cell.X, cell.Y, 0f, 0f);
+            baked.Opaque = default;
+            return;
+        }
+        float l = Math.Max(cell.X + MathF.Floor((t.X - from.X) * k) - 1f, baked.Trim.X);
+        float top = Math.Max(cell.Y + MathF.Floor((t.Y - from.Y) * k) - 1f, baked.Trim.Y);
+        float r = Math.Min(cell.X + MathF.Ceiling((t.Right - from.X) * k) + 1f, baked.Trim.Right);
+        float b = Math.Min(cell.Y + MathF.Ceiling((t.Bottom - from.Y) * k) + 1f, baked.Trim.Bottom);
+        baked.Trim = r > l && b > top ? new RectF(l, top, r - l, b - top) : new RectF(cell.X, cell.Y, 0f, 0f);
+        var o = old.Opaque;
+        baked.Opaque = default;
+        if (o.Width > 0f && o.Height > 0f)
+        {
+            float ol = cell.X + MathF.Ceiling((o.X - from.X) * k) + 1f;
+            float ot = cell.Y + MathF.Ceiling((o.Y - from.Y) * k) + 1f;
+            float or = cell.X + MathF.Floor((o.Right - from.X) * k) - 1f;
+            float ob = cell.Y + MathF.Floor((o.Bottom - from.Y) * k) - 1f;
+            if (or > ol && ob > ot)
+            {
+                baked.Opaque = new RectF(ol, ot, or - ol, ob - ot);
+            }
+        }
     }
 
     /// <summary>Moves the sprites handed back from the bake before onto this bake's pages, all at once.</summary>
     public void Commit()
     {
+        if (measured == null)
+        {
+            measured = new List<Sprite>(jobs.Count);
+            foreach (var job in jobs)
+            {
+                var m = new Sprite(job.Sprite.Name, job.Sprite.Texture, job.Sprite.Source);
+                m.Rebind(m.Texture, m.Source, job.Sprite.Trim, job.Sprite.Opaque, job.Sprite.Density);
+                measured.Add(m);
+            }
+        }
         foreach (var job in jobs)
         {
             var s = job.Sprite;
@@ -196,7 +287,10 @@ public sealed class AtlasBaker
     {
         foreach (var p in pages)
         {
-            renderer.DestroyRenderTarget(p.Target);
+            if (p.Target != 0)
+            {
+                renderer.DestroyRenderTarget(p.Target);
+            }
         }
         pages.Clear();
         jobs.Clear();
@@ -313,7 +407,7 @@ public sealed class AtlasBaker
             Target = target;
         }
 
-        public int Target { get; }
+        public int Target { get; set; }
 
         public int Texture { get; set; }
 
@@ -324,5 +418,5 @@ public sealed class AtlasBaker
         public int ShelfHeight { get; set; }
     }
 
-    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw, Sprite Sprite, Sprite? Live);
+    private readonly record struct Job(int Page, RectF Cell, Vector2 Origin, float PixelsPerUnit, Action<Pen> Draw, Sprite Sprite, Sprite? Live, int Index);
 }

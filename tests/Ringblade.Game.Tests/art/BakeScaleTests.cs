@@ -70,7 +70,7 @@ public class BakeScaleTests : GameFixture
         var before = Place(rig, clip, 1f);
         var mirroredBefore = Place(rig, clip, -1f);
 
-        var fine = new AtlasBaker(recorder, scale: scale, live: coarse.Sprites);
+        var fine = new AtlasBaker(recorder, scale: scale, replaces: coarse);
         rig.Bake(fine);
         Assert.True(fine.Matches);
         Assert.Same(frame, rig.Frames(rig.SkinNames[0], clip)[0]);
@@ -96,7 +96,7 @@ public class BakeScaleTests : GameFixture
         var sources = coarse.Sprites.Select(s => s.Source).ToList();
         var pages = coarse.PageTargets.ToList();
 
-        var fine = new AtlasBaker(recorder, scale: 2f, live: coarse.Sprites);
+        var fine = new AtlasBaker(recorder, scale: 2f, replaces: coarse);
         rig.Bake(fine);
         int steps = 0;
         while (!fine.DrawNext(new Pen()))
@@ -116,6 +116,45 @@ public class BakeScaleTests : GameFixture
     }
 
     [Fact]
+    public void AFinerBakeScalesTheReadBackInkAndCoreInsteadOfReadingItsPages()
+    {
+        var measured = new Sprite("a", 1, new RectF(10f, 10f, 100f, 50f));
+        measured.Rebind(1, new RectF(10f, 10f, 100f, 50f), new RectF(20f, 15f, 60f, 30f), new RectF(30f, 20f, 20f, 10f), 1f);
+        var baked = new Sprite("a", 2, new RectF(500f, 0f, 200f, 100f));
+        baked.Rebind(2, baked.Source, baked.Source, default, 2f);
+
+        AtlasBaker.Carry(measured, baked);
+
+        // The ink grows by a texel, the core shrinks by one: both stay true of the finer frame.
+        Assert.Equal(new RectF(519f, 9f, 122f, 62f), baked.Trim);
+        Assert.Equal(new RectF(541f, 21f, 38f, 18f), baked.Opaque);
+    }
+
+    [Fact]
+    public void BakesBackAndForthScaleFromTheFirstAndDriftNoFurther()
+    {
+        var rig = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
+        var first = new AtlasBaker(recorder);
+        rig.Bake(first);
+        first.Draw(new Pen());
+        var fine = Rebake(rig, first, 2f);
+        var trims = fine.Sprites.Select(s => s.Trim).ToList();
+
+        var again = Rebake(rig, Rebake(rig, fine, 1f), 2f);
+
+        Assert.Equal(trims, again.Sprites.Select(s => s.Trim).ToList());
+    }
+
+    private AtlasBaker Rebake(BakedRig rig, AtlasBaker from, float scale)
+    {
+        var baker = new AtlasBaker(recorder, scale: scale, replaces: from);
+        rig.Bake(baker);
+        baker.Draw(new Pen());
+        from.Release();
+        return baker;
+    }
+
+    [Fact]
     public void ABakeOfOtherCellsTakesOverNoSprite()
     {
         var hero = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
@@ -123,7 +162,7 @@ public class BakeScaleTests : GameFixture
         hero.Bake(coarse);
         coarse.Draw(new Pen());
 
-        var other = new AtlasBaker(recorder, scale: 2f, live: coarse.Sprites);
+        var other = new AtlasBaker(recorder, scale: 2f, replaces: coarse);
         new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Enemy/1")).Art).Bake(other);
 
         Assert.False(other.Matches);

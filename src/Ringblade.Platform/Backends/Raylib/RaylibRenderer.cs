@@ -261,6 +261,16 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public int RenderTargetTexture(int target) => targetTexture.GetValueOrDefault(target);
 
+    public void ResumeRenderTarget(int target)
+    {
+        if (targets.TryGetValue(target, out var rt))
+        {
+            RL.BeginTextureMode(rt);
+            inTarget = true;
+            ApplyBlend();
+        }
+    }
+
     public void DestroyRenderTarget(int target)
     {
         if (!targets.Remove(target, out var rt))
