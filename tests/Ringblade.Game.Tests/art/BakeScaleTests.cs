@@ -44,8 +44,8 @@ public class BakeScaleTests : GameFixture
     [Fact]
     public void ArtDrawnFinerThanTheFiguresIsNotScaledPastItself()
     {
-        var chest = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Chest")).Art);
-        var hero = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
+        var chest = Fresh("Chest");
+        var hero = Fresh("Hero");
         var baker = new AtlasBaker(recorder, scale: 2f);
         chest.Bake(baker);
         hero.Bake(baker);
@@ -61,10 +61,8 @@ public class BakeScaleTests : GameFixture
     [InlineData("Enemy/12", "Idle", 2f)]
     public void AFinerBakeKeepsEveryFrameWhereItWasInTheWorld(string rigName, string clip, float scale)
     {
-        var rig = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get(rigName)).Art);
-        var coarse = new AtlasBaker(recorder);
-        rig.Bake(coarse);
-        coarse.Draw(new Pen());
+        var rig = Fresh(rigName);
+        var coarse = Baked(rig);
         var frame = rig.Frames(rig.SkinNames[0], clip)[0];
         var width = frame.Width;
         var before = Place(rig, clip, 1f);
@@ -89,10 +87,8 @@ public class BakeScaleTests : GameFixture
     [Fact]
     public void AFinerBakeHasTwiceTheTexelsAndFreesThePagesItReplaced()
     {
-        var rig = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
-        var coarse = new AtlasBaker(recorder);
-        rig.Bake(coarse);
-        coarse.Draw(new Pen());
+        var rig = Fresh("Hero");
+        var coarse = Baked(rig);
         var sources = coarse.Sprites.Select(s => s.Source).ToList();
         var pages = coarse.PageTargets.ToList();
 
@@ -133,16 +129,24 @@ public class BakeScaleTests : GameFixture
     [Fact]
     public void BakesBackAndForthScaleFromTheFirstAndDriftNoFurther()
     {
-        var rig = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
-        var first = new AtlasBaker(recorder);
-        rig.Bake(first);
-        first.Draw(new Pen());
-        var fine = Rebake(rig, first, 2f);
+        var rig = Fresh("Hero");
+        var fine = Rebake(rig, Baked(rig), 2f);
         var trims = fine.Sprites.Select(s => s.Trim).ToList();
 
         var again = Rebake(rig, Rebake(rig, fine, 1f), 2f);
 
         Assert.Equal(trims, again.Sprites.Select(s => s.Trim).ToList());
+    }
+
+    // A rig of its own, so these bakes leave the shared art alone.
+    private static BakedRig Fresh(string name) => new(((BakedRig)ArtLibrary.Rigs.Get(name)).Art);
+
+    private AtlasBaker Baked(BakedRig rig)
+    {
+        var baker = new AtlasBaker(recorder);
+        rig.Bake(baker);
+        baker.Draw(new Pen());
+        return baker;
     }
 
     private AtlasBaker Rebake(BakedRig rig, AtlasBaker from, float scale)
@@ -157,13 +161,10 @@ public class BakeScaleTests : GameFixture
     [Fact]
     public void ABakeOfOtherCellsTakesOverNoSprite()
     {
-        var hero = new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Hero")).Art);
-        var coarse = new AtlasBaker(recorder);
-        hero.Bake(coarse);
-        coarse.Draw(new Pen());
+        var coarse = Baked(Fresh("Hero"));
 
         var other = new AtlasBaker(recorder, scale: 2f, replaces: coarse);
-        new BakedRig(((BakedRig)ArtLibrary.Rigs.Get("Enemy/1")).Art).Bake(other);
+        Fresh("Enemy/1").Bake(other);
 
         Assert.False(other.Matches);
     }
