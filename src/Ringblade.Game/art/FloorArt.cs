@@ -79,9 +79,13 @@ public static class FloorArt
             {
                 int ix = (int)MathF.Floor(x / TileUnits);
                 int iy = (int)MathF.Floor(y / TileUnits);
+                // Mixed through to every bit, so the rare tiles (manholes, water) fall in no visible rows.
                 uint h = (uint)(ix * 73856093) ^ (uint)(iy * 19349663);
+                h ^= h >> 16;
+                h *= 0x85ebca6b;
                 h ^= h >> 13;
-                h *= 0x5bd1e995;
+                h *= 0xc2b2ae35;
+                h ^= h >> 16;
                 int variant = (int)((h >> 7) % 10) switch { < 6 => 0, < 8 => 1, 8 => 2, _ => 3 };
                 var s = tiles[themeIndex, variant];
                 if (s == null)

@@ -23,6 +23,10 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
     // and how wide the two figures are, in world units.
     private const float FrontReach = 1.7f;
     private const float HalfWidth = 0.5f;
+    private const float BodyHeight = 1.6f;
+
+    // The least opacity of the hero drawn again over the crowd.
+    private const float CoveredAlpha = 0.85f;
 
     private Hero? hero;
 
@@ -50,9 +54,15 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
         }
         renderer.DrawRing(feet, r - 0.1f, r + 0.05f, 0f, 360f, Edge);
         renderer.DrawRing(feet, r - 0.07f, r + 0.02f, 0f, 360f, Teal);
-        if (hero?.sa is { } body && Covered(p))
+        // Not when a wall or house stands in front of him: that hides him by right.
+        if (hero?.sa is { IsValid: true } body && Covered(p) && !Art.WorldLooks.BlockInFront(new System.Numerics.Vector2(p.X, p.Y), HalfWidth, BodyHeight))
         {
+            // Over the crowd a dimmed blink would let the attackers show through him: it dims less there.
+            var skeleton = body.Skeleton;
+            float alpha = skeleton.Alpha;
+            skeleton.Alpha = MathF.Max(alpha, CoveredAlpha);
             body.DrawWorld(renderer);
+            skeleton.Alpha = alpha;
         }
         // The pointer: a gold triangle with a dark rim, pointing down at him.
         var tip = new System.Numerics.Vector2(p.X, -p.Y - PointerHeight * scale);
