@@ -79,9 +79,9 @@ public static class WorldLooks
         {
             case "Wall": Block(c, size, Wall(), 0.8f); Stands(c, size, 0.4f); break;
             case "Home": Home(c, size); Stands(c, size, 0.6f); break;
-            case "Fence": Fence(c, size); break;
-            case "Box": Crate(c, size); break;
-            case "Petro": Barrel(c, size, tint); break;
+            case "Fence": Fence(c, size); Stands(c, size, 0.6f); break;
+            case "Box": Crate(c, size); Stands(c, size, 0.5f); break;
+            case "Petro": Barrel(c, size, tint); Stands(c, size, 0.5f); break;
             case "Swamp": Swamp(c, size, t); break;
             case "TelePort": Portal(c, size, t); break;
             case "Explosion": CombatLooks.Boom(pen, c, size.X / 2f, sprite.Age, 0.8f, Heat(tint)); break;
@@ -108,8 +108,9 @@ public static class WorldLooks
         return known;
     }
 
-    // The walls and houses drawn this frame, as the boxes they cover (world units, y up).
-    private static readonly RectF[] standing = new RectF[128];
+    // The map pieces standing on the ground (walls, houses, fences, crates, barrels) drawn this frame, as the
+    // boxes they cover (world units, y up).
+    private static readonly RectF[] standing = new RectF[256];
     private static int standingCount;
     private static int standingFrame = -1;
 
@@ -127,7 +128,7 @@ public static class WorldLooks
     }
 
     /// <summary>
-    /// True when a wall or house drawn this frame stands in front of a figure at <paramref name="feet"/> (its base is
+    /// True when a map piece drawn this frame (a wall, house, fence, crate or barrel) stands in front of a figure at <paramref name="feet"/> (its base is
     /// lower on the map) and covers part of its body, <paramref name="halfWidth"/> either side and
     /// <paramref name="height"/> up.
     /// </summary>

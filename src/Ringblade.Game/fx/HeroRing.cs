@@ -8,8 +8,8 @@ namespace Ringblade.Game.Fx;
 /// <summary>
 /// Marks the hero in a crowd: a ring at his feet in his own colours and a small pointer over his head, drawn
 /// above the characters, so a boss or a throng standing on him never hides where he is. While he is immune
-/// the ring gets a pale halo that pulses. When an enemy stands just in front of him, where it would cover his
-/// legs or body, the hero himself is drawn again over the crowd.
+/// the ring gets a pale halo that pulses. The hero himself is drawn again over the characters, so an attacker
+/// or a falling body just in front of him never covers his legs; a map piece standing in front of him still does.
 /// </summary>
 public sealed class HeroRing : Behaviour, IWorldDrawable
 {
@@ -19,9 +19,7 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
     private static readonly Color Edge = new(16, 20, 30, 200);
     private const float PointerHeight = 1.95f;
 
-    // How far in front of him (lower on the map, so drawn after him) an enemy of scale 1 reaches up over his body,
-    // and how wide the two figures are, in world units.
-    private const float FrontReach = 1.7f;
+    // His body's half width and height, in world units.
     private const float HalfWidth = 0.5f;
     private const float BodyHeight = 1.6f;
 
@@ -54,8 +52,8 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
         }
         renderer.DrawRing(feet, r - 0.1f, r + 0.05f, 0f, 360f, Edge);
         renderer.DrawRing(feet, r - 0.07f, r + 0.02f, 0f, 360f, Teal);
-        // Not when a wall or house stands in front of him: that hides him by right.
-        if (hero?.sa is { IsValid: true } body && Covered(p) && !Art.WorldLooks.BlockInFront(new System.Numerics.Vector2(p.X, p.Y), HalfWidth, BodyHeight))
+        // Not when a wall, house or crate stands in front of him: that hides him by right.
+        if (hero?.sa is { IsValid: true } body && !Art.WorldLooks.BlockInFront(new System.Numerics.Vector2(p.X, p.Y), HalfWidth, BodyHeight))
         {
             // Over the crowd a dimmed blink would let the attackers show through him: it dims less there.
             var skeleton = body.Skeleton;
@@ -68,32 +66,6 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
         var tip = new System.Numerics.Vector2(p.X, -p.Y - PointerHeight * scale);
         renderer.DrawPolygon(tip, 3, 0.2f * scale, 90f, Edge);
         renderer.DrawPolygon(tip, 3, 0.14f * scale, 90f, Gold);
-    }
-
-    /// <summary>True when a living enemy stands where it is drawn over the hero standing at <paramref name="p"/>.</summary>
-    public static bool Covers(System.Numerics.Vector3 p, System.Numerics.Vector3 enemy, float enemyScale)
-    {
-        float s = MathF.Max(1f, enemyScale);
-        float ahead = p.Y - enemy.Y;
-        return ahead > 0f && ahead < FrontReach * s && MathF.Abs(enemy.X - p.X) < HalfWidth * (1f + s);
-    }
-
-    private static bool Covered(System.Numerics.Vector3 p)
-    {
-        var battle = MainGameManager.S;
-        if (battle == null || battle.IsDestroyed || battle.Factory is null)
-        {
-            return false;
-        }
-        foreach (var enemy in battle.Factory.LivingEnemies)
-        {
-            var t = enemy.Transform;
-            if (enemy.GameObject.ActiveInHierarchy && Covers(p, t.Position, MathF.Abs(t.LossyScale.X)))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     protected override void Awake() => hero = GameObject.GetComponent<Hero>();
