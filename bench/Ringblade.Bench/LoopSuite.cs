@@ -27,8 +27,18 @@ namespace Ringblade.Bench;
 /// </summary>
 public sealed class LoopSuite : IBenchSuite
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    // RINGBLADE_LOOP_SIZE=WxH runs it in another window size (shots of a large window); the rows name the size.
+    private static readonly (int W, int H) Size = ParseSize(Environment.GetEnvironmentVariable("RINGBLADE_LOOP_SIZE"));
+    private static readonly int Width = Size.W;
+    private static readonly int Height = Size.H;
+
+    private static (int W, int H) ParseSize(string? text)
+    {
+        var parts = text?.Split('x');
+        return parts is { Length: 2 } && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 180 && h >= 320
+            ? (w, h)
+            : (540, 960);
+    }
 
     // The empty battle first: what the frame costs before any crowd.
     private static readonly int[] DefaultCounts = { 0, 300, 1000, 2500 };
