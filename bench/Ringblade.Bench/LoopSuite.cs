@@ -59,20 +59,6 @@ public sealed class LoopSuite : IBenchSuite
             {
                 // RINGBLADE_PRESENT=now compares with each frame put on screen at its own end.
                 backend.PresentLate = Environment.GetEnvironmentVariable("RINGBLADE_PRESENT") != "now";
-                // RINGBLADE_WORLD=full keeps the world at the window's resolution, =auto lets it choose, a number holds it.
-                string? world = Environment.GetEnvironmentVariable("RINGBLADE_WORLD");
-                if (world == "full")
-                {
-                    backend.Renderer.WorldResolution = WorldResolution.Full;
-                }
-                else if (world == "auto")
-                {
-                    backend.Renderer.WorldResolution = WorldResolution.Auto;
-                }
-                else if (float.TryParse(world, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float fixedScale))
-                {
-                    ((RaylibRenderer)backend.Renderer).FixedWorldScale = Math.Clamp(fixedScale, 0.25f, 1f);
-                }
                 app.Backend = backend;
                 GameLoop.Run(backend, app, new HostOptions());
             }
@@ -166,6 +152,22 @@ public sealed class LoopSuite : IBenchSuite
         {
             renderer = backend.Renderer;
             game.Boot(backend);
+            // After the game's boot, which applies the player's setting. RINGBLADE_WORLD=full keeps the world at the
+            // window's resolution, =auto lets it choose, a number holds it there.
+            string? world = Environment.GetEnvironmentVariable("RINGBLADE_WORLD");
+            if (world == "full")
+            {
+                renderer.WorldResolution = WorldResolution.Full;
+            }
+            else if (world == "auto")
+            {
+                renderer.WorldResolution = WorldResolution.Auto;
+            }
+            else if (renderer is RaylibRenderer raylib
+                && float.TryParse(world, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float fixedScale))
+            {
+                raylib.FixedWorldScale = Math.Clamp(fixedScale, 0.25f, 1f);
+            }
         }
 
         public void BeforeFrame()
