@@ -68,6 +68,8 @@ public sealed class ArenaDirector : Behaviour
         context = BattleContext.ForScene();
         run = new ArenaRun(curve);
         var save = context.Save;
+        // The zone run goes to disk first and its files stay so until it is back, whatever the arena does.
+        save.HoldZoneRun();
         hold = CampaignHold.Take(save.Zone, save.Ability, save.Hero, context.Live.Ability.Value);
         Events.RunGame.Listen(this, OnRunGame);
         Events.DieEnemy.Listen(this, OnDieEnemy);
@@ -94,29 +96,6 @@ public sealed class ArenaDirector : Behaviour
         PutBack();
         context.Save.SaveIfLoaded();
         context.Save.Flush();
-    }
-
-    // On focus loss the zone run is written as it was; the arena takes its fresh one back a frame later.
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (!paused || ended || hold is not { IsRestored: false })
-            return;
-        var save = context.Save;
-        CampaignHold arenaState = CampaignHold.Capture(save.Zone, save.Ability, save.Hero, null);
-        hold.Restore(save.Zone, save.Ability, save.Hero, null);
-        save.SaveIfLoaded();
-        Routines.Run(this, _TakeAgain(arenaState), Segment.RealtimeUpdate);
-    }
-
-    private IEnumerator<float> _TakeAgain(CampaignHold arenaState)
-    {
-        yield return Routines.WaitForOneFrame;
-        if (ended)
-            yield break;
-        var save = context.Save;
-        // The records go back to the arena's; the live run (abilities taken, HP) never left it.
-        hold = CampaignHold.Capture(save.Zone, save.Ability, save.Hero, null);
-        arenaState.Restore(save.Zone, save.Ability, save.Hero, null);
     }
 
     private void OnRunGame()
@@ -257,14 +236,25 @@ public sealed class ArenaDirector : Behaviour
         ArenaSave records = save.Arena;
         var before = new ArenaRecordsView(records.BestSeconds, records.BestKills, records.BestWave);
         ArenaBeaten beaten = records.Submit(seconds, run.Kills, run.WaveNumber, coins);
-        PutBack();
+        // Records and coins now; the zone run's files stay held until it is back in the records.
         save.SaveIfLoaded();
+        Routines.Run(this, _PutBackAfterLoss(), Segment.RealtimeUpdate);
         LastResult = new ArenaResult(seconds, run.Kills, run.WaveNumber, run.PeakAlive, coins, beaten, before,
             tally?.DamageDealt ?? 0, tally?.FinalHitKey);
         context.Services.Analytics?.OnArenaEnd(seconds, run.Kills, run.WaveNumber, run.PeakAlive, coins, beaten != ArenaBeaten.None);
         Log.Info($"Arena end: {seconds:0.0} s, wave {run.WaveNumber}, {run.Kills} kills, peak {run.PeakAlive} alive, {coins} coins, beaten {beaten}");
         MainGameScene.S?.Lose?.content?.SetActive(false);
         summary?.Show(LastResult, tally);
+    }
+
+    // The battle clears its records right after the loss is posted; the zone run goes back once that is done.
+    private IEnumerator<float> _PutBackAfterLoss()
+    {
+        yield return Routines.WaitForOneFrame;
+        if (hold is not { IsRestored: false })
+            yield break;
+        PutBack();
+        context.Save.SaveIfLoaded();
     }
 
     private void OnReplay()
@@ -285,5 +275,6 @@ public sealed class ArenaDirector : Behaviour
             // What the battle keeps live follows the record it was copied from.
             context.Live.Zone.Value?.SetData(save.Zone);
         }
+        save.ReleaseZoneRun();
     }
 }
