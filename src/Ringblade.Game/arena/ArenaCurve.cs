@@ -39,6 +39,7 @@ public sealed class ArenaCurve
             DmgBounus = Math.Min(1000f, last.DmgBounus + past * Math.Max(0f, last.DmgBounus - prev.DmgBounus)),
             Boss = rows[(number - 1) % rows.Count].Boss,
             OfferEvery = last.OfferEvery,
+            OfferMax = last.OfferMax,
             CoinPerKill = last.CoinPerKill,
         };
     }

@@ -47,6 +47,7 @@ public sealed class ArenaDirector : Behaviour
     private bool started;
     private bool ended;
     private bool offering;
+    private bool offerDue;
     private float offerTimeScale = 1f;
     private ulong pickedAtStart;
 
@@ -135,6 +136,8 @@ public sealed class ArenaDirector : Behaviour
             if (budget > 1f)
                 budget = 1f;
             run.SeeAlive(Alive);
+            if (offerDue)
+                ShowOffer();
         }
     }
 
@@ -171,14 +174,19 @@ public sealed class ArenaDirector : Behaviour
         if (!started || ended)
             return;
         if (run.Kill())
+        {
+            offerDue = true;
             ShowOffer();
+        }
     }
 
     // The horde stays on the field, so the battle is held still (as for the revive) while the cards are up.
     private void ShowOffer()
     {
+        // An offer earned while the revive question or another offer is up waits for the battle to go on.
         if (offer == null || offering || Time.TimeScale <= 0f)
             return;
+        offerDue = false;
         offering = true;
         offerTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
@@ -240,7 +248,7 @@ public sealed class ArenaDirector : Behaviour
         save.SaveIfLoaded();
         Routines.Run(this, _PutBackAfterLoss(), Segment.RealtimeUpdate);
         LastResult = new ArenaResult(seconds, run.Kills, run.WaveNumber, run.PeakAlive, coins, beaten, before,
-            tally?.DamageDealt ?? 0, tally?.FinalHitKey);
+            tally?.DamageDealt ?? 0, tally?.FinalHitKey, run.Offers);
         context.Services.Analytics?.OnArenaEnd(seconds, run.Kills, run.WaveNumber, run.PeakAlive, coins, beaten != ArenaBeaten.None);
         Log.Info($"Arena end: {seconds:0.0} s, wave {run.WaveNumber}, {run.Kills} kills, peak {run.PeakAlive} alive, {coins} coins, beaten {beaten}");
         MainGameScene.S?.Lose?.content?.SetActive(false);

@@ -54,6 +54,8 @@ internal static class ArenaRules
             throw row.Error("Boss", $"is {Text(wave.Boss)}; must be -1 (none) or a boss kind (11 to 14)");
         if (wave.OfferEvery < 0)
             throw row.Error("OfferEvery", $"is {Text(wave.OfferEvery)}; must be 0 (no offer) or more");
+        if (wave.OfferMax < 0)
+            throw row.Error("OfferMax", $"is {Text(wave.OfferMax)}; must be 0 (no limit) or more");
         if (!(wave.CoinPerKill >= 0f && wave.CoinPerKill <= 1000f))
             throw row.Error("CoinPerKill", $"is {Text(wave.CoinPerKill)}; must be 0 to 1000");
         return wave;

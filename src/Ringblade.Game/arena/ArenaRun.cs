@@ -35,6 +35,12 @@ public sealed class ArenaRun
 
     public int KillsSinceOffer { get; private set; }
 
+    /// <summary>Offers the wave on has given so far.</summary>
+    public int WaveOffers { get; private set; }
+
+    /// <summary>Offers the run has given so far.</summary>
+    public int Offers { get; private set; }
+
     public bool IsPaid { get; private set; }
 
     /// <summary>Whole coins the kills have earned so far.</summary>
@@ -67,10 +73,15 @@ public sealed class ArenaRun
         coins += Current.CoinPerKill;
         if (Current.OfferEvery <= 0)
             return false;
+        // Once the wave's offers are spent, its kills count towards none: the next wave starts its own.
+        if (Current.OfferMax > 0 && WaveOffers >= Current.OfferMax)
+            return false;
         KillsSinceOffer++;
         if (KillsSinceOffer < Current.OfferEvery)
             return false;
         KillsSinceOffer = 0;
+        WaveOffers++;
+        Offers++;
         return true;
     }
 
@@ -101,5 +112,6 @@ public sealed class ArenaRun
         Current = curve.Wave(WaveNumber);
         WaveSeconds = 0f;
         WaveKills = 0;
+        WaveOffers = 0;
     }
 }

@@ -34,6 +34,9 @@ public sealed class ArenaWave
     /// <summary>Kills between two ability offers while this wave runs (0: none).</summary>
     public int OfferEvery { get; init; }
 
+    /// <summary>Offers this wave gives at most (0: no limit), so a crowd killed fast does not bring card after card.</summary>
+    public int OfferMax { get; init; }
+
     /// <summary>Coins paid for each kill of this wave.</summary>
     public float CoinPerKill { get; init; }
 
@@ -50,6 +53,7 @@ public sealed class ArenaWave
         DmgBounus = row.GetFloat("DmgBounus"),
         Boss = row.GetInt("Boss"),
         OfferEvery = row.GetInt("OfferEvery"),
+        OfferMax = row.GetInt("OfferMax"),
         CoinPerKill = row.GetFloat("CoinPerKill"),
     };
 }

@@ -23,6 +23,8 @@ public class ArenaCurveTableTests : GameFixture
         ["spawn rate zero"] = (rows => rows[3]!["SpawnPerSecond"] = 0, 4, "SpawnPerSecond", "above 0"),
         ["bonus that leaves no HP"] = (rows => rows[0]!["HpBounus"] = -1, 1, "HpBounus", "-0.95"),
         ["negative offer interval"] = (rows => rows[0]!["OfferEvery"] = -5, 1, "OfferEvery", ""),
+        ["negative offer limit"] = (rows => rows[3]!["OfferMax"] = -1, 4, "OfferMax", "no limit"),
+        ["offer limit missing"] = (rows => rows[2]!.AsObject().Remove("OfferMax"), 3, "OfferMax", ""),
         ["empty row"] = (rows => rows[1] = null, 2, null, "empty"),
         ["no waves"] = (rows => rows.Clear(), null, null, "no arena wave"),
     };

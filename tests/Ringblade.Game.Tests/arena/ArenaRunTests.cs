@@ -8,7 +8,7 @@ namespace Ringblade.Game.Tests.Arena;
 public class ArenaRunTests
 {
     private static ArenaWave Row(int wave, float seconds = 10f, int killTarget = 0, float spawn = 5f, float hp = 0f,
-        float dmg = 0f, int boss = -1, int offerEvery = 0, float coin = 0.5f) => new()
+        float dmg = 0f, int boss = -1, int offerEvery = 0, float coin = 0.5f, int offerMax = 0) => new()
     {
         Wave = wave,
         Seconds = seconds,
@@ -21,6 +21,7 @@ public class ArenaRunTests
         DmgBounus = dmg,
         Boss = boss,
         OfferEvery = offerEvery,
+        OfferMax = offerMax,
         CoinPerKill = coin,
     };
 
@@ -87,6 +88,24 @@ public class ArenaRunTests
         var none = new ArenaRun(new ArenaCurve([Row(1, offerEvery: 0)]));
         none.Start();
         Assert.DoesNotContain(true, Enumerable.Range(0, 50).Select(_ => none.Kill()));
+    }
+
+    [Fact]
+    public void AWaveGivesNoMoreOffersThanItsLimitAndTheNextWaveStartsItsOwn()
+    {
+        var run = new ArenaRun(new ArenaCurve([Row(1, 10f, offerEvery: 2, offerMax: 2), Row(2, 10f, offerEvery: 3, offerMax: 1)]));
+        run.Start();
+
+        bool[] first = Enumerable.Range(0, 12).Select(_ => run.Kill()).ToArray();
+        Assert.Equal([false, true, false, true, false, false, false, false, false, false, false, false], first);
+        Assert.Equal(2, run.WaveOffers);
+        Assert.True(run.Advance(10f));
+        // The spent wave's kills earned nothing towards the next offer.
+        bool[] second = Enumerable.Range(0, 9).Select(_ => run.Kill()).ToArray();
+        Assert.Equal([false, false, true, false, false, false, false, false, false], second);
+        Assert.Equal((1, 3), (run.WaveOffers, run.Offers));
+        // Past the table the last row's limit goes on.
+        Assert.Equal(1, new ArenaCurve([Row(1, offerEvery: 3, offerMax: 1)]).Wave(9).OfferMax);
     }
 
     [Theory]
