@@ -61,6 +61,9 @@ public sealed class ArenaDirector : Behaviour
 
     public bool IsOver => ended;
 
+    /// <summary>Started and not over yet.</summary>
+    public bool IsRunning => started && !ended;
+
     public int Alive => context.Factory?.LivingEnemies.Count ?? 0;
 
     protected override void Awake()
@@ -139,6 +142,24 @@ public sealed class ArenaDirector : Behaviour
             if (offerDue)
                 ShowOffer();
         }
+    }
+
+    /// <summary>
+    /// A full field at once, for a look at the crowd: the run moves on to the first wave that holds
+    /// <paramref name="count"/> alive and the field is filled to that many.
+    /// </summary>
+    public void Crowd(int count)
+    {
+        if (!IsRunning)
+            return;
+        while (run.Current.AliveCap < count && run.WaveNumber < curve.RowCount)
+            run.NextWave();
+        StartWave();
+        ArenaWave wave = run.Current;
+        int total = ArenaCurve.TotalWeight(wave);
+        for (int alive = Alive; alive < count; alive++)
+            Spawn(ArenaCurve.PickKind(wave, GameRandom.Range(0, total)), false);
+        run.SeeAlive(Alive);
     }
 
     private void StartWave()

@@ -49,7 +49,7 @@ public sealed class ArenaRun
     public void Start()
     {
         WaveNumber = 0;
-        NextWave();
+        StartNext();
     }
 
     /// <summary>Moves the clock on; true when this step began a new wave.</summary>
@@ -61,7 +61,7 @@ public sealed class ArenaRun
         Seconds += seconds;
         if (!ArenaCurve.IsOver(Current, WaveSeconds, WaveKills))
             return false;
-        NextWave();
+        StartNext();
         return true;
     }
 
@@ -106,7 +106,15 @@ public sealed class ArenaRun
         return (int)Math.Min(int.MaxValue, total);
     }
 
-    private void NextWave()
+    /// <summary>Ends the wave on at once and starts the next.</summary>
+    public void NextWave()
+    {
+        if (WaveNumber == 0)
+            return;
+        StartNext();
+    }
+
+    private void StartNext()
     {
         WaveNumber++;
         Current = curve.Wave(WaveNumber);
