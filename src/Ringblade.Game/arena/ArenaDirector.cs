@@ -28,6 +28,9 @@ public sealed class ArenaDirector : Behaviour
     public const float SpawnFar = 36f;
     public const float EdgeMargin = 1.6f;
 
+    /// <summary>A wave's burst comes in over a few frames, so no frame spawns hundreds at once.</summary>
+    public const int BurstPerFrame = 150;
+
     /// <summary>The arena's scene name.</summary>
     public const string SceneName = "Arena";
 
@@ -44,6 +47,7 @@ public sealed class ArenaDirector : Behaviour
     private readonly WaveEntity[] bonuses = new WaveEntity[1];
     private int spawnIndex;
     private float budget;
+    private int burstLeft;
     private bool started;
     private bool ended;
     private bool offering;
@@ -128,10 +132,21 @@ public sealed class ArenaDirector : Behaviour
             ArenaWave wave = run.Current;
             budget += Time.DeltaTime * wave.SpawnPerSecond;
             int alive = Alive;
+            int total = ArenaCurve.TotalWeight(wave);
+            for (int n = 0; burstLeft > 0 && n < BurstPerFrame; n++, burstLeft--)
+            {
+                if (alive >= wave.AliveCap)
+                {
+                    // The burst fills the field up to the cap and no further.
+                    burstLeft = 0;
+                    break;
+                }
+                Spawn(ArenaCurve.PickKind(wave, GameRandom.Range(0, total)), false);
+                alive++;
+            }
             while (budget >= 1f && alive < wave.AliveCap)
             {
                 budget -= 1f;
-                int total = ArenaCurve.TotalWeight(wave);
                 Spawn(ArenaCurve.PickKind(wave, GameRandom.Range(0, total)), false);
                 alive++;
             }
@@ -168,6 +183,7 @@ public sealed class ArenaDirector : Behaviour
         bonuses[0] = new WaveEntity { Id = wave.Wave, HpBounus = wave.HpBounus, DmgBounus = wave.DmgBounus, MaxAmount = wave.AliveCap };
         Log.Info($"Arena wave {wave.Wave}: {wave.SpawnPerSecond} a second, up to {wave.AliveCap} alive");
         Events.SpawnWave.Post(wave.Wave);
+        burstLeft = wave.Burst;
         if (wave.Boss >= 0)
             Spawn(wave.Boss, true);
     }

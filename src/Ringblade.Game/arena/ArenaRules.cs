@@ -45,6 +45,8 @@ internal static class ArenaRules
             throw row.Error("SpawnPerSecond", $"is {Text(wave.SpawnPerSecond)}; must be above 0 and at most 600");
         if (wave.AliveCap < 1 || wave.AliveCap > MostAlive)
             throw row.Error("AliveCap", $"is {Text(wave.AliveCap)}; must be 1 to {Text(MostAlive)}");
+        if (wave.Burst < 0 || wave.Burst > MostAlive)
+            throw row.Error("Burst", $"is {Text(wave.Burst)}; must be 0 to {Text(MostAlive)}");
         // A bonus below 0 makes a weaker horde (the multiplier is 1 + bonus), never one without HP or harm.
         if (!(wave.HpBounus >= MinBonus && wave.HpBounus <= 1000f))
             throw row.Error("HpBounus", $"is {Text(wave.HpBounus)}; must be {Text(MinBonus)} to 1000");

@@ -21,6 +21,9 @@ public sealed class ArenaWave
 
     public float SpawnPerSecond { get; init; }
 
+    /// <summary>Enemies that rush in together as the wave starts, over its spawn rate and within its cap (0: none).</summary>
+    public int Burst { get; init; }
+
     /// <summary>Live enemies at most; spawning waits while the field holds this many.</summary>
     public int AliveCap { get; init; }
 
@@ -49,6 +52,7 @@ public sealed class ArenaWave
         Weight = Array.AsReadOnly(row.GetIntList("Weight")),
         SpawnPerSecond = row.GetFloat("SpawnPerSecond"),
         AliveCap = row.GetInt("AliveCap"),
+        Burst = row.GetInt("Burst"),
         HpBounus = row.GetFloat("HpBounus"),
         DmgBounus = row.GetFloat("DmgBounus"),
         Boss = row.GetInt("Boss"),

@@ -31,5 +31,34 @@ public sealed class ArenaCrowdScenario : BattleSceneFixture
         Assert.Equal(wave + " " + run.WaveNumber, main.txtWave.Text);
     }
 
+    [Fact]
+    public void AWavesBurstRushesInOverAFewFramesUpToItsCap()
+    {
+        Boot(arena: true);
+        var director = ArenaDirector.Current!;
+        Events.RunGame.Post();
+        Step(2);
+
+        // Into the first wave that holds 1 001: that many at once, then the wave's burst over the next frames.
+        director.Crowd(1001);
+        ArenaRun run = director.Run;
+        ArenaWave wave = run.Current;
+        Assert.True(wave.Burst > 0, "the shipped surge wave has a burst");
+        int first = director.Alive + run.Kills;
+        int second = first;
+        // The boss's entrance holds the battle a moment; the burst comes once it goes on.
+        for (int frame = 0; frame < 600 && second == first; frame++)
+        {
+            Step(1);
+            second = director.Alive + run.Kills;
+        }
+        StepSeconds(1f);
+
+        int perFrame = ArenaDirector.BurstPerFrame + (int)MathF.Ceiling(wave.SpawnPerSecond / 60f) + 1;
+        Assert.True(second - first >= 1 && second - first <= perFrame, $"{first} spawned, then {second} a frame later");
+        Assert.True(run.PeakAlive <= wave.AliveCap, $"peak {run.PeakAlive} past the cap {wave.AliveCap}");
+        Assert.True(run.PeakAlive >= Math.Min(wave.AliveCap, 1001 + wave.Burst) - 150, $"peak {run.PeakAlive}");
+    }
+
     private static ArenaWave ArenaSceneCurve(int number) => Ringblade.Game.Templates.Arena.ArenaScene.Curve.Wave(number);
 }

@@ -23,6 +23,8 @@ public class ArenaCurveTableTests : GameFixture
         ["spawn rate zero"] = (rows => rows[3]!["SpawnPerSecond"] = 0, 4, "SpawnPerSecond", "above 0"),
         ["bonus that leaves no HP"] = (rows => rows[0]!["HpBounus"] = -1, 1, "HpBounus", "-0.95"),
         ["negative offer interval"] = (rows => rows[0]!["OfferEvery"] = -5, 1, "OfferEvery", ""),
+        ["burst beyond the engine"] = (rows => rows[8]!["Burst"] = 6000, 9, "Burst", "5000"),
+        ["negative burst"] = (rows => rows[0]!["Burst"] = -3, 1, "Burst", "0 to"),
         ["negative offer limit"] = (rows => rows[3]!["OfferMax"] = -1, 4, "OfferMax", "no limit"),
         ["offer limit missing"] = (rows => rows[2]!.AsObject().Remove("OfferMax"), 3, "OfferMax", ""),
         ["empty row"] = (rows => rows[1] = null, 2, null, "empty"),

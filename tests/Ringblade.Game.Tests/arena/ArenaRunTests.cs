@@ -8,7 +8,7 @@ namespace Ringblade.Game.Tests.Arena;
 public class ArenaRunTests
 {
     private static ArenaWave Row(int wave, float seconds = 10f, int killTarget = 0, float spawn = 5f, float hp = 0f,
-        float dmg = 0f, int boss = -1, int offerEvery = 0, float coin = 0.5f, int offerMax = 0) => new()
+        float dmg = 0f, int boss = -1, int offerEvery = 0, float coin = 0.5f, int offerMax = 0, int burst = 0) => new()
     {
         Wave = wave,
         Seconds = seconds,
@@ -17,6 +17,7 @@ public class ArenaRunTests
         Weight = [3, 1],
         SpawnPerSecond = spawn,
         AliveCap = 100 * wave,
+        Burst = burst,
         HpBounus = hp,
         DmgBounus = dmg,
         Boss = boss,
@@ -49,6 +50,7 @@ public class ArenaRunTests
         Assert.Equal(0.4f, fifth.DmgBounus, 4);
         Assert.Equal(300, fifth.AliveCap);
         Assert.Equal(-1, fifth.Boss);
+        Assert.Equal(0, fifth.Burst);
         Assert.Equal(11, curve.Wave(4).Boss);
         Assert.Equal(12, curve.Wave(6).Boss);
         Assert.Throws<ArgumentOutOfRangeException>(() => curve.Wave(0));
