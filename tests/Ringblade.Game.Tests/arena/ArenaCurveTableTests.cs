@@ -46,6 +46,9 @@ public class ArenaCurveTableTests : GameFixture
         Assert.Contains(waves, w => w.AliveCap >= 100 && w.AliveCap < 1000);
         Assert.Contains(waves, w => w.Boss >= 0);
         Assert.All(waves, w => Assert.True(w.OfferEvery > 0));
+        // Offers are limited in every wave, and a surge wave bursts in with a crowd of well over a thousand.
+        Assert.All(waves, w => Assert.True(w.OfferMax > 0, $"wave {w.Wave} has no offer limit"));
+        Assert.Contains(waves, w => w.Burst >= 1000 && w.AliveCap >= 1500);
         for (int i = 1; i < waves.Count; i++)
         {
             Assert.True(waves[i].SpawnPerSecond >= waves[i - 1].SpawnPerSecond, $"wave {i + 1} spawns slower");
