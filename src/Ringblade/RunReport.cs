@@ -39,6 +39,7 @@ internal static class RunReport
             ["meanFrameMs"] = Math.Round(summary.MeanFrameMs, 4),
             ["worstFrameMs"] = Math.Round(summary.WorstFrameMs, 3),
             ["worstFrameAt"] = Math.Round(summary.WorstFrameAt, 2),
+            ["framesOver33Ms"] = summary.SlowFrames,
             ["worstStepMs"] = Math.Round(summary.WorstStepMs, 3),
             ["bytesPerFrame"] = Math.Round(summary.BytesPerFrame, 1),
             ["totalBytesPerFrame"] = Math.Round(summary.TotalBytesPerFrame, 1),

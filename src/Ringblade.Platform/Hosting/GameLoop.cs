@@ -127,10 +127,17 @@ public static class GameLoop
                 backend.Audio.Update();
                 frameWatch.Stop();
                 double frameMs = frameWatch.Elapsed.TotalMilliseconds;
-                if (pastSplash && frameMs > summary.WorstFrameMs)
+                if (pastSplash)
                 {
-                    summary.WorstFrameMs = frameMs;
-                    summary.WorstFrameAt = Time.UnscaledTime;
+                    if (frameMs > summary.WorstFrameMs)
+                    {
+                        summary.WorstFrameMs = frameMs;
+                        summary.WorstFrameAt = Time.UnscaledTime;
+                    }
+                    if (frameMs > RunSummary.SlowFrameMs)
+                    {
+                        summary.SlowFrames++;
+                    }
                 }
 
                 // A frame's bytes are counted from the end of the one before: its input, bot, step and drawing.

@@ -21,6 +21,12 @@ public sealed class RunSummary
     /// <summary>Run time (unscaled seconds) at the end of the frame <see cref="WorstFrameMs"/> was taken from.</summary>
     public double WorstFrameAt { get; set; }
 
+    /// <summary>A whole frame longer than this (two frames at 60 Hz) is a hitch a player sees.</summary>
+    public const double SlowFrameMs = 33.0;
+
+    /// <summary>Whole frames after the splash longer than <see cref="SlowFrameMs"/>.</summary>
+    public long SlowFrames { get; set; }
+
     /// <summary>Longest engine step (without drawing) after the first frame, in milliseconds.</summary>
     public double WorstStepMs { get; set; }
 
