@@ -139,6 +139,27 @@ internal sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// For a collider whose shape the caller rebuilt: whether the grid holds it, and then its new bounds are taken.
+    /// Touches only the collider's own records, so colliders can be done side by side; <paramref name="rebucket"/>
+    /// tells that <see cref="Rebucket"/> must follow, on one thread, and every one taken is counted with
+    /// <see cref="CountMoved"/>.
+    /// </summary>
+    internal bool TakeBounds(ColliderProxy p, out bool rebucket)
+    {
+        rebucket = false;
+        if (p.world != this || !p.enabled || !p.inGrid)
+        {
+            return false;
+        }
+        rebucket = grid.TakeBounds(p);
+        return true;
+    }
+
+    internal void Rebucket(ColliderProxy p) => grid.Rebucket(p);
+
+    internal void CountMoved(int layer, int moved) => grid.Touched(layer, moved);
+
     public void SetPose(ColliderProxy p, Vector2 position, float rotation)
     {
         p.Position = position;

@@ -136,6 +136,29 @@ internal sealed class UniformGrid
         Place(p, x0, y0, x1, y1);
     }
 
+    /// <summary>
+    /// The half of <see cref="Update"/> that writes only this collider's own entry, so many colliders can take
+    /// theirs at once: the new bounds. True when the covered cells changed; <see cref="Rebucket"/> then moves
+    /// it, and <see cref="Touched"/> counts the change, both on one thread.
+    /// </summary>
+    internal bool TakeBounds(ColliderProxy p)
+    {
+        entries[p.gridIndex].Box = BoxOf(p.geometry.Min, p.geometry.Max);
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        return x0 != p.cellMinX || y0 != p.cellMinY || x1 != p.cellMaxX || y1 != p.cellMaxY;
+    }
+
+    /// <summary>Moves a collider whose bounds <see cref="TakeBounds"/> took into the cells they cover now.</summary>
+    internal void Rebucket(ColliderProxy p)
+    {
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        Unplace(p);
+        Place(p, x0, y0, x1, y1);
+    }
+
+    /// <summary>Counts a change of <paramref name="moved"/> members of the layer, as that many updates would.</summary>
+    internal void Touched(int layer, int moved) => layerVersions[layer] += moved;
+
     public void SetLayer(ColliderProxy p)
     {
         if (!p.inGrid || entries[p.gridIndex].LayerBit == 1u << p.layer)
