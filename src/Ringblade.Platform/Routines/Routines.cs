@@ -34,7 +34,9 @@ public static class Routines
     // The waiters being woken; those that wait again go back on the list for the next frame.
     private static readonly List<Routine> endOfFrameWaking = new();
     private static readonly Dictionary<long, Routine> byId = new();
-    private static readonly Dictionary<object, int> ownedCounts = new(ReferenceEqualityComparer.Instance);
+    // The live routines of each owner: a destroyed behaviour ends its own without a walk over every routine.
+    private static readonly Dictionary<object, List<Routine>> owned = new(ReferenceEqualityComparer.Instance);
+    private static readonly Stack<List<Routine>> spareOwnedLists = new();
 
     // Ended routines that no list holds any more; a timer started per hit reuses one instead of allocating.
     private static readonly Stack<Routine> spare = new();
@@ -98,7 +100,12 @@ public static class Routines
         byId.Add(r.Id, r);
         if (owner != null)
         {
-            ownedCounts[owner] = ownedCounts.GetValueOrDefault(owner) + 1;
+            if (!owned.TryGetValue(owner, out var mine))
+            {
+                mine = spareOwnedLists.Count > 0 ? spareOwnedLists.Pop() : new List<Routine>(4);
+                owned.Add(owner, mine);
+            }
+            mine.Add(r);
         }
         bySegment[(int)segment].Add(r);
         var handle = new RoutineHandle(r.Id);
@@ -169,20 +176,19 @@ public static class Routines
     /// <summary>Ends every routine owned by the object (a destroyed behaviour).</summary>
     public static void KillOwned(object owner)
     {
-        if (!ownedCounts.ContainsKey(owner))
+        while (owned.TryGetValue(owner, out var mine))
         {
-            return;
-        }
-        foreach (var list in bySegment)
-        {
-            for (int i = 0; i < list.Count; i++)
+            // Segment by segment, each in start order: the order a walk over the segments' lists ends them in.
+            Routine first = mine[0];
+            for (int i = 1; i < mine.Count; i++)
             {
-                var r = list[i];
-                if (!r.Done && ReferenceEquals(r.Owner, owner))
+                Routine r = mine[i];
+                if (r.Segment < first.Segment || (r.Segment == first.Segment && r.Id < first.Id))
                 {
-                    Finish(r);
+                    first = r;
                 }
             }
+            Finish(first);
         }
     }
 
@@ -236,7 +242,7 @@ public static class Routines
         endOfFrameWaiters.Clear();
         endOfFrameWaking.Clear();
         byId.Clear();
-        ownedCounts.Clear();
+        owned.Clear();
         spare.Clear();
         made = 0;
         slowAccumulator = 0f;
@@ -349,15 +355,13 @@ public static class Routines
         }
         r.Done = true;
         byId.Remove(r.Id);
-        if (r.Owner != null && ownedCounts.TryGetValue(r.Owner, out int count))
+        if (r.Owner != null && owned.TryGetValue(r.Owner, out var mine))
         {
-            if (count <= 1)
+            mine.Remove(r);
+            if (mine.Count == 0)
             {
-                ownedCounts.Remove(r.Owner);
-            }
-            else
-            {
-                ownedCounts[r.Owner] = count - 1;
+                owned.Remove(r.Owner);
+                spareOwnedLists.Push(mine);
             }
         }
         try
