@@ -10,7 +10,7 @@ namespace Ringblade.Platform.Objects;
 internal sealed class WorkerGang
 {
     /// <summary>Ranges shorter than this run on the calling thread alone: waking workers would cost more.</summary>
-    public const int MinParallelCount = 1024;
+    public const int MinParallelCount = 2048;
 
     private const int ChunksPerThread = 4;
     private const int MaxWorkers = 4;
