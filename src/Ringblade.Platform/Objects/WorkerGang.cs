@@ -56,10 +56,16 @@ internal sealed class WorkerGang
     /// <summary>The gang the engine's systems share, started on first use.</summary>
     public static WorkerGang Shared => shared ??= new WorkerGang(WorkerCount);
 
-    /// <summary>Runs <paramref name="job"/> over [0, <paramref name="total"/>) and returns when all of it is done.</summary>
-    public void Run(IRangeJob job, int total)
+    /// <summary>Threads besides the caller.</summary>
+    public int Workers => workers;
+
+    /// <summary>
+    /// Runs <paramref name="job"/> over [0, <paramref name="total"/>) and returns when all of it is done; a range
+    /// shorter than <paramref name="minimum"/> (by default <see cref="MinParallelCount"/>) runs on the caller.
+    /// </summary>
+    public void Run(IRangeJob job, int total, int minimum = MinParallelCount)
     {
-        if (workers == 0 || total < MinParallelCount || running)
+        if (workers == 0 || total < minimum || running)
         {
             // Alone, short, or asked from inside a job: the caller does it all.
             if (total > 0)

@@ -374,6 +374,66 @@ internal sealed class UniformGrid
         }
     }
 
+    /// <summary>
+    /// <see cref="QueryPacked"/> without marking what it found, so many threads can ask at once: a collider
+    /// covering several cells of the query comes once per cell, and the caller drops the repeats. False, with
+    /// nothing added, for a query wider than the table, which only <see cref="QueryPacked"/> answers.
+    /// </summary>
+    internal bool QueryPackedShared(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > heads.Length)
+        {
+            return false;
+        }
+        Vector128<float> query = QueryOf(min, max);
+        Entry[] all = entries;
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            ref Entry e = ref all[oversized[i]];
+            if ((e.LayerBit & layerMask) != 0 && Vector128.LessThanOrEqualAll(e.Box, query))
+            {
+                results.Add(e.Proxy!);
+            }
+        }
+        uint layers = 0;
+        for (uint rest = layerMask & occupiedLayers; rest != 0; rest &= rest - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(rest);
+            if (Vector128.LessThanOrEqualAll(layerBounds[layer], query))
+            {
+                layers |= 1u << layer;
+            }
+        }
+        if (layers == 0)
+        {
+            return true;
+        }
+        Packed[] run = packed;
+        int[] start = packedStart;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = CellKey(x, y);
+                for (uint rest = layers; rest != 0; rest &= rest - 1)
+                {
+                    int bucket = Bucket(cell, BitOperations.TrailingZeroCount(rest));
+                    int end = start[bucket + 1];
+                    for (int i = start[bucket]; i < end; i++)
+                    {
+                        ref Packed c = ref run[i];
+                        if ((c.LayerBit & layerMask) != 0 && Vector128.LessThanOrEqualAll(c.Box, query))
+                        {
+                            results.Add(all[c.Slot].Proxy!);
+                        }
+                    }
+                }
+            }
+        }
+        return true;
+    }
+
     public void Clear()
     {
         for (int i = 0; i < slotCount; i++)
