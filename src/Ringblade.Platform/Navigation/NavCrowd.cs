@@ -29,6 +29,7 @@ public sealed class NavCrowd
     private int[] fieldCell = Array.Empty<int>();
     private float[] fieldStraight = Array.Empty<float>();
     private readonly MoveJob mover;
+    private WorkerGang gang = WorkerGang.Shared;
     private readonly SettleJob settler;
     private NavGrid? stepGrid;
     private float stepDelta;
@@ -76,7 +77,15 @@ public sealed class NavCrowd
     }
 
     /// <summary>The threads a step shares its per-agent passes with (tests compare gangs; same result either way).</summary>
-    internal WorkerGang Gang { get; set; } = WorkerGang.Shared;
+    internal WorkerGang Gang
+    {
+        get => gang;
+        set
+        {
+            gang = value;
+            separation.Gang = value;
+        }
+    }
 
     /// <summary>Switches every agent to another grid (a new map); fields are dropped.</summary>
     public void SetGrid(NavGrid? grid)
@@ -171,7 +180,7 @@ public sealed class NavCrowd
         if (maxRadius > 0f)
         {
             using var profile = FrameProfile.Enter(FrameProfile.Phase.Separation);
-            separation.Run(grid, maxRadius, SeparationPasses, positions.AsSpan(0, n), before.AsSpan(0, n), radii.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
+            separation.Run(grid, maxRadius, SeparationPasses, n, positions, before, radii, present, movable);
         }
 
         Gang.Run(settler, n);
