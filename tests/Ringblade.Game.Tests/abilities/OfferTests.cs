@@ -1,7 +1,9 @@
 using Ringblade.Game.Abilities;
+using Ringblade.Game.Art;
 using Ringblade.Game.Core;
 using Ringblade.Game.Data;
 using Ringblade.Game.Screens.Ability;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Scenes;
 
@@ -82,6 +84,30 @@ public class OfferTests : BattleSceneFixture
 
         Assert.Equal(3, offer.DicItem.Count);
         Assert.All(ShownRarities(), r => Assert.Equal(expected, r));
+    }
+
+    [Theory]
+    [InlineData(Rarity.Common, false)]
+    [InlineData(Rarity.Rare, false)]
+    [InlineData(Rarity.Epic, true)]
+    [InlineData(Rarity.Legendary, true)]
+    public void OnlyEpicAndLegendaryCardsGlowAndTheGlowIsTheSoftDiscInTheirColour(Rarity rarity, bool glows)
+    {
+        BootOffer();
+        Config.RateNormalAbility = [0f, 0f, 0f, 1f];
+        OnlyRarities(rarity);
+        offer.Show();
+
+        Assert.NotEmpty(offer.DicItem);
+        foreach (var card in offer.DicItem.Values)
+        {
+            Assert.Equal(glows, card.imgLight!.GameObject.ActiveSelf);
+            if (glows)
+            {
+                Assert.Same(SoftGlow.Sprite, card.imgLight.Sprite);
+                Assert.Equal(Palette.Rarity[(int)rarity] with { A = 255 }, card.imgLight.Color with { A = 255 });
+            }
+        }
     }
 
     [Fact]

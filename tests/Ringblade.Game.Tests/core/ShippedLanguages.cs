@@ -4,6 +4,8 @@ using Ringblade.Game.App.Settings;
 using Ringblade.Game.Settings;
 using Ringblade.Game.Art;
 using Ringblade.Game.Tests.Art;
+using Ringblade.Game.Screens.Settings;
+using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Rendering;
 
@@ -57,6 +59,19 @@ public sealed partial class ShippedLanguages
         foreach (char c in "áéíóúñüÁÉÍÓÚÑÜäöüßÄÖÜàâçèéêëîïôùûÿœÀÇÉÈÊÔãõâêôçÃÕ¡¿«»–…’")
         {
             Assert.True(FontCharset.Covers(c), $"'{c}' is not baked");
+        }
+    }
+
+    [Fact]
+    public void EveryKeyThatIsNoLetterDigitOrFKeyIsNamedAndEveryNameIsOfAKey()
+    {
+        var named = Files[GameLanguages.English].Keys.Where(k => k.StartsWith(KeyLabels.Prefix, StringComparison.Ordinal))
+            .Select(k => k[KeyLabels.Prefix.Length..]).ToHashSet();
+        Assert.All(named, n => Assert.True(Enum.TryParse<Key>(n, out var key) && key is not (Key.None or Key.Count), $"'{n}' is no key"));
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            bool plain = key is Key.None or Key.Count or >= Key.A and <= Key.Alpha9 or >= Key.F1 and <= Key.F12;
+            Assert.True(plain || named.Contains(key.ToString()), $"{key} has no name in the language files");
         }
     }
 

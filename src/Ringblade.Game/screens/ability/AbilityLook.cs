@@ -8,7 +8,6 @@ public static class AbilityLook
 {
     public const string IconAtlas = "IconAbility";
     public const string RarityAtlas = "RarityAbility";
-    public const string LightAtlas = "LightAbility";
 
     public static Sprite? Load(string atlas, string name, bool check) =>
         ResourceManager.S?.LoadSprite(atlas, name, true, check);

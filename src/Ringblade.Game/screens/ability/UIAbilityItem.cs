@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ringblade.Game.Abilities;
+using Ringblade.Game.Art;
 using Ringblade.Game.Data;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Services;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
@@ -13,6 +15,8 @@ namespace Ringblade.Game.Screens.Ability;
 public sealed class UIAbilityItem : Behaviour
 {
     public const string AdsPlacement = "R_Ability";
+
+    private const float GlowAlpha = 1f;
 
     public GameObject? objBtnGet;
     public GameObject? objBtnAds;
@@ -78,15 +82,16 @@ public sealed class UIAbilityItem : Behaviour
             imgIcon.Sprite = icon;
             imgIcon.Color = Color.White;
         }
-        Sprite? light = AbilityLook.Load(AbilityLook.LightAtlas, rarity, false);
         if (imgLight != null)
         {
-            if (light != null)
+            // A soft disc in the rarity's colour: the baked ray picture showed the edges of its square on the card.
+            bool glows = entity.Rarity >= Rarity.Epic;
+            if (glows)
             {
-                imgLight.Sprite = light;
-                imgLight.SetNativeSize();
+                imgLight.Sprite = SoftGlow.Sprite;
+                imgLight.Color = Palette.Rarity[(int)entity.Rarity].WithAlpha(GlowAlpha);
             }
-            imgLight.GameObject.SetActive(light != null);
+            imgLight.GameObject.SetActive(glows);
         }
     }
 

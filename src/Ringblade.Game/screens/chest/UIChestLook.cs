@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Hero;
 using Ringblade.Platform.Animation;
 using Ringblade.Platform.Objects;
@@ -17,10 +18,15 @@ public sealed class UIChestLook : Behaviour
     /// <summary>Share of an opening clip after which the lid is up.</summary>
     public const float LidUp = 0.45f;
 
+    private const float GlowAlpha = 0.55f;
+
     public SkeletonGraphic? skeleton;
     public SkeletonGraphic? display;
     public UIChest? chest;
     public UIImage? burst;
+
+    /// <summary>A soft light in the same colour over the rays' core, under the card: the baked rays alone read dim.</summary>
+    public UIImage? glow;
 
     private string playing = "";
     private bool opened;
@@ -56,7 +62,13 @@ public sealed class UIChestLook : Behaviour
             burstTime = 0f;
             if (burst != null)
             {
-                burst.Color = chest != null ? EquipmentLook.Rarity(chest.rarity) : Color.White;
+                var rarity = chest != null ? EquipmentLook.Rarity(chest.rarity) : Color.White;
+                burst.Color = rarity;
+                if (glow != null)
+                {
+                    glow.Sprite = SoftGlow.Sprite;
+                    glow.Color = rarity.WithAlpha(GlowAlpha);
+                }
                 burst.GameObject.SetActive(true);
             }
         }

@@ -60,14 +60,16 @@ public sealed class MoveHint : Behaviour
     {
         var bindings = SettingsManager.S?.Bindings;
         string keys = bindings == null ? "W A S D" : string.Join(" ", Names(bindings, 0));
-        string arrows = bindings == null ? "" : string.Join(" ", Names(bindings, 1));
+        // The arrows bound as shipped read as one phrase; any other second set is listed key by key.
+        bool arrowKeys = bindings == null || IsArrows(bindings);
+        string arrows = arrowKeys ? Localization.Get("Hint_Arrows") : string.Join(" ", Names(bindings!, 1));
         if (txtMove != null)
         {
-            txtMove.Text = Localization.Format("Hint_Move", keys, arrows == "Up Left Down Right" ? Localization.Get("Hint_Arrows") : arrows);
+            txtMove.Text = Localization.Format("Hint_Move", keys, arrows);
         }
         if (txtPause != null)
         {
-            string pause = bindings == null ? "Esc" : string.Join(" / ", PauseKeys(bindings));
+            string pause = bindings == null ? KeyLabels.Of(Key.Escape) : string.Join(" / ", PauseKeys(bindings));
             txtPause.Text = Localization.Format("Hint_Pause", pause);
         }
     }
@@ -110,10 +112,14 @@ public sealed class MoveHint : Behaviour
             var key = bindings.Get(action, slot);
             if (key != Key.None)
             {
-                yield return KeyNames.Of(key);
+                yield return KeyLabels.Of(key);
             }
         }
     }
+
+    private static bool IsArrows(KeyBindings bindings) =>
+        bindings.Get(GameActions.MoveUp, 1) == Key.Up && bindings.Get(GameActions.MoveLeft, 1) == Key.Left
+        && bindings.Get(GameActions.MoveDown, 1) == Key.Down && bindings.Get(GameActions.MoveRight, 1) == Key.Right;
 
     private static IEnumerable<string> PauseKeys(KeyBindings bindings)
     {
@@ -122,7 +128,7 @@ public sealed class MoveHint : Behaviour
             var key = bindings.Get(GameActions.Pause, s);
             if (key != Key.None)
             {
-                yield return KeyNames.Of(key);
+                yield return KeyLabels.Of(key);
             }
         }
     }

@@ -11,6 +11,8 @@ namespace Ringblade.Game.Screens.Settings;
 /// <summary>The gear buttons that open the settings: one at the end of the menu's top bar, one on the pause card.</summary>
 public static class SettingsButtons
 {
+    private const float PauseGear = 76f;
+
     private static readonly Color Gear = new(120, 128, 170);
     private static readonly Color Ink = new(28, 24, 44);
 
@@ -22,11 +24,13 @@ public static class SettingsButtons
         return Build(rect, 30f);
     }
 
-    /// <summary>Adds a gear to the pause card's top right corner.</summary>
+    /// <summary>Adds a gear on the pause card's top right corner, clear of the title ribbon and the rows under it.</summary>
     public static UISettingsOpener AddToPause(Transform card, UIPause pause)
     {
-        var rect = Widget("Settings", card).Center(new Vector2(250, -290), new Vector2(80, 80));
-        var opener = Build(rect, 40f);
+        var size = card.GameObject.GetComponent<UIRect>()?.SizeDelta ?? new Vector2(600, 680);
+        var at = new Vector2(size.X / 2f - PauseGear * 0.15f, -size.Y / 2f + PauseGear * 0.1f);
+        var rect = Widget("Settings", card).Center(at, new Vector2(PauseGear, PauseGear));
+        var opener = Build(rect, PauseGear / 2f);
         opener.pause = pause;
         return opener;
     }

@@ -11,6 +11,9 @@ namespace Ringblade.Game.Screens.Settings;
 /// <summary>Builds the settings screen's widgets in the screens' flat look: a dimmed backdrop and one rounded card.</summary>
 public static class SettingsLayout
 {
+    // Key names in the player's language run to "Izquierda" and "Rücktaste"; the label shrinks any longer.
+    private const float KeyFont = 27f;
+
     private static readonly Color Ink = new(28, 24, 44);
     private static readonly Color Card = new(236, 232, 246);
     private static readonly Color Row = new(214, 210, 230);
@@ -57,7 +60,7 @@ public static class SettingsLayout
             texts.Add((Label(row, "Name", "", 30, new Vector2(-165, 0), new Vector2(250, 42), Ink), GameActions.LabelKey(a)));
             for (int s = 0; s < KeyBindings.Slots; s++)
             {
-                var (button, text) = SmallButton(row, "Slot" + s, new Vector2(60 + s * 150, 0), new Vector2(140, 36), Blue);
+                var (button, text) = SmallButton(row, "Slot" + s, new Vector2(60 + s * 150, 0), new Vector2(140, 36), Blue, fontSize: KeyFont);
                 screen.keyButtons[a * KeyBindings.Slots + s] = button;
                 screen.keyTexts[a * KeyBindings.Slots + s] = text;
             }
@@ -152,12 +155,12 @@ public static class SettingsLayout
         return SmallButton(row, "Choice", new Vector2(185, 0), new Vector2(200, 52), Blue);
     }
 
-    private static (UIButton, UIText) SmallButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, string text = "")
+    private static (UIButton, UIText) SmallButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, string text = "", float? fontSize = null)
     {
         var rect = Widget(name, parent).Center(position, size);
         Image(rect, color, Math.Min(size.Y / 2.6f, 30f), 4);
         var button = rect.GameObject.AddComponent<UIButton>();
-        var label = Label(rect.Transform, "Label", text, Math.Min(34f, size.Y * 0.6f), Vector2.Zero, size - new Vector2(16, 8), Color.White);
+        var label = Label(rect.Transform, "Label", text, fontSize ?? Math.Min(34f, size.Y * 0.6f), Vector2.Zero, size - new Vector2(16, 8), Color.White);
         label.Shadow = true;
         return (button, label);
     }

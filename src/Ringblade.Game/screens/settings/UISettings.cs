@@ -177,10 +177,10 @@ public sealed class UISettings : Behaviour
         switch (result)
         {
             case BindResult.Conflict:
-                SetMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Settings_KeyTaken"), KeyNames.Of(key), ActionName(heldBy)));
+                SetMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Settings_KeyTaken"), KeyLabels.Of(key), ActionName(heldBy)));
                 return;
             case BindResult.Reserved:
-                SetMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Settings_KeyReserved"), KeyNames.Of(key)));
+                SetMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Settings_KeyReserved"), KeyLabels.Of(key)));
                 return;
             default:
                 EndCapture();
@@ -403,7 +403,7 @@ public sealed class UISettings : Behaviour
             int action = i / KeyBindings.Slots;
             int slot = i % KeyBindings.Slots;
             bool waiting = action == capturingAction && slot == capturingSlot;
-            keyTexts[i].Text = waiting ? "?" : KeyNames.Of(bindings.Get(action, slot));
+            keyTexts[i].Text = waiting ? "?" : KeyLabels.Of(bindings.Get(action, slot));
         }
     }
 

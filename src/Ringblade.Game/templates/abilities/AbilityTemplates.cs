@@ -159,9 +159,10 @@ public static class AbilityTemplates
         UIAbilityItem card = rect.GameObject.AddComponent<UIAbilityItem>();
         card.imgFrame = frame;
 
-        // The glow of the high rarities reaches the card's top; the rarity strip is drawn over it.
-        UIRect light = AbilityUi.Widget("Light", rect.Transform).Center(new Vector2(0f, -160f), new Vector2(170f, 170f));
+        // The glow of the high rarities stays inside the card's sides and reaches under the rarity strip.
+        UIRect light = AbilityUi.Widget("Light", rect.Transform).Center(new Vector2(0f, -160f), new Vector2(206f, 206f));
         card.imgLight = light.GameObject.AddComponent<UIImage>();
+        card.imgLight.RaycastTarget = false;
 
         // The strip keeps its flat look: the rarity card sprite squashed into it reads as a smudge.
         UIRect strip = AbilityUi.Widget("Rarity", rect.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(182f, 50f));

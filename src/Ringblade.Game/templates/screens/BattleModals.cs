@@ -21,14 +21,15 @@ public static class BattleModals
     {
         var rect = Widget("Pause", parent).Stretch();
         var pause = rect.GameObject.AddComponent<UIPause>();
-        var content = Modal(rect.Transform, out var card, new Vector2(600, 760), Localization.Get("Paused"));
+        // The rows start just under the ribbon; the gear sits on the card's corner beside it.
+        var content = Modal(rect.Transform, out var card, new Vector2(600, 680), Localization.Get("Paused"));
         (pause.btnMusicOn, pause.btnMusicOff, pause.iconMusicOn, pause.iconMusicOff, pause.buttonMusic) =
-            Toggle(card, "Music", Localization.Get("Music"), new Vector2(0, -150), Art.MenuGlyphArt.Music, Art.MenuGlyphArt.MusicOff);
+            Toggle(card, "Music", Localization.Get("Music"), new Vector2(0, -190), Art.MenuGlyphArt.Music, Art.MenuGlyphArt.MusicOff);
         (pause.btnSoundOn, pause.btnSoundOff, pause.iconSoundOn, pause.iconSoundOff, pause.buttonSound) =
-            Toggle(card, "Sound", Localization.Get("Sound"), new Vector2(0, -20), Art.MenuGlyphArt.Sound, Art.MenuGlyphArt.SoundOff);
-        pause.buttonHome = Button(card, "Home", Localization.Get("Home"), new Vector2(-130, 130), new Vector2(230, 110), PanelBlue, 40);
-        pause.buttonReplay = Button(card, "Replay", Localization.Get("Replay"), new Vector2(130, 130), new Vector2(230, 110), PanelBlue, 40);
-        pause.buttonResume = Button(card, "Resume", Localization.Get("Resume"), new Vector2(0, 270), new Vector2(490, 120), Green, 50);
+            Toggle(card, "Sound", Localization.Get("Sound"), new Vector2(0, -60), Art.MenuGlyphArt.Sound, Art.MenuGlyphArt.SoundOff);
+        pause.buttonHome = Button(card, "Home", Localization.Get("Home"), new Vector2(-130, 90), new Vector2(230, 110), PanelBlue, 40);
+        pause.buttonReplay = Button(card, "Replay", Localization.Get("Replay"), new Vector2(130, 90), new Vector2(230, 110), PanelBlue, 40);
+        pause.buttonResume = Button(card, "Resume", Localization.Get("Resume"), new Vector2(0, 230), new Vector2(490, 120), Green, 50);
         pause.buttonResume.IsDefault = true;
         SettingsButtons.AddToPause(card, pause);
         pause.content = content;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringblade.Game.Screens.Common;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Animation;
+using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
@@ -49,7 +50,7 @@ public static class MenuBattleView
         var next = Button(content.Transform, "Next", "", new Vector2(300, -90), new Vector2(92, 130), PanelBlue, 64, Cream);
         MenuIcon(next.Transform, "Arrow", Art.MenuGlyphArt.Next, Vector2.Zero, 72);
 
-        var start = Button(content.Transform, "Start", "START", new Vector2(0, 250), new Vector2(440, 140), Green, 64);
+        var start = Button(content.Transform, "Start", Localization.Get("Start").ToUpper(Localization.Culture), new Vector2(0, 250), new Vector2(440, 140), Green, 64);
         start.IsDefault = true;
         var lockRect = Widget("Lock", content.Transform).Center(new Vector2(0, 250), new Vector2(600, 120));
         Panel(lockRect, new Color(20, 18, 34, 230), 40, 4);

@@ -152,9 +152,16 @@ internal sealed class RaylibInput : IInputDevice
 
         public static RawClicks? Open()
         {
+            // The event offsets read below are those of a 64-bit Xlib.
+            if (!Environment.Is64BitProcess)
+            {
+                return null;
+            }
+            var display = IntPtr.Zero;
+            var mask = IntPtr.Zero;
             try
             {
-                var display = XOpenDisplay(IntPtr.Zero);
+                display = XOpenDisplay(IntPtr.Zero);
                 if (display == IntPtr.Zero)
                 {
                     return null;
@@ -162,21 +169,36 @@ internal sealed class RaylibInput : IInputDevice
                 int major = 2, minor = 2;
                 if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
                 {
-                    XCloseDisplay(display);
                     return null;
                 }
-                var mask = Marshal.AllocHGlobal(4);
+                mask = Marshal.AllocHGlobal(4);
                 Marshal.WriteInt32(mask, 0);
                 Marshal.WriteByte(mask, RawButtonPress >> 3, (byte)(1 << (RawButtonPress & 7)));
                 var em = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
-                XISelectEvents(display, XDefaultRootWindow(display), ref em, 1);
+                if (XISelectEvents(display, XDefaultRootWindow(display), ref em, 1) != 0)
+                {
+                    return null;
+                }
                 XFlush(display);
-                Marshal.FreeHGlobal(mask);
-                return new RawClicks(display, opcode);
+                var opened = new RawClicks(display, opcode);
+                display = IntPtr.Zero;
+                return opened;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
+                // No X libraries (a Wayland-only desktop): clicks are read from raylib's state alone.
                 return null;
+            }
+            finally
+            {
+                if (mask != IntPtr.Zero)
+                {
+                    Marshal.FreeHGlobal(mask);
+                }
+                if (display != IntPtr.Zero)
+                {
+                    XCloseDisplay(display);
+                }
             }
         }
 

@@ -148,9 +148,14 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
         Assert.Equal("Español", screen.txtLanguage.Text);
         Assert.Contains(screen.localised, l => l.Text.Text == "Ajustes");
         Assert.Equal("No", screen.txtFlashing!.Text);
+        // The key cells name the keys in the language too; letters stay letters.
+        Assert.Equal("Arriba", KeyCell(GameActions.MoveUp, 1));
+        Assert.Equal("W", KeyCell(GameActions.MoveUp, 0));
         screen.btnLanguage.Click();
         Assert.Equal("Deutsch", screen.txtLanguage.Text);
         Assert.Contains(screen.localised, l => l.Text.Text == "Einstellungen");
+        Assert.Equal("Links", KeyCell(GameActions.MoveLeft, 1));
+        Assert.Equal("Esc", KeyCell(GameActions.Pause, 0));
         screen.btnClose!.Click();
         Assert.Equal("de", new SettingsStore(folder.Folder).Load().Language);
 
@@ -158,6 +163,8 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
         File.WriteAllText(new SettingsStore(folder.Folder).FilePath, """{"Language": "../../etc"}""");
         Assert.Equal(GameLanguages.English, new SettingsStore(folder.Folder).Load().Language);
     }
+
+    private string KeyCell(int action, int slot) => screen.keyTexts[action * KeyBindings.Slots + slot].Text;
 
     // True when the widget lies below the focused one.
     private bool Below(Behaviour widget) =>

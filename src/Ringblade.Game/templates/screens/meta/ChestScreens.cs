@@ -90,6 +90,9 @@ public static class ChestScreens
         dim.Color = new Color(10, 10, 24);
         var burst = MenuIcon(content.Transform, "Burst", MenuGlyphArt.Burst, new Vector2(0, -300), 620);
         burst.GameObject.SetActive(false);
+        var glow = Widget("Glow", burst.Transform).Stretch().GameObject.AddComponent<UIImage>();
+        glow.Color = Color.Transparent;
+        glow.RaycastTarget = false;
         var stage = Widget("Stage", content.Transform).Center(new Vector2(0, 210), new Vector2(420, 420));
         var sg = stage.GameObject.AddComponent<SkeletonGraphic>();
         sg.Rig = Rig();
@@ -103,6 +106,7 @@ public static class ChestScreens
         look.display = display;
         look.chest = chest;
         look.burst = burst;
+        look.glow = glow;
 
         var rewardRect = Widget("Reward", content.Transform).Center(new Vector2(0, -250), new Vector2(600, 460));
         var reward = rewardRect.GameObject.AddComponent<UIChestReward>();
