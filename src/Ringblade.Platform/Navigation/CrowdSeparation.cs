@@ -133,8 +133,6 @@ internal sealed class CrowdSeparation
     // order. Stopped agents push each other only when they part, else a stopped agent looks in the moving layer only.
     private void GatherPairs(int n, ReadOnlySpan<bool> present, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
     {
-        int columns = hash.Columns, rows = hash.Rows;
-        int perLayer = columns * rows;
         var last = lastRound.AsSpan(0, order.Length);
         last.Clear();
         roundEnd.AsSpan(0, rounds + 1).Clear();
@@ -152,23 +150,8 @@ internal sealed class CrowdSeparation
                 continue;
             int first = count;
             int k = slotOf[i];
-            var pk = sp[k];
-            float rk = sr[k];
-            hash.CellOf(pk, out int x, out int y);
-            int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
-            int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
-            int layers = sm[k] || PartStopped ? 2 : 1;
-            for (int layer = 0; layer < layers; layer++)
-            {
-                for (int r = r0; r <= r1; r++)
-                {
-                    int run = layer * perLayer + r * columns;
-                    int from = hash.Start(run + left), to = hash.Start(run + right + 1);
-                    if (count + (to - from) + Lanes > partners.Length)
-                        GrowPairs(count + (to - from) + Lanes);
-                    count = UseVectors ? CollectFour(partners, i, pk, rk, from, to, count) : Collect(partners, i, pk, rk, from, to, order, sp, sr, count);
-                }
-            }
+            int[] into = partners;
+            count = CollectNeighbours(ref into, true, i, k, count, order, sp, sr, sm);
             EndGroup(k, first, count, last);
         }
     }
@@ -241,6 +224,44 @@ internal sealed class CrowdSeparation
         }
     }
 
+    // Adds agent i's partners (slot k) in the nine buckets round it, moving layer then stopped layer, row by row, to
+    // into from count on; returns the new count. Room runs out only in a crowd packing tighter than ever: the pair
+    // tables grow with it (growPairs), or the list alone.
+    private int CollectNeighbours(ref int[] into, bool growPairs, int i, int k, int count, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
+    {
+        int columns = hash.Columns, rows = hash.Rows;
+        int perLayer = columns * rows;
+        var pk = sp[k];
+        float rk = sr[k];
+        hash.CellOf(pk, out int x, out int y);
+        int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
+        int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
+        int layers = sm[k] || PartStopped ? 2 : 1;
+        for (int layer = 0; layer < layers; layer++)
+        {
+            for (int r = r0; r <= r1; r++)
+            {
+                int run = layer * perLayer + r * columns;
+                int from = hash.Start(run + left), to = hash.Start(run + right + 1);
+                int needed = count + (to - from) + Lanes;
+                if (needed > into.Length)
+                {
+                    if (growPairs)
+                    {
+                        GrowPairs(needed);
+                        into = partners;
+                    }
+                    else
+                    {
+                        Array.Resize(ref into, Math.Max(needed, into.Length * 2));
+                    }
+                }
+                count = UseVectors ? CollectFour(into, i, pk, rk, from, to, count) : Collect(into, i, pk, rk, from, to, order, sp, sr, count);
+            }
+        }
+        return count;
+    }
+
     // The neighbour search of blocks [start, end) of agents.
     private void GatherBlocks(int start, int end)
     {
@@ -250,8 +271,6 @@ internal sealed class CrowdSeparation
         ReadOnlySpan<Vector2> sp = sortedPositions.AsSpan(0, m);
         ReadOnlySpan<float> sr = sortedRadii.AsSpan(0, m);
         ReadOnlySpan<bool> sm = sortedMovable.AsSpan(0, m);
-        int columns = hash.Columns, rows = hash.Rows;
-        int perLayer = columns * rows;
         for (int b = start; b < end; b++)
         {
             int[] into = blockPairs[b];
@@ -262,27 +281,8 @@ internal sealed class CrowdSeparation
                 if (!present[i])
                     continue;
                 int first = count;
-                int k = slotOf[i];
-                var pk = sp[k];
-                float rk = sr[k];
-                hash.CellOf(pk, out int x, out int y);
-                int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
-                int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
-                int layers = sm[k] || PartStopped ? 2 : 1;
-                for (int layer = 0; layer < layers; layer++)
-                {
-                    for (int r = r0; r <= r1; r++)
-                    {
-                        int run = layer * perLayer + r * columns;
-                        int from = hash.Start(run + left), to = hash.Start(run + right + 1);
-                        if (count + (to - from) + Lanes > into.Length)
-                        {
-                            Array.Resize(ref into, Math.Max(count + (to - from) + Lanes, into.Length * 2));
-                            blockPairs[b] = into;
-                        }
-                        count = UseVectors ? CollectFour(into, i, pk, rk, from, to, count) : Collect(into, i, pk, rk, from, to, order, sp, sr, count);
-                    }
-                }
+                count = CollectNeighbours(ref into, false, i, slotOf[i], count, order, sp, sr, sm);
+                blockPairs[b] = into;
                 pairsOf[i] = count - first;
             }
         }

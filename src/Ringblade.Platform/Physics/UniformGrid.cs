@@ -329,49 +329,7 @@ internal sealed class UniformGrid
         {
             Collect(all, oversized[i], s, query, layerMask, results);
         }
-        // A layer whose members all lie elsewhere has nothing for this query: a crowd far from the few
-        // colliders its triggers look for skips the bucket walk altogether.
-        uint layers = 0;
-        for (uint rest = layerMask & occupiedLayers; rest != 0; rest &= rest - 1)
-        {
-            int layer = BitOperations.TrailingZeroCount(rest);
-            if (Vector128.LessThanOrEqualAll(layerBounds[layer], query))
-            {
-                layers |= 1u << layer;
-            }
-        }
-        if (layers == 0)
-        {
-            return;
-        }
-        Packed[] run = packed;
-        int[] start = packedStart;
-        for (int y = y0; y <= y1; y++)
-        {
-            for (int x = x0; x <= x1; x++)
-            {
-                int cell = CellKey(x, y);
-                for (uint rest = layers; rest != 0; rest &= rest - 1)
-                {
-                    int bucket = Bucket(cell, BitOperations.TrailingZeroCount(rest));
-                    int end = start[bucket + 1];
-                    for (int i = start[bucket]; i < end; i++)
-                    {
-                        ref Packed c = ref run[i];
-                        if ((c.LayerBit & layerMask) == 0 || !Vector128.LessThanOrEqualAll(c.Box, query))
-                        {
-                            continue;
-                        }
-                        ref Entry e = ref all[c.Slot];
-                        if (e.Stamp != s)
-                        {
-                            e.Stamp = s;
-                            results.Add(e.Proxy!);
-                        }
-                    }
-                }
-            }
-        }
+        WalkPacked(x0, y0, x1, y1, query, layerMask, s, true, results);
     }
 
     /// <summary>
@@ -396,6 +354,18 @@ internal sealed class UniformGrid
                 results.Add(e.Proxy!);
             }
         }
+        WalkPacked(x0, y0, x1, y1, query, layerMask, 0, false, results);
+        return true;
+    }
+
+    /// <summary>
+    /// The packed buckets of the cells x0..x1, y0..y1 for <see cref="QueryPacked"/> (which <paramref name="mark"/>s
+    /// each find with stamp <paramref name="s"/> so it comes once) and <see cref="QueryPackedShared"/> (which does not).
+    /// </summary>
+    private void WalkPacked(int x0, int y0, int x1, int y1, Vector128<float> query, uint layerMask, int s, bool mark, List<ColliderProxy> results)
+    {
+        // A layer whose members all lie elsewhere has nothing for this query: a crowd far from the few
+        // colliders its triggers look for skips the bucket walk altogether.
         uint layers = 0;
         for (uint rest = layerMask & occupiedLayers; rest != 0; rest &= rest - 1)
         {
@@ -407,8 +377,9 @@ internal sealed class UniformGrid
         }
         if (layers == 0)
         {
-            return true;
+            return;
         }
+        Entry[] all = entries;
         Packed[] run = packed;
         int[] start = packedStart;
         for (int y = y0; y <= y1; y++)
@@ -423,15 +394,24 @@ internal sealed class UniformGrid
                     for (int i = start[bucket]; i < end; i++)
                     {
                         ref Packed c = ref run[i];
-                        if ((c.LayerBit & layerMask) != 0 && Vector128.LessThanOrEqualAll(c.Box, query))
+                        if ((c.LayerBit & layerMask) == 0 || !Vector128.LessThanOrEqualAll(c.Box, query))
                         {
-                            results.Add(all[c.Slot].Proxy!);
+                            continue;
+                        }
+                        ref Entry e = ref all[c.Slot];
+                        if (!mark)
+                        {
+                            results.Add(e.Proxy!);
+                        }
+                        else if (e.Stamp != s)
+                        {
+                            e.Stamp = s;
+                            results.Add(e.Proxy!);
                         }
                     }
                 }
             }
         }
-        return true;
     }
 
     public void Clear()
