@@ -34,9 +34,9 @@ public static class Routines
     // The waiters being woken; those that wait again go back on the list for the next frame.
     private static readonly List<Routine> endOfFrameWaking = new();
     private static readonly Dictionary<long, Routine> byId = new();
-    // The live routines of each owner: a destroyed behaviour ends its own without a walk over every routine.
-    private static readonly Dictionary<object, List<Routine>> owned = new(ReferenceEqualityComparer.Instance);
-    private static readonly Stack<List<Routine>> spareOwnedLists = new();
+    // The newest live routine of each owner, linked to the owner's others: a destroyed behaviour ends its own
+    // without a walk over every routine, and an owner starting routines allocates no list.
+    private static readonly Dictionary<object, Routine> owned = new(ReferenceEqualityComparer.Instance);
 
     // Ended routines that no list holds any more; a timer started per hit reuses one instead of allocating.
     private static readonly Stack<Routine> spare = new();
@@ -100,12 +100,12 @@ public static class Routines
         byId.Add(r.Id, r);
         if (owner != null)
         {
-            if (!owned.TryGetValue(owner, out var mine))
+            if (owned.TryGetValue(owner, out var newest))
             {
-                mine = spareOwnedLists.Count > 0 ? spareOwnedLists.Pop() : new List<Routine>(4);
-                owned.Add(owner, mine);
+                r.NextOwned = newest;
+                newest.PreviousOwned = r;
             }
-            mine.Add(r);
+            owned[owner] = r;
         }
         bySegment[(int)segment].Add(r);
         var handle = new RoutineHandle(r.Id);
@@ -176,13 +176,12 @@ public static class Routines
     /// <summary>Ends every routine owned by the object (a destroyed behaviour).</summary>
     public static void KillOwned(object owner)
     {
-        while (owned.TryGetValue(owner, out var mine))
+        while (owned.TryGetValue(owner, out var newest))
         {
             // Segment by segment, each in start order: the order a walk over the segments' lists ends them in.
-            Routine first = mine[0];
-            for (int i = 1; i < mine.Count; i++)
+            Routine first = newest;
+            for (Routine? r = newest.NextOwned; r != null; r = r.NextOwned)
             {
-                Routine r = mine[i];
                 if (r.Segment < first.Segment || (r.Segment == first.Segment && r.Id < first.Id))
                 {
                     first = r;
@@ -355,14 +354,9 @@ public static class Routines
         }
         r.Done = true;
         byId.Remove(r.Id);
-        if (r.Owner != null && owned.TryGetValue(r.Owner, out var mine))
+        if (r.Owner != null)
         {
-            mine.Remove(r);
-            if (mine.Count == 0)
-            {
-                owned.Remove(r.Owner);
-                spareOwnedLists.Push(mine);
-            }
+            Unlink(r);
         }
         try
         {
@@ -372,6 +366,30 @@ public static class Routines
         {
             ExceptionReport.Report(e, SceneManager.ActiveScene.Name, r.Owner?.ToString() ?? "routine");
         }
+    }
+
+    private static void Unlink(Routine r)
+    {
+        Routine? previous = r.PreviousOwned;
+        Routine? next = r.NextOwned;
+        if (next != null)
+        {
+            next.PreviousOwned = previous;
+        }
+        if (previous != null)
+        {
+            previous.NextOwned = next;
+        }
+        else if (next != null)
+        {
+            owned[r.Owner!] = next;
+        }
+        else
+        {
+            owned.Remove(r.Owner!);
+        }
+        r.PreviousOwned = null;
+        r.NextOwned = null;
     }
 
     private static bool SetPaused(RoutineHandle handle, bool paused)
@@ -425,6 +443,11 @@ public static class Routines
         public bool AtEndOfFrame { get; set; }
 
         public RoutineHandle WaitingFor { get; set; }
+
+        /// <summary>The owner's routines, newest first.</summary>
+        public Routine? NextOwned { get; set; }
+
+        public Routine? PreviousOwned { get; set; }
 
         public void Start(long id, IEnumerator<float> body, Segment segment, string? tag, object? owner)
         {
