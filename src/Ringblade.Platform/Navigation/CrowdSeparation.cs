@@ -23,6 +23,8 @@ internal sealed class CrowdSeparation
     private readonly WalkJob walker;
     private readonly GatherJob gatherer;
     private int[][] blockPairs = Array.Empty<int[]>();
+    private int blockRoom;
+    private int blockRoomWanted;
     private int[] pairsOf = Array.Empty<int>();
     private bool[]? gatherPresentArray;
     private int gatherCount;
@@ -189,11 +191,16 @@ internal sealed class CrowdSeparation
         gatherCount = n;
         int blocks = (n + AgentBlock - 1) / AgentBlock;
         if (blockPairs.Length < blocks)
-        {
-            int old = blockPairs.Length;
             Array.Resize(ref blockPairs, blocks);
-            for (int b = old; b < blocks; b++)
-                blockPairs[b] = new int[AgentBlock * 16];
+        // A block that ran out of room last time grew alone; every block now takes room for as many, so a crowd
+        // packing tighter grows its lists a few times in all, not block after block over many frames.
+        int room = Math.Max(Math.Max(AgentBlock * 32, blockRoom), Volatile.Read(ref blockRoomWanted));
+        if (room > blockRoom)
+            blockRoom = Math.Max(room, blockRoom * 2);
+        for (int b = 0; b < blocks; b++)
+        {
+            if (blockPairs[b] == null || blockPairs[b].Length < blockRoom)
+                blockPairs[b] = new int[blockRoom];
         }
         if (pairsOf.Length < n)
             pairsOf = new int[Math.Max(n, pairsOf.Length * 2)];
@@ -254,12 +261,25 @@ internal sealed class CrowdSeparation
                     else
                     {
                         Array.Resize(ref into, Math.Max(needed, into.Length * 2));
+                        InterlockedMax(ref blockRoomWanted, into.Length);
                     }
                 }
                 count = UseVectors ? CollectFour(into, i, pk, rk, from, to, count) : Collect(into, i, pk, rk, from, to, order, sp, sr, count);
             }
         }
         return count;
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        int seen = Volatile.Read(ref target);
+        while (value > seen)
+        {
+            int was = Interlocked.CompareExchange(ref target, value, seen);
+            if (was == seen)
+                return;
+            seen = was;
+        }
     }
 
     // The neighbour search of blocks [start, end) of agents.

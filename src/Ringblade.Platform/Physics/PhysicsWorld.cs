@@ -452,6 +452,25 @@ internal sealed class PhysicsWorld
                 blockScratch[b] = new List<ColliderProxy>(64);
             }
         }
+        // A block whose lists grew shows how much a block can need: every block takes as much room, so a crowd
+        // packing tighter grows them a few times in all, not block after block over many frames.
+        int partnersRoom = 0, scratchRoom = 0;
+        for (int b = 0; b < blockCount; b++)
+        {
+            partnersRoom = Math.Max(partnersRoom, blockPartners[b].Capacity);
+            scratchRoom = Math.Max(scratchRoom, blockScratch[b].Capacity);
+        }
+        for (int b = 0; b < blockCount; b++)
+        {
+            if (blockPartners[b].Capacity < partnersRoom)
+            {
+                blockPartners[b].Capacity = partnersRoom;
+            }
+            if (blockScratch[b].Capacity < scratchRoom)
+            {
+                blockScratch[b].Capacity = scratchRoom;
+            }
+        }
     }
 
     /// <summary>Finds the partners of the triggers of blocks [start, end), each block into its own lists.</summary>
