@@ -35,6 +35,14 @@ public interface IRenderer
 
     void EndRenderTarget();
 
+    /// <summary>Goes on drawing into a target begun before, keeping what it holds (a bake spread over frames).</summary>
+    void ResumeRenderTarget(int target) => BeginRenderTarget(target);
+
+    /// <summary>Frees a render target and its texture (atlas pages replaced by a new bake).</summary>
+    void DestroyRenderTarget(int target)
+    {
+    }
+
     /// <summary>
     /// Starts the frame's world drawing. A renderer may draw the world into a layer of its own and
     /// put it on screen at <see cref="EndWorldLayer"/>; the window's renderer draws it straight into

@@ -261,6 +261,30 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public int RenderTargetTexture(int target) => targetTexture.GetValueOrDefault(target);
 
+    public void ResumeRenderTarget(int target)
+    {
+        if (targets.TryGetValue(target, out var rt))
+        {
+            RL.BeginTextureMode(rt);
+            inTarget = true;
+            ApplyBlend();
+        }
+    }
+
+    public void DestroyRenderTarget(int target)
+    {
+        if (!targets.Remove(target, out var rt))
+        {
+            return;
+        }
+        if (targetTexture.Remove(target, out int texId))
+        {
+            textures.Remove(texId);
+            flippedTextures.Remove(texId);
+        }
+        RL.UnloadRenderTexture(rt);
+    }
+
     public void BeginRenderTarget(int target)
     {
         if (targets.TryGetValue(target, out var rt))
