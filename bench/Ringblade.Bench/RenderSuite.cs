@@ -57,9 +57,40 @@ public sealed class RenderSuite : IBenchSuite
             }
             Engine.Step(1f / 60f);
         }
+        rows.Add(Rebake(renderer, 1.75f));
         Engine.Reset();
         WorldRenderSystem.Clear();
         return rows;
+    }
+
+    /// <summary>A bake for a larger window drawn a page a frame, as a resize does: the worst frame is the hitch a player sees.</summary>
+    private static BenchRow Rebake(IRenderer renderer, float scale)
+    {
+        var clock = new Stopwatch();
+        double worst = 0, total = 0;
+        int frames = 0;
+        clock.Restart();
+        bool started = ArtLibrary.BeginRebake(renderer, scale);
+        bool done = !started;
+        while (true)
+        {
+            renderer.BeginFrame(Color.Black);
+            renderer.EndFrame();
+            double ms = clock.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            total += ms;
+            frames++;
+            if (done)
+            {
+                break;
+            }
+            clock.Restart();
+            done = ArtLibrary.StepRebake();
+        }
+        string what = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"re-bake at scale {ArtLibrary.Scale} ({ArtLibrary.BakedPages} pages, {total / 1000.0:0.00} s over {frames} frames): worst frame");
+        ArtLibrary.Bake(renderer, 1f);
+        return new BenchRow(what, frames, worst, null, null, null);
     }
 
     /// <summary>The hero in the middle with an inner ring of 6 and an outer ring of 8 knives on their faint tracks, as in play.</summary>

@@ -28,7 +28,7 @@ public sealed partial class DataFolderSharingTests : IDisposable
         Assert.Contains("Play level: 1", GameProcess.ReadLog(log));
 
         Assert.Equal(0, first.Signal(15));
-        var run = first.Wait(30);
+        var run = first.Wait();
         Assert.True(run.ExitCode == 0, run.ToString());
         ulong held = ulong.Parse(QuitLine().Match(GameProcess.ReadLog(log)).Groups["coins"].Value);
         Assert.True(held >= 500, $"held {held}");

@@ -34,7 +34,7 @@ public sealed partial class QuitSignalTests : IDisposable
         game.WaitForLogLine(log, "Play level: 1");
         var signalled = DateTime.UtcNow;
         Assert.Equal(0, game.Signal(signal));
-        var run = game.Wait(30);
+        var run = game.Wait();
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.StackLines);

@@ -103,6 +103,11 @@ public sealed class RingbladeApp : IGameApp
         {
             Art.ArtLibrary.Bake(renderer);
         }
+        else if (renderer != null)
+        {
+            // A resized or fullscreen window gets its art baked at its own resolution, a page a frame.
+            Art.ArtLibrary.FollowWindow(renderer, CanvasSpace.WindowWidth, CanvasSpace.WindowHeight);
+        }
         debugScreen?.BeforeFrame();
         if (debugScreen is { HoldsBot: true })
         {
@@ -160,7 +165,7 @@ public sealed class RingbladeApp : IGameApp
 
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);
-        if (arena && SceneManager.FindObjectOfType<SplashGame>() is { } arenaSplash)
+        if ((arena || debugScreen is { OpensArena: true }) && SceneManager.FindObjectOfType<SplashGame>() is { } arenaSplash)
         {
             arenaSplash.StartScene = Arena.ArenaDirector.SceneName;
         }

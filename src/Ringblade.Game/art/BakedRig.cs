@@ -16,6 +16,8 @@ public sealed class BakedRig : IRig
     private readonly Sprite[][][] frames;
     private readonly Vector2[] cells;
     private readonly Vector2[] pivots;
+    // A clip's cell in the art's own pixels: a frame baked finer for a large window has Density times as many.
+    private readonly Vector2[] cellPixels;
     private readonly int defaultClip;
 
     public BakedRig(RigArt art)
@@ -32,9 +34,11 @@ public sealed class BakedRig : IRig
         }
         cells = new Vector2[Clips.Clips.Count];
         pivots = new Vector2[Clips.Clips.Count];
+        cellPixels = new Vector2[Clips.Clips.Count];
         for (int c = 0; c < Clips.Clips.Count; c++)
         {
             (cells[c], pivots[c]) = art.ClipCell(Clips.Clips[c].Name);
+            cellPixels[c] = new Vector2(MathF.Ceiling(cells[c].X * art.PixelsPerUnit), MathF.Ceiling(cells[c].Y * art.PixelsPerUnit));
             clipIndex[Clips.Clips[c]] = c;
             if (Clips.Clips[c].Name == "Idle")
             {
@@ -91,8 +95,8 @@ public sealed class BakedRig : IRig
         {
             var clip = Clips.Clips[c];
             var cell = cells[c];
-            int w = (int)MathF.Ceiling(cell.X * ppu);
-            int h = (int)MathF.Ceiling(cell.Y * ppu);
+            int w = (int)cellPixels[c].X;
+            int h = (int)cellPixels[c].Y;
             var origin = new Vector2(pivots[c].X * ppu, (cell.Y - pivots[c].Y) * ppu);
             bool shared = Art.SkinIndependent(clip.Name);
             for (int s = 0; s < skins.Length; s++)
@@ -109,7 +113,7 @@ public sealed class BakedRig : IRig
                     float t = clip.Loop ? clip.Length * i / n : Math.Min(i / fps, clip.Length);
                     var pose = new Pose(clip.Name, t, clip.Length, skins[s]);
                     var art = Art;
-                    list[i] = baker.Reserve($"{Name}/{skins[s]}/{clip.Name}/{i}", w, h, origin, ppu, pen => art.DrawPose(pen, pose));
+                    list[i] = baker.Reserve($"{Name}/{skins[s]}/{clip.Name}/{i}", w, h, origin, ppu, pen => art.DrawPose(pen, pose), art.FinestScale);
                 }
                 frames[s][c] = list;
             }
@@ -243,8 +247,9 @@ public sealed class BakedRig : IRig
             rotation = 0f;
             return false;
         }
-        float kx = cell.X / src.Width;
-        float ky = cell.Y / src.Height;
+        // Units per texel from the art's own cell size, so a finer bake lands on the same world geometry.
+        float kx = cell.X / (cellPixels[clipAt].X * sprite.Density);
+        float ky = cell.Y / (cellPixels[clipAt].Y * sprite.Density);
         float left = (trim.X - src.X) * kx;
         float top = (trim.Y - src.Y) * ky;
         float width = trim.Width * kx;

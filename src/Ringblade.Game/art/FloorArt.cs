@@ -79,18 +79,24 @@ public static class FloorArt
             {
                 int ix = (int)MathF.Floor(x / TileUnits);
                 int iy = (int)MathF.Floor(y / TileUnits);
+                // Mixed through to every bit, so the rare tiles (manholes, water) fall in no visible rows.
                 uint h = (uint)(ix * 73856093) ^ (uint)(iy * 19349663);
+                h ^= h >> 16;
+                h *= 0x85ebca6b;
                 h ^= h >> 13;
-                h *= 0x5bd1e995;
+                h *= 0xc2b2ae35;
+                h ^= h >> 16;
                 int variant = (int)((h >> 7) % 10) switch { < 6 => 0, < 8 => 1, 8 => 2, _ => 3 };
                 var s = tiles[themeIndex, variant];
                 if (s == null)
                 {
                     continue;
                 }
+                // Half the tiles are drawn mirrored, so the same few tiles never line up into a visible grid.
                 var src = s.Source;
-                renderer.DrawTexture(s.Texture, new RectF(src.X + 0.5f, src.Y + 0.5f, src.Width - 1f, src.Height - 1f),
-                    new RectF(x, -y - TileUnits, TileUnits, TileUnits), Vector2.Zero, 0f, Color.White);
+                float w = src.Width - 1f;
+                var from = (h & (1u << 21)) != 0 ? new RectF(src.X + 0.5f, src.Y + 0.5f, -w, src.Height - 1f) : new RectF(src.X + 0.5f, src.Y + 0.5f, w, src.Height - 1f);
+                renderer.DrawTexture(s.Texture, from, new RectF(x, -y - TileUnits, TileUnits, TileUnits), Vector2.Zero, 0f, Color.White);
             }
         }
     }
@@ -106,6 +112,11 @@ public static class FloorArt
     private static void Tile(Pen pen, int t, int variant)
     {
         TileFace(pen, t, variant);
+        if (t == 0 || t == 3)
+        {
+            // Asphalt and sand run on without joints.
+            return;
+        }
         // A darker texel round the rim, half of the line between two slabs on either side of it.
         const float texel = TileUnits / TilePixels;
         const float edge = TileUnits / 2f - texel / 2f;
@@ -124,26 +135,7 @@ public static class FloorArt
         switch (t)
         {
             case 0:
-                for (int i = 0; i < 10; i++)
-                {
-                    pen.Circle(Rand(ref seed, 0.9f), 0.03f + 0.03f * Next(ref seed), Palette.Darken(b, 0.15f), false);
-                }
-                if (variant == 1)
-                {
-                    pen.Box(new Vector2(0f, 0f), 0.8f, 0.14f, new Color(240, 230, 200), 0f, false);
-                }
-                else if (variant == 2)
-                {
-                    pen.RoundBox(new Vector2(0.2f, -0.2f), 0.7f, 0.7f, new Color(60, 64, 72), 0f, false);
-                    for (int i = 0; i < 4; i++)
-                    {
-                        pen.Box(new Vector2(0.2f, -0.45f + i * 0.16f), 0.6f, 0.05f, new Color(40, 42, 48), 0f, false);
-                    }
-                }
-                else if (variant == 3)
-                {
-                    pen.Capsule(new Vector2(-0.6f, 0.4f), new Vector2(0.3f, -0.2f), 0.03f, Palette.Darken(b, 0.3f), false);
-                }
+                CityFace(pen, b, variant, ref seed);
                 break;
             case 1:
                 for (int i = 0; i < 5; i++)
@@ -163,65 +155,202 @@ public static class FloorArt
                 }
                 break;
             case 2:
-                pen.Box(new Vector2(0f, 0.99f), TileUnits, 0.03f, Palette.Darken(b, 0.2f), 0f, false);
-                pen.Box(new Vector2(-0.99f, 0f), 0.03f, TileUnits, Palette.Darken(b, 0.2f), 0f, false);
-                for (int i = 0; i < 6; i++)
-                {
-                    pen.Glow(Rand(ref seed, 0.8f), 0.2f, 0.12f, Palette.Darken(b, 0.12f).WithAlpha(0.5f));
-                }
-                if (variant == 1)
-                {
-                    // A painted hazard band: yellow with dark slanted bars.
-                    pen.Box(new Vector2(0f, 0.6f), 1.4f, 0.24f, new Color(230, 190, 50), 0f, false);
-                    for (int i = 0; i < 5; i++)
-                    {
-                        float x0 = -0.68f + i * 0.28f;
-                        var a = new Vector2(x0, 0.48f);
-                        var bb = new Vector2(x0 + 0.13f, 0.48f);
-                        var cc = new Vector2(x0 + 0.25f, 0.72f);
-                        var d = new Vector2(x0 + 0.12f, 0.72f);
-                        pen.Triangle(a, bb, cc, new Color(50, 46, 52), false);
-                        pen.Triangle(a, cc, d, new Color(50, 46, 52), false);
-                    }
-                }
-                else if (variant == 2)
-                {
-                    pen.Glow(new Vector2(0.2f, -0.2f), 0.5f, 0.3f, new Color(40, 40, 40, 140));
-                }
-                else if (variant == 3)
-                {
-                    pen.Circle(new Vector2(-0.3f, -0.3f), 0.3f, new Color(110, 110, 110), false);
-                    pen.Box(new Vector2(-0.3f, -0.3f), 0.4f, 0.04f, new Color(80, 80, 80), 0f, false);
-                }
+                FactoryFace(pen, b, variant, ref seed);
                 break;
             default:
-                for (int i = 0; i < 3; i++)
-                {
-                    pen.Capsule(new Vector2(-1f, -0.5f + i * 0.5f), new Vector2(1f, -0.4f + i * 0.5f), 0.05f, Palette.Darken(b, 0.06f), false);
-                }
-                for (int i = 0; i < 8; i++)
-                {
-                    pen.Circle(Rand(ref seed, 0.9f), 0.02f, Palette.Darken(b, 0.2f), false);
-                }
-                if (variant == 1)
-                {
-                    pen.Ellipse(new Vector2(0.2f, 0.1f), 0.3f, 0.2f, new Color(170, 140, 110), 0f, false);
-                    pen.Ellipse(new Vector2(0.15f, 0.15f), 0.18f, 0.1f, new Color(200, 170, 130), 0f, false);
-                }
-                else if (variant == 2)
-                {
-                    pen.Capsule(new Vector2(-0.3f, -0.3f), new Vector2(-0.3f, 0.3f), 0.14f, new Color(90, 170, 80), false);
-                    pen.Capsule(new Vector2(-0.3f, 0.05f), new Vector2(-0.5f, 0.2f), 0.09f, new Color(90, 170, 80), false);
-                }
-                else if (variant == 3)
-                {
-                    // A sandstone boulder with its shadow and a sunlit top.
-                    pen.Ellipse(new Vector2(0.12f, -0.24f), 0.48f, 0.14f, new Color(150, 110, 70, 110), 0f, false);
-                    pen.Ellipse(new Vector2(0.05f, -0.05f), 0.42f, 0.26f, new Color(160, 130, 110), 0f, false);
-                    pen.Ellipse(new Vector2(-0.02f, 0.04f), 0.3f, 0.16f, new Color(195, 165, 140), 0f, false);
-                    pen.Ellipse(new Vector2(-0.12f, 0.08f), 0.1f, 0.05f, new Color(225, 200, 175), 0f, false);
-                }
+                DesertFace(pen, b, variant, ref seed);
                 break;
+        }
+    }
+
+    // Asphalt: grit of light and dark stones, worn patches, and by variant a lane dash, a drain, a manhole or a crack.
+    private static void CityFace(Pen pen, Color b, int variant, ref uint seed)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            pen.Glow(Rand(ref seed, 0.8f), 0.5f + 0.3f * Next(ref seed), 0.35f + 0.2f * Next(ref seed), Palette.Darken(b, 0.1f).WithAlpha(0.45f));
+        }
+        Grit(pen, b, 26, 0.9f, ref seed);
+        if (variant == 1)
+        {
+            pen.Box(new Vector2(0f, 0f), 0.8f, 0.14f, new Color(240, 230, 200), 0f, false);
+            // An old oil stain with a faint sheen.
+            pen.Glow(new Vector2(0.45f, -0.5f), 0.32f, 0.22f, new Color(30, 32, 40, 110));
+            pen.Glow(new Vector2(0.4f, -0.46f), 0.12f, 0.07f, new Color(120, 110, 150, 60));
+        }
+        else if (variant == 2)
+        {
+            pen.Glow(new Vector2(0.2f, -0.3f), 0.6f, 0.55f, new Color(40, 44, 52, 90));
+            pen.RoundBox(new Vector2(0.2f, -0.2f), 0.76f, 0.76f, new Color(110, 114, 122), 0f, false);
+            pen.RoundBox(new Vector2(0.2f, -0.2f), 0.7f, 0.7f, new Color(60, 64, 72), 0f, false);
+            for (int i = 0; i < 4; i++)
+            {
+                pen.Box(new Vector2(0.2f, -0.45f + i * 0.16f), 0.6f, 0.05f, new Color(40, 42, 48), 0f, false);
+            }
+        }
+        else if (variant == 3)
+        {
+            // A manhole: an iron disc with a rim and a ring of studs, and a crack running off it.
+            var c = new Vector2(-0.25f, 0.2f);
+            pen.Circle(c, 0.42f, new Color(58, 60, 66), false);
+            pen.Circle(c, 0.38f, new Color(92, 94, 102), false);
+            pen.RingShape(c, 0.3f, 0.3f, new Color(64, 66, 72));
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                pen.Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.18f, 0.03f, new Color(70, 72, 80), false);
+            }
+            pen.Box(c, 0.26f, 0.04f, new Color(70, 72, 80), 0f, false);
+            var crack = Palette.Darken(b, 0.3f);
+            pen.Capsule(new Vector2(0.15f, -0.05f), new Vector2(0.45f, -0.35f), 0.03f, crack, false);
+            pen.Capsule(new Vector2(0.45f, -0.35f), new Vector2(0.8f, -0.3f), 0.025f, crack, false);
+            pen.Capsule(new Vector2(0.45f, -0.35f), new Vector2(0.5f, -0.7f), 0.02f, crack, false);
+        }
+    }
+
+    // Concrete slabs: aggregate, faint trowel marks and hairline cracks, then a hazard band, an oil pool or a
+    // steel floor plate with bolts and a diamond tread.
+    private static void FactoryFace(Pen pen, Color b, int variant, ref uint seed)
+    {
+        pen.Box(new Vector2(0f, 0.99f), TileUnits, 0.03f, Palette.Darken(b, 0.2f), 0f, false);
+        pen.Box(new Vector2(-0.99f, 0f), 0.03f, TileUnits, Palette.Darken(b, 0.2f), 0f, false);
+        for (int i = 0; i < 6; i++)
+        {
+            pen.Glow(Rand(ref seed, 0.8f), 0.2f, 0.12f, Palette.Darken(b, 0.12f).WithAlpha(0.5f));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            var at = Rand(ref seed, 0.6f);
+            pen.Capsule(at, at + new Vector2(0.5f, 0.05f), 0.05f, Palette.Lighten(b, 0.06f).WithAlpha(0.6f), false);
+        }
+        Grit(pen, b, 16, 0.92f, ref seed);
+        var hairline = Palette.Darken(b, 0.25f);
+        if (variant == 1 || variant == 2)
+        {
+            // Hairline cracks on a few slabs only: on every slab they would repeat as a pattern.
+            var a = new Vector2(-0.7f, -0.2f + 0.2f * variant);
+            pen.Capsule(a, a + new Vector2(0.35f, -0.12f), 0.015f, hairline, false);
+            pen.Capsule(a + new Vector2(0.35f, -0.12f), a + new Vector2(0.6f, 0.02f), 0.012f, hairline, false);
+        }
+        if (variant == 1)
+        {
+            // A painted hazard band: yellow with dark slanted bars.
+            pen.Box(new Vector2(0f, 0.6f), 1.4f, 0.24f, new Color(230, 190, 50), 0f, false);
+            for (int i = 0; i < 5; i++)
+            {
+                float x0 = -0.68f + i * 0.28f;
+                var a = new Vector2(x0, 0.48f);
+                var bb = new Vector2(x0 + 0.13f, 0.48f);
+                var cc = new Vector2(x0 + 0.25f, 0.72f);
+                var d = new Vector2(x0 + 0.12f, 0.72f);
+                pen.Triangle(a, bb, cc, new Color(50, 46, 52), false);
+                pen.Triangle(a, cc, d, new Color(50, 46, 52), false);
+            }
+            // A painted walkway edge along the bottom.
+            pen.Box(new Vector2(0f, -0.8f), TileUnits, 0.06f, new Color(226, 196, 70, 200), 0f, false);
+        }
+        else if (variant == 2)
+        {
+            pen.Glow(new Vector2(0.2f, -0.2f), 0.5f, 0.3f, new Color(40, 40, 40, 140));
+            pen.Glow(new Vector2(0.5f, -0.35f), 0.16f, 0.1f, new Color(40, 40, 40, 120));
+            pen.Glow(new Vector2(0.1f, -0.15f), 0.14f, 0.06f, new Color(150, 140, 170, 50));
+        }
+        else if (variant == 3)
+        {
+            var c = new Vector2(-0.2f, -0.2f);
+            pen.Box(c + new Vector2(0.03f, -0.03f), 1.04f, 1.04f, new Color(90, 90, 92, 160), 0f, false);
+            pen.Box(c, 1f, 1f, new Color(128, 132, 138), 0f, false);
+            var tread = new Color(160, 164, 170);
+            for (int row = 0; row < 5; row++)
+            {
+                for (int col = 0; col < 5; col++)
+                {
+                    var p = c + new Vector2(-0.36f + col * 0.18f + (row % 2) * 0.09f, -0.36f + row * 0.18f);
+                    if (MathF.Abs(p.X - c.X) < 0.42f)
+                    {
+                        pen.Capsule(p - new Vector2(0.04f, 0.03f), p + new Vector2(0.04f, 0.03f), 0.03f, tread, false);
+                    }
+                }
+            }
+            for (int i = 0; i < 4; i++)
+            {
+                var corner = c + new Vector2(i % 2 == 0 ? -0.42f : 0.42f, i < 2 ? -0.42f : 0.42f);
+                pen.Circle(corner, 0.04f, new Color(80, 82, 88), false);
+                pen.Circle(corner + new Vector2(-0.01f, 0.01f), 0.015f, new Color(190, 192, 198), false);
+            }
+        }
+    }
+
+    // Sand: wind ripples with a lit crest and a shaded trough, pebbles with their shadows, and by variant a
+    // stone, a cactus, a boulder or tufts of dry grass.
+    private static void DesertFace(Pen pen, Color b, int variant, ref uint seed)
+    {
+        var trough = Palette.Darken(b, 0.07f);
+        var crest = Palette.Lighten(b, 0.08f);
+        for (int i = 0; i < 4; i++)
+        {
+            float y = -0.75f + i * 0.5f;
+            // Ripples cross the tile edge to edge at the same height each side, so they run on into the next tile.
+            var left = new Vector2(-1.02f, y);
+            var mid = new Vector2(-0.1f + 0.1f * i, y + 0.08f);
+            var right = new Vector2(1.02f, y);
+            pen.Capsule(left, mid, 0.07f, trough, false);
+            pen.Capsule(mid, right, 0.07f, trough, false);
+            pen.Capsule(left + new Vector2(0f, 0.05f), mid + new Vector2(0f, 0.05f), 0.03f, crest, false);
+            pen.Capsule(mid + new Vector2(0f, 0.05f), right + new Vector2(0f, 0.05f), 0.03f, crest, false);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var at = Rand(ref seed, 0.9f);
+            float r = 0.018f + 0.02f * Next(ref seed);
+            pen.Circle(at + new Vector2(0.01f, -0.012f), r, Palette.Darken(b, 0.18f).WithAlpha(0.6f), false);
+            pen.Circle(at, r, i % 3 == 0 ? new Color(205, 160, 110) : Palette.Darken(b, 0.12f), false);
+        }
+        if (variant == 1)
+        {
+            pen.Ellipse(new Vector2(0.24f, 0.04f), 0.32f, 0.12f, new Color(180, 140, 90, 120), 0f, false);
+            pen.Ellipse(new Vector2(0.2f, 0.1f), 0.3f, 0.2f, new Color(170, 140, 110), 0f, false);
+            pen.Ellipse(new Vector2(0.15f, 0.15f), 0.18f, 0.1f, new Color(200, 170, 130), 0f, false);
+            Tuft(pen, new Vector2(-0.5f, -0.3f), 1f);
+        }
+        else if (variant == 2)
+        {
+            pen.Ellipse(new Vector2(-0.2f, -0.33f), 0.3f, 0.08f, new Color(170, 130, 80, 120), 0f, false);
+            pen.Capsule(new Vector2(-0.3f, -0.3f), new Vector2(-0.3f, 0.3f), 0.14f, new Color(90, 170, 80), false);
+            pen.Capsule(new Vector2(-0.3f, 0.05f), new Vector2(-0.5f, 0.2f), 0.09f, new Color(90, 170, 80), false);
+            pen.Capsule(new Vector2(-0.33f, -0.25f), new Vector2(-0.33f, 0.25f), 0.03f, new Color(130, 200, 110), false);
+        }
+        else if (variant == 3)
+        {
+            // A sandstone boulder with its shadow and a sunlit top.
+            pen.Ellipse(new Vector2(0.12f, -0.24f), 0.48f, 0.14f, new Color(150, 110, 70, 110), 0f, false);
+            pen.Ellipse(new Vector2(0.05f, -0.05f), 0.42f, 0.26f, new Color(160, 130, 110), 0f, false);
+            pen.Ellipse(new Vector2(-0.02f, 0.04f), 0.3f, 0.16f, new Color(195, 165, 140), 0f, false);
+            pen.Ellipse(new Vector2(-0.12f, 0.08f), 0.1f, 0.05f, new Color(225, 200, 175), 0f, false);
+        }
+    }
+
+    // A clump of dry grass: blades fanning out of the sand.
+    private static void Tuft(Pen pen, Vector2 at, float size)
+    {
+        var dry = new Color(170, 150, 80);
+        pen.Ellipse(at + new Vector2(0.02f, -0.02f), 0.16f * size, 0.04f * size, new Color(170, 130, 80, 100), 0f, false);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = (i - 2) * 0.35f;
+            var tip = at + new Vector2(MathF.Sin(a) * 0.2f, MathF.Cos(a) * 0.2f) * size;
+            pen.Capsule(at, tip, 0.025f * size, i % 2 == 0 ? dry : new Color(195, 175, 100), false);
+        }
+    }
+
+    // Small stones in a surface: dark and light specks of a few sizes.
+    private static void Grit(Pen pen, Color b, int count, float spread, ref uint seed)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float r = 0.012f + 0.028f * Next(ref seed) * Next(ref seed);
+            var c = i % 3 == 0 ? Palette.Lighten(b, 0.12f) : Palette.Darken(b, 0.15f + 0.1f * Next(ref seed));
+            pen.Circle(Rand(ref seed, spread), r, c, false);
         }
     }
 

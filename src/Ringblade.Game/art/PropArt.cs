@@ -62,6 +62,9 @@ public sealed class PropArt : RigArt
         _ => 48f,
     };
 
+    // The chest, the boss alert and the zone pictures are baked at 80 pixels a unit, finer than the figures' 48.
+    public override float FinestScale => PixelsPerUnit > 48f ? 1f : float.MaxValue;
+
     public override float FramesPerSecond => name.StartsWith("IconZone", StringComparison.Ordinal) ? 8f : 12f;
 
     public override bool SkinIndependent(string clip) => name != "Chest";

@@ -28,6 +28,12 @@ public abstract class RigArt
     public virtual float PixelsPerUnit => 48f;
 
     /// <summary>
+    /// The most a window's size scales this rig's bake. Art drawn finer than the figures (the menus' pictures) is
+    /// sharp already at its own size.
+    /// </summary>
+    public virtual float FinestScale => float.MaxValue;
+
+    /// <summary>
     /// The frame cell and pivot of one clip; most clips fit a narrower cell than the rig's widest (a fall),
     /// and every transparent pixel saved is fill rate saved when crowds are drawn.
     /// </summary>

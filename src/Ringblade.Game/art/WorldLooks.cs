@@ -77,11 +77,11 @@ public static class WorldLooks
         bool known = true;
         switch (look)
         {
-            case "Wall": Block(c, size, Wall(), 0.8f); break;
-            case "Home": Home(c, size); break;
-            case "Fence": Fence(c, size); break;
-            case "Box": Crate(c, size); break;
-            case "Petro": Barrel(c, size, tint); break;
+            case "Wall": Block(c, size, Wall(), 0.8f); Stands(c, size, 0.4f); break;
+            case "Home": Home(c, size); Stands(c, size, 0.6f); break;
+            case "Fence": Fence(c, size); Stands(c, size, 0.6f); break;
+            case "Box": Crate(c, size); Stands(c, size, 0.5f); break;
+            case "Petro": Barrel(c, size, tint); Stands(c, size, 0.5f); break;
             case "Swamp": Swamp(c, size, t); break;
             case "TelePort": Portal(c, size, t); break;
             case "Explosion": CombatLooks.Boom(pen, c, size.X / 2f, sprite.Age, 0.8f, Heat(tint)); break;
@@ -106,6 +106,47 @@ public static class WorldLooks
         }
         pen.Flush();
         return known;
+    }
+
+    // The map pieces standing on the ground (walls, houses, fences, crates, barrels) drawn this frame, as the
+    // boxes they cover (world units, y up).
+    private static readonly RectF[] standing = new RectF[256];
+    private static int standingCount;
+    private static int standingFrame = -1;
+
+    private static void Stands(Vector2 c, Vector2 size, float height)
+    {
+        if (standingFrame != Time.FrameCount)
+        {
+            standingFrame = Time.FrameCount;
+            standingCount = 0;
+        }
+        if (standingCount < standing.Length)
+        {
+            standing[standingCount++] = new RectF(c.X - size.X / 2f, c.Y - size.Y / 2f, size.X, size.Y + height);
+        }
+    }
+
+    /// <summary>
+    /// True when a map piece drawn this frame (a wall, house, fence, crate or barrel) stands in front of a figure at <paramref name="feet"/> (its base is
+    /// lower on the map) and covers part of its body, <paramref name="halfWidth"/> either side and
+    /// <paramref name="height"/> up.
+    /// </summary>
+    public static bool BlockInFront(Vector2 feet, float halfWidth, float height)
+    {
+        if (standingFrame != Time.FrameCount)
+        {
+            return false;
+        }
+        for (int i = 0; i < standingCount; i++)
+        {
+            var r = standing[i];
+            if (r.Y < feet.Y && r.Right > feet.X - halfWidth && r.X < feet.X + halfWidth && r.Bottom > feet.Y && r.Y < feet.Y + height)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // Kept in from the edges of the fills, whose last pixels filtering may soften.

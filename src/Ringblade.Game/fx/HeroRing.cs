@@ -8,7 +8,8 @@ namespace Ringblade.Game.Fx;
 /// <summary>
 /// Marks the hero in a crowd: a ring at his feet in his own colours and a small pointer over his head, drawn
 /// above the characters, so a boss or a throng standing on him never hides where he is. While he is immune
-/// the ring gets a pale halo that pulses.
+/// the ring gets a pale halo that pulses. The hero himself is drawn again over the characters, so an attacker
+/// or a falling body just in front of him never covers his legs; a map piece standing in front of him still does.
 /// </summary>
 public sealed class HeroRing : Behaviour, IWorldDrawable
 {
@@ -18,6 +19,13 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
     private static readonly Color Edge = new(16, 20, 30, 200);
     private const float PointerHeight = 1.95f;
 
+    // His body's half width and height, in world units.
+    private const float HalfWidth = 0.5f;
+    private const float BodyHeight = 1.6f;
+
+    // The least opacity of the hero drawn again over the crowd.
+    private const float CoveredAlpha = 0.85f;
+
     private Hero? hero;
 
     public SortLayer SortLayer => SortLayer.Effect;
@@ -26,6 +34,8 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
     public float SortY => float.MaxValue;
 
     public float CullRadius => 2f;
+
+    public bool KeepSharp => true;
 
     public void DrawWorld(IRenderer renderer)
     {
@@ -44,6 +54,16 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
         }
         renderer.DrawRing(feet, r - 0.1f, r + 0.05f, 0f, 360f, Edge);
         renderer.DrawRing(feet, r - 0.07f, r + 0.02f, 0f, 360f, Teal);
+        // Not when a wall, house or crate stands in front of him: that hides him by right.
+        if (hero?.sa is { IsValid: true } body && !Art.WorldLooks.BlockInFront(new System.Numerics.Vector2(p.X, p.Y), HalfWidth, BodyHeight))
+        {
+            // Over the crowd a dimmed blink would let the attackers show through him: it dims less there.
+            var skeleton = body.Skeleton;
+            float alpha = skeleton.Alpha;
+            skeleton.Alpha = MathF.Max(alpha, CoveredAlpha);
+            body.DrawWorld(renderer);
+            skeleton.Alpha = alpha;
+        }
         // The pointer: a gold triangle with a dark rim, pointing down at him.
         var tip = new System.Numerics.Vector2(p.X, -p.Y - PointerHeight * scale);
         renderer.DrawPolygon(tip, 3, 0.2f * scale, 90f, Edge);

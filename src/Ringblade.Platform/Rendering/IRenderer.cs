@@ -35,6 +35,14 @@ public interface IRenderer
 
     void EndRenderTarget();
 
+    /// <summary>Goes on drawing into a target begun before, keeping what it holds (a bake spread over frames).</summary>
+    void ResumeRenderTarget(int target) => BeginRenderTarget(target);
+
+    /// <summary>Frees a render target and its texture (atlas pages replaced by a new bake).</summary>
+    void DestroyRenderTarget(int target)
+    {
+    }
+
     /// <summary>
     /// Starts the frame's world drawing. A renderer may draw the world into a layer of its own and
     /// put it on screen at <see cref="EndWorldLayer"/>; the window's renderer draws it straight into
@@ -46,6 +54,26 @@ public interface IRenderer
 
     /// <summary>Ends the world drawing begun by <see cref="BeginWorldLayer"/>; what follows (the screens) draws over it.</summary>
     void EndWorldLayer()
+    {
+    }
+
+    /// <summary>How finely the world layer is drawn; a renderer that cannot draw it coarser keeps it full.</summary>
+    WorldResolution WorldResolution
+    {
+        get => WorldResolution.Full;
+        set
+        {
+        }
+    }
+
+    /// <summary>The share of the window's width and height the world layer is drawn at this frame (1 at full resolution).</summary>
+    float WorldScale => 1f;
+
+    /// <summary>
+    /// What is drawn from here to the end of the world layer (numbers and marks over the fight) is drawn at the
+    /// window's full resolution: a renderer drawing the world coarser puts what it has on screen first.
+    /// </summary>
+    void BeginFullResolution()
     {
     }
 

@@ -117,7 +117,7 @@ public class TrimmedFrameTests : GameFixture
     }
 
     /// <summary>The axis-aligned bounds a quad covers, placed as the renderer places it: dest position less the turned origin.</summary>
-    private static (Vector2 Min, Vector2 Max) Footprint(RectF dest, Vector2 origin, float rotation)
+    internal static (Vector2 Min, Vector2 Max) Footprint(RectF dest, Vector2 origin, float rotation)
     {
         var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
         Vector2 Corner(float x, float y)
@@ -132,7 +132,7 @@ public class TrimmedFrameTests : GameFixture
         return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
-    private sealed class Context : IRigDrawContext
+    internal sealed class Context : IRigDrawContext
     {
         public Context(AnimationClipDef clip, string skin, IRenderer renderer)
         {

@@ -46,7 +46,7 @@ public static class SplashScene
         var title = Text(root, "Title", "RINGBLADE", 110, new Vector2(0, 150), new Vector2(700, 140));
         title.Color = new Color(255, 236, 170);
         title.Shadow = true;
-        var subtitle = Text(root, "Subtitle", "Two rings of knives. Endless waves.", 34, new Vector2(0, 240), new Vector2(680, 60));
+        var subtitle = Text(root, "Subtitle", Platform.Localisation.Localization.Get("Splash_Subtitle"), 34, new Vector2(0, 240), new Vector2(680, 60));
         subtitle.Color = new Color(190, 200, 230);
 
         var barRoot = Widget("LoadingBar", root).Center(new Vector2(0, 400), new Vector2(520, 36));
@@ -61,7 +61,7 @@ public static class SplashScene
         fillImg.CornerRadius = 13;
         fillImg.Fill = FillMethod.Horizontal;
         fillImg.FillAmount = 0f;
-        Text(barRoot.Transform, "Label", "Loading...", 28, new Vector2(0, -44), new Vector2(520, 40)).Color = new Color(190, 200, 230);
+        Text(barRoot.Transform, "Label", Platform.Localisation.Localization.Get("Loading"), 28, new Vector2(0, -44), new Vector2(520, 40)).Color = new Color(190, 200, 230);
 
         var button = Widget("Tap2Play", root).Center(new Vector2(0, 400), new Vector2(420, 120));
         var buttonImg = button.GameObject.AddComponent<UIImage>();
