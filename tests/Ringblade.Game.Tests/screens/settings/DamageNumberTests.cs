@@ -161,6 +161,32 @@ public sealed class DamageNumberTests : EnemyFixture
     }
 
     [Theory]
+    // Amounts in the order their numbers came, all on one spot, with room between the bands for three.
+    [InlineData(new[] { 40f, 900f, 10f, 300f, 70f, 5000f, 20f, 600f })]
+    [InlineData(new[] { 5000f, 900f, 600f, 300f, 70f, 40f, 20f, 10f })]
+    [InlineData(new[] { 10f, 20f, 40f, 70f, 300f, 600f, 900f, 5000f })]
+    public void WithRoomForFewTheLargestAreShownAndTheSmallestHidden(float[] amounts)
+    {
+        var board = new DamageNumberBoard();
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            board.Add(new object(), amounts[i], false, Vector3.Zero, 0f);
+        }
+        const float now = 0.5f;
+        var (low, high) = DamageNumberBoard.BoxOf(board[0], now);
+        float height = high.Y - low.Y;
+        float floor = low.Y - 0.01f;
+
+        // Laid out twice: what the first pass settled must hold on the next frame too.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            board.Layout(now, Vector2.Zero, Vector2.Zero, floor + height * 3.5f, floor);
+            var shown = Enumerable.Range(0, board.Count).Where(i => !board[i].Hidden).Select(i => board[i].Amount).Order();
+            Assert.Equal(new[] { 600f, 900f, 5000f }, shown);
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { 12.04f, 12f }, new[] { "12", "12" })]
     [InlineData(new[] { 12f, 12.04f }, new[] { "12", "12" })]
     [InlineData(new[] { 12.46f, 12.54f }, new[] { "12.5", "12.5" })]
