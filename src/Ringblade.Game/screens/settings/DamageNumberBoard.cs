@@ -130,7 +130,7 @@ public sealed class DamageNumberBoard
         float t = Math.Clamp((now - n.Born) / Life, 0f, 1f);
         // A hop: up fast, then settling, as the floating text jumps.
         float rise = 1f - (1f - t) * (1f - t);
-        return new Vector2(n.Origin.X, n.Origin.Y + 0.4f + 0.6f * rise + n.Lift);
+        return new Vector2(n.Origin.X + n.Shift, n.Origin.Y + 0.4f + 0.6f * rise + n.Lift);
     }
 
     /// <summary>How far the dark rim around a number's text reaches past its letters, in text heights.</summary>
@@ -162,12 +162,15 @@ public sealed class DamageNumberBoard
     /// <summary>
     /// The same, and no number climbs past <paramref name="ceiling"/> (world y of the top HUD band's lower
     /// edge): one that would is stacked downwards from there instead, below what it meets; one pushed below
-    /// <paramref name="floor"/> (the bottom band's upper edge) finds no room and is hidden this frame.
-    /// The largest are placed first, each climbing past those placed before it, so when room runs out it
+    /// <paramref name="floor"/> (the bottom band's upper edge) finds no room and is hidden this frame. One
+    /// reaching past <paramref name="left"/> or <paramref name="right"/> (world x of the picture's sides,
+    /// the item buttons' column kept out) is moved sideways within them first. The largest are placed first, each climbing past those placed before it, so when room runs out it
     /// is the smallest that go unseen. Call it with the time the numbers are drawn at: a hit or a swell
     /// after it would draw unplaced.
     /// </summary>
-    public void Layout(float now, Vector2 keepMin, Vector2 keepMax, float ceiling, float floor = float.NegativeInfinity)
+    public void Layout(
+        float now, Vector2 keepMin, Vector2 keepMax, float ceiling, float floor = float.NegativeInfinity,
+        float left = float.NegativeInfinity, float right = float.PositiveInfinity)
     {
         bool keep = keepMax.X > keepMin.X && keepMax.Y > keepMin.Y;
         SortByAmount();
@@ -175,6 +178,10 @@ public sealed class DamageNumberBoard
         {
             ref var n = ref numbers[order[k]];
             n.Hidden = false;
+            // Sideways from where its enemy stands, each frame anew: the width swells and shrinks.
+            n.Shift = 0f;
+            var (wide, across) = BoxOf(n, now);
+            n.Shift = wide.X < left ? left - wide.X : across.X > right ? right - across.X : 0f;
             if (Stack(ref n, k, now, keep, keepMin, keepMax, up: true) > ceiling)
             {
                 var (_, top) = BoxOf(n, now);
@@ -183,7 +190,7 @@ public sealed class DamageNumberBoard
             }
             var (min, max) = BoxOf(n, now);
             // Still meeting something once its climb gave out: better unseen than drawn over another.
-            n.Hidden = min.Y < floor || (keep && Overlaps(min, max, keepMin, keepMax)) || Meets(min, max, k, now) >= 0;
+            n.Hidden = min.Y < floor || min.X < left - 1e-3f || max.X > right + 1e-3f || (keep && Overlaps(min, max, keepMin, keepMax)) || Meets(min, max, k, now) >= 0;
         }
     }
 

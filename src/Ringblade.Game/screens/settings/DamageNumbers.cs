@@ -127,7 +127,11 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             var rig = CameraRig.Main;
             float ceiling = rig.CanvasToWorld(new Vector2(0f, SafeFrame.TopBand)).Y + rig.FrameOffset.Y;
             float floor = rig.CanvasToWorld(new Vector2(0f, SafeFrame.BottomBand)).Y + rig.FrameOffset.Y;
-            board.Layout(now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling, floor);
+            // Nor under the item buttons, nor cut by the window's sides.
+            var safe = SafeFrame.SafeRect;
+            float left = rig.CanvasToWorld(new Vector2(safe.X, 0f)).X + rig.FrameOffset.X;
+            float right = rig.CanvasToWorld(new Vector2(safe.Right, 0f)).X + rig.FrameOffset.X;
+            board.Layout(now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling, floor, left, right);
         }
         else
         {

@@ -10,7 +10,7 @@ using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Tests.Screens.Settings;
 
-/// <summary>In a crowd fight, the numbers as drawn (badges, rims and swell included) never cover each other nor the hero, at every window size.</summary>
+/// <summary>In a crowd fight, the numbers as drawn (badges, rims and swell included) never cover each other, the hero nor the HUD, at every window size.</summary>
 public sealed class DamageNumberScenario : BattleSceneFixture
 {
     // Keeps, per number drawn, the union of everything drawn for it, in the world view's units (x, -y).
@@ -60,7 +60,7 @@ public sealed class DamageNumberScenario : BattleSceneFixture
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1280, 720)]
-    public void InACrowdNoDrawnNumberCoversAnotherNorTheHeroNorAHudBand(int width, int height)
+    public void InACrowdNoDrawnNumberCoversAnotherNorTheHeroNorTheHud(int width, int height)
     {
         CanvasSpace.Fit(width, height);
         Boot();
@@ -95,6 +95,7 @@ public sealed class DamageNumberScenario : BattleSceneFixture
 
             var rig = CameraRig.Main;
             var hero = SafeFrame.HeroBox(rig, Hero.Transform.Position);
+            var safe = SafeFrame.SafeRect;
             var boxes = recorder.Drawn.Select(d => (Box: ToCanvas(rig, d.Box), d.Text)).ToList();
             Assert.True(boxes.Count <= DamageNumberBoard.Capacity);
             mostDrawn = Math.Max(mostDrawn, boxes.Count);
@@ -103,7 +104,8 @@ public sealed class DamageNumberScenario : BattleSceneFixture
             {
                 var (box, text) = boxes[i];
                 Assert.False(Overlaps(box, hero), $"'{text}' at {box} covers the hero {hero} at frame {frame}");
-                Assert.True(box.Y >= SafeFrame.TopBand - 0.5f && box.Bottom <= SafeFrame.BottomBand + 0.5f, $"'{text}' at {box} lies under a HUD band at frame {frame}");
+                Assert.True(box.Y >= safe.Y - 0.5f && box.Bottom <= safe.Bottom + 0.5f, $"'{text}' at {box} lies under a HUD band at frame {frame}");
+                Assert.True(box.X >= safe.X - 0.5f && box.Right <= safe.Right + 0.5f, $"'{text}' at {box} lies under the item buttons or off the side at frame {frame}");
                 for (int j = 0; j < i; j++)
                 {
                     Assert.False(Overlaps(box, boxes[j].Box), $"'{text}' at {box} covers '{boxes[j].Text}' at {boxes[j].Box} at frame {frame}");

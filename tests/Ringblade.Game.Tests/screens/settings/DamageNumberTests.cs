@@ -113,10 +113,12 @@ public sealed class DamageNumberTests : EnemyFixture
     }
 
     [Theory]
-    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
-    [InlineData(4.5f, float.NegativeInfinity)]
-    [InlineData(4.5f, -1.5f)]
-    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether(float ceiling, float floor)
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity)]
+    [InlineData(4.5f, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity)]
+    [InlineData(4.5f, -1.5f, float.NegativeInfinity, float.PositiveInfinity)]
+    // Sides cutting into the crowd (the window's edge on the left, the item buttons on the right).
+    [InlineData(4.5f, -1.5f, -0.4f, 2.6f)]
+    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether(float ceiling, float floor, float left, float right)
     {
         var board = new DamageNumberBoard();
         var rng = new Random(4);
@@ -133,7 +135,7 @@ public sealed class DamageNumberTests : EnemyFixture
             // The hero stands in the middle of the crowd; no number may cover him either.
             // A top HUD band low over the crowd: numbers stack down from it rather than climb under it.
             // And a bottom band: a number with no room between the two is hidden, never drawn under a band.
-            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f), ceiling, floor);
+            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f), ceiling, floor, left, right);
             Assert.True(board.Count <= DamageNumberBoard.Capacity);
             for (int i = 0; i < board.Count; i++)
             {
@@ -145,6 +147,7 @@ public sealed class DamageNumberTests : EnemyFixture
                 }
                 Assert.True(min.Y >= floor, $"'{board[i].Text}' sinks under the bottom band at frame {frame}");
                 Assert.True(max.Y <= ceiling + 1e-3f, $"'{board[i].Text}' climbs under the top band at frame {frame}");
+                Assert.True(min.X >= left - 1e-3f && max.X <= right + 1e-3f, $"'{board[i].Text}' reaches past a side at frame {frame}");
                 Assert.False(min.X < 1.5f && 0.5f < max.X && min.Y < 2.9f && 0.7f < max.Y, $"'{board[i].Text}' covers the hero at frame {frame}");
                 for (int j = 0; j < i; j++)
                 {
