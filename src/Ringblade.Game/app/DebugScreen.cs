@@ -16,15 +16,21 @@ namespace Ringblade.Game.App;
 /// "shop-end", "chest"...) go to the menu the same way and open there. For battle shots: "wave" shows the wave
 /// banner two seconds in, "crowd" puts 48 lasting enemies around the hero two seconds in, and "volley" starts at
 /// the zone's pirate level and has the captain throw dynamite and call shells every few seconds; the bot plays on.
+/// "arena-crowd" starts the arena and two seconds in fills its field to 1 200 (the bot plays on); "arena-record"
+/// starts the arena and ends it twenty seconds in, so its summary shows the first run's new records.
 /// With it set, even the bot's run shows the player's language.
 /// Players never set it; unset, nothing changes.
 /// </summary>
 public sealed class DebugScreen
 {
     public const string Variable = "RINGBLADE_SCREEN";
-    public static readonly string[] Names = [.. new[] { "boss", "boss2", "alert", "offer", "pause", "revive", "lose", "win", "menu", "settings", "quit", "wave", "crowd", "volley" }, .. MenuRoutes.Names];
+    public static readonly string[] Names = [.. new[] { "boss", "boss2", "alert", "offer", "pause", "revive", "lose", "win", "menu", "settings", "quit", "wave", "crowd", "volley", ArenaCrowd, ArenaRecord }, .. MenuRoutes.Names];
 
+    private const string ArenaCrowd = "arena-crowd";
+    private const string ArenaRecord = "arena-record";
     private const int CrowdSize = 48;
+    private const int ArenaCrowdSize = 1200;
+    private const float ArenaRecordAfter = 20f;
     private const int PirateId = 13;
     private const float VolleyEvery = 5f;
 
@@ -40,6 +46,9 @@ public sealed class DebugScreen
     {
         this.name = name;
     }
+
+    /// <summary>Whether the moment is in the arena, which the game then starts in place of the zone run.</summary>
+    public bool OpensArena => name is ArenaCrowd or ArenaRecord;
 
     /// <summary>Once the screen is open the bot's hands are off.</summary>
     public bool HoldsBot { get; private set; }
@@ -123,7 +132,7 @@ public sealed class DebugScreen
         }
         fightTime += Time.DeltaTime;
         // The wave banner waits for the level's own banner to have gone, or that one's end would take it down.
-        if (fightTime < (name == "wave" ? Delay + 3f : Delay))
+        if (fightTime < name switch { "wave" => Delay + 3f, ArenaRecord => ArenaRecordAfter, _ => Delay })
         {
             return;
         }
@@ -133,7 +142,7 @@ public sealed class DebugScreen
         }
         shown = true;
         // The battle shots keep the bot playing; the screens stop it so they stay up.
-        HoldsBot = name is not ("wave" or "crowd");
+        HoldsBot = name is not ("wave" or "crowd" or ArenaCrowd);
         Log.Info($"Debug screen '{name}' at {Time.TimeSinceStart:0.0} s");
         switch (name)
         {
@@ -146,6 +155,10 @@ public sealed class DebugScreen
             case "pause":
                 screens.Pause?.Show();
                 break;
+            case ArenaCrowd:
+                Arena.ArenaDirector.Current?.Crowd(ArenaCrowdSize);
+                break;
+            case ArenaRecord:
             case "lose":
                 DataManager.Live.Zone.Value?.AcceptRevive();
                 BattleContext.Current?.Hero?.Die();

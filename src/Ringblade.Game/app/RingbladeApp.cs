@@ -165,7 +165,7 @@ public sealed class RingbladeApp : IGameApp
 
         int? startLevel = debugScreen?.StartLevel(GameContext.TablesFolder, startZone ?? 0);
         SceneManager.LoadSceneNow(SplashScene.Name);
-        if (arena && SceneManager.FindObjectOfType<SplashGame>() is { } arenaSplash)
+        if ((arena || debugScreen is { OpensArena: true }) && SceneManager.FindObjectOfType<SplashGame>() is { } arenaSplash)
         {
             arenaSplash.StartScene = Arena.ArenaDirector.SceneName;
         }

@@ -35,10 +35,12 @@ public sealed class ArenaCurve
             Weight = last.Weight,
             SpawnPerSecond = Math.Min(600f, last.SpawnPerSecond + past * Math.Max(0f, last.SpawnPerSecond - prev.SpawnPerSecond)),
             AliveCap = last.AliveCap,
+            Burst = last.Burst,
             HpBounus = Math.Min(1000f, last.HpBounus + past * Math.Max(0f, last.HpBounus - prev.HpBounus)),
             DmgBounus = Math.Min(1000f, last.DmgBounus + past * Math.Max(0f, last.DmgBounus - prev.DmgBounus)),
             Boss = rows[(number - 1) % rows.Count].Boss,
             OfferEvery = last.OfferEvery,
+            OfferMax = last.OfferMax,
             CoinPerKill = last.CoinPerKill,
         };
     }

@@ -28,6 +28,9 @@ public sealed class ArenaDirector : Behaviour
     public const float SpawnFar = 36f;
     public const float EdgeMargin = 1.6f;
 
+    /// <summary>A wave's burst comes in over a few frames, so no frame spawns hundreds at once.</summary>
+    public const int BurstPerFrame = 150;
+
     /// <summary>The arena's scene name.</summary>
     public const string SceneName = "Arena";
 
@@ -44,9 +47,11 @@ public sealed class ArenaDirector : Behaviour
     private readonly WaveEntity[] bonuses = new WaveEntity[1];
     private int spawnIndex;
     private float budget;
+    private int burstLeft;
     private bool started;
     private bool ended;
     private bool offering;
+    private bool offerDue;
     private float offerTimeScale = 1f;
     private ulong pickedAtStart;
 
@@ -60,6 +65,9 @@ public sealed class ArenaDirector : Behaviour
 
     public bool IsOver => ended;
 
+    /// <summary>Started and not over yet.</summary>
+    public bool IsRunning => started && !ended;
+
     public int Alive => context.Factory?.LivingEnemies.Count ?? 0;
 
     protected override void Awake()
@@ -68,6 +76,8 @@ public sealed class ArenaDirector : Behaviour
         context = BattleContext.ForScene();
         run = new ArenaRun(curve);
         var save = context.Save;
+        // The zone run goes to disk first and its files stay so until it is back, whatever the arena does.
+        save.HoldZoneRun();
         hold = CampaignHold.Take(save.Zone, save.Ability, save.Hero, context.Live.Ability.Value);
         Events.RunGame.Listen(this, OnRunGame);
         Events.DieEnemy.Listen(this, OnDieEnemy);
@@ -96,29 +106,6 @@ public sealed class ArenaDirector : Behaviour
         context.Save.Flush();
     }
 
-    // On focus loss the zone run is written as it was; the arena takes its fresh one back a frame later.
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (!paused || ended || hold is not { IsRestored: false })
-            return;
-        var save = context.Save;
-        CampaignHold arenaState = CampaignHold.Capture(save.Zone, save.Ability, save.Hero, null);
-        hold.Restore(save.Zone, save.Ability, save.Hero, null);
-        save.SaveIfLoaded();
-        Routines.Run(this, _TakeAgain(arenaState), Segment.RealtimeUpdate);
-    }
-
-    private IEnumerator<float> _TakeAgain(CampaignHold arenaState)
-    {
-        yield return Routines.WaitForOneFrame;
-        if (ended)
-            yield break;
-        var save = context.Save;
-        // The records go back to the arena's; the live run (abilities taken, HP) never left it.
-        hold = CampaignHold.Capture(save.Zone, save.Ability, save.Hero, null);
-        arenaState.Restore(save.Zone, save.Ability, save.Hero, null);
-    }
-
     private void OnRunGame()
     {
         if (started)
@@ -145,10 +132,21 @@ public sealed class ArenaDirector : Behaviour
             ArenaWave wave = run.Current;
             budget += Time.DeltaTime * wave.SpawnPerSecond;
             int alive = Alive;
+            int total = ArenaCurve.TotalWeight(wave);
+            for (int n = 0; burstLeft > 0 && n < BurstPerFrame; n++, burstLeft--)
+            {
+                if (alive >= wave.AliveCap)
+                {
+                    // The burst fills the field up to the cap and no further.
+                    burstLeft = 0;
+                    break;
+                }
+                Spawn(ArenaCurve.PickKind(wave, GameRandom.Range(0, total)), false);
+                alive++;
+            }
             while (budget >= 1f && alive < wave.AliveCap)
             {
                 budget -= 1f;
-                int total = ArenaCurve.TotalWeight(wave);
                 Spawn(ArenaCurve.PickKind(wave, GameRandom.Range(0, total)), false);
                 alive++;
             }
@@ -156,7 +154,27 @@ public sealed class ArenaDirector : Behaviour
             if (budget > 1f)
                 budget = 1f;
             run.SeeAlive(Alive);
+            if (offerDue)
+                ShowOffer();
         }
+    }
+
+    /// <summary>
+    /// A full field at once, for a look at the crowd: the run moves on to the first wave that holds
+    /// <paramref name="count"/> alive and the field is filled to that many.
+    /// </summary>
+    public void Crowd(int count)
+    {
+        if (!IsRunning)
+            return;
+        while (run.Current.AliveCap < count && run.WaveNumber < curve.RowCount)
+            run.NextWave();
+        StartWave();
+        ArenaWave wave = run.Current;
+        int total = ArenaCurve.TotalWeight(wave);
+        for (int alive = Alive; alive < count; alive++)
+            Spawn(ArenaCurve.PickKind(wave, GameRandom.Range(0, total)), false);
+        run.SeeAlive(Alive);
     }
 
     private void StartWave()
@@ -165,6 +183,7 @@ public sealed class ArenaDirector : Behaviour
         bonuses[0] = new WaveEntity { Id = wave.Wave, HpBounus = wave.HpBounus, DmgBounus = wave.DmgBounus, MaxAmount = wave.AliveCap };
         Log.Info($"Arena wave {wave.Wave}: {wave.SpawnPerSecond} a second, up to {wave.AliveCap} alive");
         Events.SpawnWave.Post(wave.Wave);
+        burstLeft = wave.Burst;
         if (wave.Boss >= 0)
             Spawn(wave.Boss, true);
     }
@@ -192,14 +211,19 @@ public sealed class ArenaDirector : Behaviour
         if (!started || ended)
             return;
         if (run.Kill())
+        {
+            offerDue = true;
             ShowOffer();
+        }
     }
 
     // The horde stays on the field, so the battle is held still (as for the revive) while the cards are up.
     private void ShowOffer()
     {
+        // An offer earned while the revive question or another offer is up waits for the battle to go on.
         if (offer == null || offering || Time.TimeScale <= 0f)
             return;
+        offerDue = false;
         offering = true;
         offerTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
@@ -257,14 +281,25 @@ public sealed class ArenaDirector : Behaviour
         ArenaSave records = save.Arena;
         var before = new ArenaRecordsView(records.BestSeconds, records.BestKills, records.BestWave);
         ArenaBeaten beaten = records.Submit(seconds, run.Kills, run.WaveNumber, coins);
-        PutBack();
+        // Records and coins now; the zone run's files stay held until it is back in the records.
         save.SaveIfLoaded();
+        Routines.Run(this, _PutBackAfterLoss(), Segment.RealtimeUpdate);
         LastResult = new ArenaResult(seconds, run.Kills, run.WaveNumber, run.PeakAlive, coins, beaten, before,
-            tally?.DamageDealt ?? 0, tally?.FinalHitKey);
+            tally?.DamageDealt ?? 0, tally?.FinalHitKey, run.Offers);
         context.Services.Analytics?.OnArenaEnd(seconds, run.Kills, run.WaveNumber, run.PeakAlive, coins, beaten != ArenaBeaten.None);
         Log.Info($"Arena end: {seconds:0.0} s, wave {run.WaveNumber}, {run.Kills} kills, peak {run.PeakAlive} alive, {coins} coins, beaten {beaten}");
         MainGameScene.S?.Lose?.content?.SetActive(false);
         summary?.Show(LastResult, tally);
+    }
+
+    // The battle clears its records right after the loss is posted; the zone run goes back once that is done.
+    private IEnumerator<float> _PutBackAfterLoss()
+    {
+        yield return Routines.WaitForOneFrame;
+        if (hold is not { IsRestored: false })
+            yield break;
+        PutBack();
+        context.Save.SaveIfLoaded();
     }
 
     private void OnReplay()
@@ -285,5 +320,6 @@ public sealed class ArenaDirector : Behaviour
             // What the battle keeps live follows the record it was copied from.
             context.Live.Zone.Value?.SetData(save.Zone);
         }
+        save.ReleaseZoneRun();
     }
 }

@@ -12,4 +12,5 @@ public sealed record ArenaResult(
     ArenaBeaten Beaten,
     ArenaRecordsView Before,
     double Damage,
-    string? FinalHitKey);
+    string? FinalHitKey,
+    int Offers = 0);

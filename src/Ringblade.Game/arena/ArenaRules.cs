@@ -45,6 +45,8 @@ internal static class ArenaRules
             throw row.Error("SpawnPerSecond", $"is {Text(wave.SpawnPerSecond)}; must be above 0 and at most 600");
         if (wave.AliveCap < 1 || wave.AliveCap > MostAlive)
             throw row.Error("AliveCap", $"is {Text(wave.AliveCap)}; must be 1 to {Text(MostAlive)}");
+        if (wave.Burst < 0 || wave.Burst > MostAlive)
+            throw row.Error("Burst", $"is {Text(wave.Burst)}; must be 0 to {Text(MostAlive)}");
         // A bonus below 0 makes a weaker horde (the multiplier is 1 + bonus), never one without HP or harm.
         if (!(wave.HpBounus >= MinBonus && wave.HpBounus <= 1000f))
             throw row.Error("HpBounus", $"is {Text(wave.HpBounus)}; must be {Text(MinBonus)} to 1000");
@@ -54,6 +56,8 @@ internal static class ArenaRules
             throw row.Error("Boss", $"is {Text(wave.Boss)}; must be -1 (none) or a boss kind (11 to 14)");
         if (wave.OfferEvery < 0)
             throw row.Error("OfferEvery", $"is {Text(wave.OfferEvery)}; must be 0 (no offer) or more");
+        if (wave.OfferMax < 0)
+            throw row.Error("OfferMax", $"is {Text(wave.OfferMax)}; must be 0 (no limit) or more");
         if (!(wave.CoinPerKill >= 0f && wave.CoinPerKill <= 1000f))
             throw row.Error("CoinPerKill", $"is {Text(wave.CoinPerKill)}; must be 0 to 1000");
         return wave;

@@ -35,6 +35,12 @@ public sealed class ArenaRun
 
     public int KillsSinceOffer { get; private set; }
 
+    /// <summary>Offers the wave on has given so far.</summary>
+    public int WaveOffers { get; private set; }
+
+    /// <summary>Offers the run has given so far.</summary>
+    public int Offers { get; private set; }
+
     public bool IsPaid { get; private set; }
 
     /// <summary>Whole coins the kills have earned so far.</summary>
@@ -43,7 +49,7 @@ public sealed class ArenaRun
     public void Start()
     {
         WaveNumber = 0;
-        NextWave();
+        StartNext();
     }
 
     /// <summary>Moves the clock on; true when this step began a new wave.</summary>
@@ -55,7 +61,7 @@ public sealed class ArenaRun
         Seconds += seconds;
         if (!ArenaCurve.IsOver(Current, WaveSeconds, WaveKills))
             return false;
-        NextWave();
+        StartNext();
         return true;
     }
 
@@ -67,10 +73,15 @@ public sealed class ArenaRun
         coins += Current.CoinPerKill;
         if (Current.OfferEvery <= 0)
             return false;
+        // Once the wave's offers are spent, its kills count towards none: the next wave starts its own.
+        if (Current.OfferMax > 0 && WaveOffers >= Current.OfferMax)
+            return false;
         KillsSinceOffer++;
         if (KillsSinceOffer < Current.OfferEvery)
             return false;
         KillsSinceOffer = 0;
+        WaveOffers++;
+        Offers++;
         return true;
     }
 
@@ -95,11 +106,20 @@ public sealed class ArenaRun
         return (int)Math.Min(int.MaxValue, total);
     }
 
-    private void NextWave()
+    /// <summary>Ends the wave on at once and starts the next.</summary>
+    public void NextWave()
+    {
+        if (WaveNumber == 0)
+            return;
+        StartNext();
+    }
+
+    private void StartNext()
     {
         WaveNumber++;
         Current = curve.Wave(WaveNumber);
         WaveSeconds = 0f;
         WaveKills = 0;
+        WaveOffers = 0;
     }
 }

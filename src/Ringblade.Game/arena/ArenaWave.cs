@@ -21,6 +21,9 @@ public sealed class ArenaWave
 
     public float SpawnPerSecond { get; init; }
 
+    /// <summary>Enemies that rush in together as the wave starts, over its spawn rate and within its cap (0: none).</summary>
+    public int Burst { get; init; }
+
     /// <summary>Live enemies at most; spawning waits while the field holds this many.</summary>
     public int AliveCap { get; init; }
 
@@ -34,6 +37,9 @@ public sealed class ArenaWave
     /// <summary>Kills between two ability offers while this wave runs (0: none).</summary>
     public int OfferEvery { get; init; }
 
+    /// <summary>Offers this wave gives at most (0: no limit), so a crowd killed fast does not bring card after card.</summary>
+    public int OfferMax { get; init; }
+
     /// <summary>Coins paid for each kill of this wave.</summary>
     public float CoinPerKill { get; init; }
 
@@ -46,10 +52,12 @@ public sealed class ArenaWave
         Weight = Array.AsReadOnly(row.GetIntList("Weight")),
         SpawnPerSecond = row.GetFloat("SpawnPerSecond"),
         AliveCap = row.GetInt("AliveCap"),
+        Burst = row.GetInt("Burst"),
         HpBounus = row.GetFloat("HpBounus"),
         DmgBounus = row.GetFloat("DmgBounus"),
         Boss = row.GetInt("Boss"),
         OfferEvery = row.GetInt("OfferEvery"),
+        OfferMax = row.GetInt("OfferMax"),
         CoinPerKill = row.GetFloat("CoinPerKill"),
     };
 }

@@ -25,6 +25,8 @@ public class AnimPlaySound : Behaviour
     private readonly Action<TrackEntry, AnimationEventDef> onEvent;
     private AnimationState? saState;
     private AnimationState? sgState;
+    // The entries of animSound the lookups were built from (-1: not built yet).
+    private int mapsBuiltFor = -1;
 
     public AnimPlaySound()
     {
@@ -47,6 +49,18 @@ public class AnimPlaySound : Behaviour
             sgState = sg.AnimationState;
             sgState.Event += onEvent;
         }
+        if (mapsBuiltFor != animSound.Count)
+        {
+            Prepare();
+        }
+    }
+
+    /// <summary>
+    /// Builds the lookups of <see cref="animSound"/> now, as a template does once it has filled the list, so a
+    /// pooled instance's first wake in the middle of a fight makes no keys. Awake builds them if the list changed.
+    /// </summary>
+    public void Prepare()
+    {
         dic.Clear();
         byEvent.Clear();
         foreach (var data in animSound)
@@ -56,6 +70,7 @@ public class AnimPlaySound : Behaviour
                 byEvent[(data.Anim, data.Event)] = data;
             }
         }
+        mapsBuiltFor = animSound.Count;
     }
 
     protected override void OnDestroy()

@@ -22,6 +22,8 @@ public class ResourceManager : Behaviour
     public const string NetPath = "Prefabs/";
 
     public readonly Dictionary<string, Sprite> dicSP = new(StringComparer.Ordinal);
+    // The sprites of dicSP found through an atlas, by (atlas, name).
+    private readonly Dictionary<(string Atlas, string Name), Sprite> atlasSprites = new();
     public readonly Dictionary<string, AudioClip> dicSound = new(StringComparer.Ordinal);
     public readonly Dictionary<string, AudioClip> dicMusic = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Template> dicAnimation = new(StringComparer.Ordinal);
@@ -67,6 +69,11 @@ public class ResourceManager : Behaviour
         {
             return FromAtlas(atlas, name);
         }
+        // Found again by (atlas, name), so a sprite asked for on every offer builds no key after the first time.
+        if (atlasSprites.TryGetValue((atlas, name), out var known))
+        {
+            return known;
+        }
         string key = atlas + "/" + name;
         if (!dicSP.ContainsKey(key))
         {
@@ -80,7 +87,12 @@ public class ResourceManager : Behaviour
                 Log.Error("Resource Null: " + key);
             }
         }
-        return dicSP.GetValueOrDefault(key);
+        var found = dicSP.GetValueOrDefault(key);
+        if (found != null)
+        {
+            atlasSprites[(atlas, name)] = found;
+        }
+        return found;
     }
 
     public Template? LoadAnimation(string path, bool save) => Load(path, dicAnimation, save, true);

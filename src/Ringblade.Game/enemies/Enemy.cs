@@ -63,8 +63,11 @@ public abstract class Enemy : Human
 
     // Reused for every hit: the slow stored is a copy, so the record itself is only read.
     private readonly SlowData hitSlow = new() { Agent = ObjectTag.Hit, Percent = HitSlowPercent };
-    private ReusableTimer? hideBar;
-    private ReusableTimer? cooldownAttack;
+    private readonly ReusableTimer hideBar;
+    private readonly ReusableTimer cooldownAttack;
+    private readonly Action<TrackEntry> handleStart;
+    private readonly Action<TrackEntry> handleComplete;
+    private readonly Action<TrackEntry, AnimationEventDef> handleEvent;
 
     // The bodies of the contact routines, one per kind of target: each handle's routine is killed before its body runs again.
     private Contact? contactHero;
@@ -86,12 +89,20 @@ public abstract class Enemy : Human
 
     public EnemyEntity? EnemyEntity => entity as EnemyEntity;
 
+    // Made with the enemy, when its template is built, not on its first wake, hit or swing: a pooled enemy then
+    // joins a fight and fights without allocating.
+    protected Enemy()
+    {
+        hideBar = new ReusableTimer(HideBar, 1);
+        cooldownAttack = new ReusableTimer(EndCooldownAttack, 1);
+        handleStart = HandleStart;
+        handleComplete = HandleComplete;
+        handleEvent = HandleEvent;
+    }
+
     protected override void Awake()
     {
         base.Awake();
-        // Made with the enemy, not on its first hit or swing: a pooled enemy then fights without allocating.
-        hideBar ??= new ReusableTimer(HideBar, 1);
-        cooldownAttack ??= new ReusableTimer(EndCooldownAttack, 1);
         contactHero ??= new Contact(bodyDamage);
         contactSubtitute ??= new Contact(bodyDamage);
         agent ??= GameObject.GetComponent<NavMeshAgent>();
@@ -107,9 +118,9 @@ public abstract class Enemy : Human
             if (sa.IsValid)
             {
                 listened = sa.AnimationState;
-                listened.Start += HandleStart;
-                listened.Complete += HandleComplete;
-                listened.Event += HandleEvent;
+                listened.Start += handleStart;
+                listened.Complete += handleComplete;
+                listened.Event += handleEvent;
             }
         }
     }
@@ -128,9 +139,9 @@ public abstract class Enemy : Human
         base.OnDestroy();
         if (listened != null)
         {
-            listened.Start -= HandleStart;
-            listened.Complete -= HandleComplete;
-            listened.Event -= HandleEvent;
+            listened.Start -= handleStart;
+            listened.Complete -= handleComplete;
+            listened.Event -= handleEvent;
             listened = null;
         }
     }
@@ -311,7 +322,6 @@ public abstract class Enemy : Human
         Events.EnemyHurt.Post(new EnemyHurtData(this, damage, before - data.Hp));
         ShowBar();
         Routines.Kill(handleHideBar);
-        hideBar ??= new ReusableTimer(HideBar);
         handleHideBar = Routines.Run(this, hideBar.Wait(gameConfig.ExitBarEnemy));
         flash?.Flash(FlashTime);
         hitSlow.Duration = HitSlowTime;
@@ -409,7 +419,6 @@ public abstract class Enemy : Human
         Rotate();
         SetEnemyStatus(EnemyStatus.Attack);
         // The cool-down runs from the start of the attack, not its end.
-        cooldownAttack ??= new ReusableTimer(EndCooldownAttack);
         Routines.Run(this, cooldownAttack.Wait(EnemyEntity?.DelayAttack ?? 0f));
     }
 

@@ -18,7 +18,10 @@ public sealed class AutoDestroyObject : Behaviour
     public RoutineHandle handle;
 
     // Effects are removed on every use: the wait runs on a reused body, not a new iterator each time.
-    private ReusableTimer? removal;
+    // Made with the component, when its template is built, so a pooled effect's first show makes nothing.
+    private readonly ReusableTimer removal;
+
+    public AutoDestroyObject() => removal = new ReusableTimer(Remove, 1);
 
     public float Exit
     {
@@ -31,7 +34,6 @@ public sealed class AutoDestroyObject : Behaviour
     public void AutoDestroy()
     {
         Routines.Kill(handle);
-        removal ??= new ReusableTimer(Remove);
         handle = Routines.Run(this, removal.Wait(exit));
     }
 

@@ -10,7 +10,11 @@ namespace Ringblade.Game.Fx;
 public sealed class FlashSkeletonAnimation : Behaviour
 {
     private SkeletonComponent? skeleton;
-    private ReusableTimer? clearFill;
+    private readonly ReusableTimer clearFill;
+
+    // Made with the component, when its template is built: both knife rings may flash it within one flash, and
+    // a pooled enemy's first wake in a fight should make nothing.
+    public FlashSkeletonAnimation() => clearFill = new ReusableTimer(ClearFill, 2);
 
     public void Flash(float time) => Flash(time, Vector4.One);
 
@@ -26,7 +30,6 @@ public sealed class FlashSkeletonAnimation : Behaviour
                 skeleton.Skeleton.FillColor = color;
                 skeleton.Skeleton.FillPhase = FlashSafety.Strength;
             }
-            clearFill ??= new ReusableTimer(ClearFill);
             Routines.Run(this, clearFill.Wait(time));
         }
     }
@@ -34,8 +37,6 @@ public sealed class FlashSkeletonAnimation : Behaviour
     protected override void Awake()
     {
         skeleton = GameObject.GetComponent<SkeletonComponent>();
-        // Made with the skeleton, not on its first hits: both knife rings may flash it within one flash.
-        clearFill ??= new ReusableTimer(ClearFill, 2);
     }
 
     private void ClearFill()

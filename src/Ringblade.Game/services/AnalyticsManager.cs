@@ -20,6 +20,7 @@ public sealed class AnalyticsManager : MonoSingleton<AnalyticsManager>
     private bool m_IsInitialized;
     private IAnalyticsService? service;
     private IRemoteConfigService? remoteConfig;
+    private readonly List<AnalyticsParameter> scratch = new(8);
 
     public bool IsInitialized => m_IsInitialized;
 
@@ -175,13 +176,20 @@ public sealed class AnalyticsManager : MonoSingleton<AnalyticsManager>
         }
     }
 
-    private void LogEvent(string name, params AnalyticsParameter[] parameters)
+    private void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters)
     {
         if (!m_IsInitialized)
         {
             return;
         }
-        Service.LogEvent(name, parameters);
+        // One list, refilled for each event: the service reads it during the call only.
+        scratch.Clear();
+        foreach (var p in parameters)
+        {
+            scratch.Add(p);
+        }
+        Service.LogEvent(name, scratch);
+        scratch.Clear();
     }
 
     internal static string DataPath() => (GameContext.DataFolder ??= DataFolder.Resolve(null)).Path;

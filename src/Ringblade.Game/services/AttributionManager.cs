@@ -51,14 +51,14 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>
         {
             return;
         }
-        Send(name, new Dictionary<string, string>
-        {
-            ["af_platform"] = adPlatform,
-            ["af_source"] = adSource,
-            ["af_format"] = adFormat,
-            ["af_currency"] = "USD",
-            ["af_value"] = revenue,
-        });
+        // One map, refilled in the same order for every impression: the service reads it during the call only.
+        impression.Clear();
+        impression["af_platform"] = adPlatform;
+        impression["af_source"] = adSource;
+        impression["af_format"] = adFormat;
+        impression["af_currency"] = "USD";
+        impression["af_value"] = revenue;
+        Send(name, impression);
     }
 
     /// <summary>Counts an interstitial request; the 3rd to the 9th are reported.</summary>
@@ -93,13 +93,13 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>
         }
     }
 
-    public void RewardedAdReadyTracking() => Send("af_rewarded_api_called", []);
+    public void RewardedAdReadyTracking() => Send("af_rewarded_api_called", NoValues);
 
-    public void RewardedAdOpenTracking() => Send("af_rewarded_ad_displayed", []);
+    public void RewardedAdOpenTracking() => Send("af_rewarded_ad_displayed", NoValues);
 
-    public void InterstitialAdReadyTracking() => Send("af_inters_api_called", []);
+    public void InterstitialAdReadyTracking() => Send("af_inters_api_called", NoValues);
 
-    public void InterstitialAdOpenTracking() => Send("af_inters_displayed", []);
+    public void InterstitialAdOpenTracking() => Send("af_inters_displayed", NoValues);
 
     protected override void Awake()
     {
@@ -120,4 +120,9 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>
         new() { ["af_count"] = count.ToString(CultureInfo.InvariantCulture) };
 
     private void Send(string name, Dictionary<string, string> values) => Service.SendEvent(name, values);
+
+    // Events without values share one empty map, never written to.
+    private static readonly Dictionary<string, string> NoValues = new();
+
+    private readonly Dictionary<string, string> impression = new(5, StringComparer.Ordinal);
 }

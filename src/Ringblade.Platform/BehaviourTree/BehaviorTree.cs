@@ -19,8 +19,13 @@ public sealed class BehaviorTree : Behaviour
     /// <summary>
     /// Frames from one tick to the next (1, the default: every frame). A tree ticked less often is handed the
     /// time of the frames it skipped, so its waits last as long. Trees that change it at once start their
-    /// count from their object's id, so a crowd switched together does not tick together.
+    /// count from the order the trees were made in, so a crowd switched together does not tick together (the
+    /// object's id would tie an enemy's thinking to how many other objects, screens and effects, came before it).
     /// </summary>
+    // Trees made so far: each tree's place in that count staggers its ticks.
+    private static int treesMade;
+    private readonly int made = ++treesMade;
+
     public int TickInterval
     {
         get => interval;
@@ -32,7 +37,7 @@ public sealed class BehaviorTree : Behaviour
                 return;
             }
             interval = v;
-            waited = (GameObject.InstanceId & int.MaxValue) % v;
+            waited = (made & int.MaxValue) % v;
         }
     }
 

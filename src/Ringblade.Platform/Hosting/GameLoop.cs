@@ -35,6 +35,10 @@ public static class GameLoop
         long bytesAtWarm = -1;
         long bytesLast = 0;
         long loadBytes = 0;
+        var frameWatch = new Stopwatch();
+        // The scene the app boots into is its splash; frames are timed from the first one after it.
+        var splash = Scenes.SceneManager.ActiveScene;
+        bool pastSplash = false;
         int scenesBuilt = 0;
         int scenesSeen = 0;
         int loadFramesLeft = 0;
@@ -55,6 +59,7 @@ public static class GameLoop
                 {
                     break;
                 }
+                frameWatch.Restart();
                 backend.PollHostKeys();
                 if (backend.IsFocused != focused)
                 {
@@ -75,17 +80,19 @@ public static class GameLoop
                 }
 
                 float dt = backend.NextFrameDelta();
-                bool filling = Resources.ObjectPool.PrewarmQueued > 0;
+                // Frames behind a loading screen: a scene load in progress, or pools still being filled.
+                bool filling = Resources.ObjectPool.PrewarmQueued > 0 || Scenes.SceneManager.IsLoading;
                 stepWatch.Restart();
                 Engine.Step(dt);
                 stepWatch.Stop();
                 double ms = stepWatch.Elapsed.TotalMilliseconds;
                 stepTicksTotal += ms;
-                if (ms > summary.WorstFrameMs && summary.Frames > 0)
+                if (ms > summary.WorstStepMs && summary.Frames > 0)
                 {
-                    summary.WorstFrameMs = ms;
+                    summary.WorstStepMs = ms;
                 }
                 summary.Frames++;
+                pastSplash |= Scenes.SceneManager.ActiveScene != splash;
 
                 // The frame that built a scene, the next, where its objects start, and those filling its pools.
                 if (scenesBuilt != scenesSeen)
@@ -95,26 +102,6 @@ public static class GameLoop
                 }
                 bool loadFrame = loadFramesLeft > 0 || filling;
                 loadFramesLeft = Math.Max(0, loadFramesLeft - 1);
-
-                if (Time.UnscaledTime >= WarmUpSeconds)
-                {
-                    long now = GC.GetAllocatedBytesForCurrentThread();
-                    if (bytesAtWarm < 0)
-                    {
-                        bytesAtWarm = now;
-                    }
-                    else
-                    {
-                        warmFrames++;
-                        warmBytes = now - bytesAtWarm;
-                        if (loadFrame)
-                        {
-                            summary.SceneLoadFrames++;
-                            loadBytes += now - bytesLast;
-                        }
-                    }
-                    bytesLast = now;
-                }
 
                 var r = backend.Renderer;
                 r.BeginFrame(new Rendering.Color(18, 20, 28));
@@ -138,6 +125,45 @@ public static class GameLoop
                 }
                 r.EndFrame();
                 backend.Audio.Update();
+                frameWatch.Stop();
+                double frameMs = frameWatch.Elapsed.TotalMilliseconds;
+                if (pastSplash)
+                {
+                    if (frameMs > summary.WorstFrameMs)
+                    {
+                        summary.WorstFrameMs = frameMs;
+                        summary.WorstFrameAt = Time.UnscaledTime;
+                    }
+                    if (frameMs > RunSummary.SlowFrameMs)
+                    {
+                        summary.SlowFrames++;
+                    }
+                }
+
+                // A frame's bytes are counted from the end of the one before: its input, bot, step and drawing.
+                if (Time.UnscaledTime >= WarmUpSeconds)
+                {
+                    long now = GC.GetAllocatedBytesForCurrentThread();
+                    if (bytesAtWarm < 0)
+                    {
+                        bytesAtWarm = now;
+                    }
+                    else
+                    {
+                        warmFrames++;
+                        warmBytes = now - bytesAtWarm;
+                        if (loadFrame)
+                        {
+                            summary.SceneLoadFrames++;
+                            loadBytes += now - bytesLast;
+                        }
+                        else if (now > bytesLast)
+                        {
+                            summary.AllocatingPlayFrames++;
+                        }
+                    }
+                    bytesLast = now;
+                }
                 if (summary.Frames == 1)
                 {
                     summary.FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -169,9 +195,9 @@ public static class GameLoop
         summary.WallSeconds = wall.Elapsed.TotalSeconds;
         summary.SimulatedSeconds = Time.UnscaledTime;
         summary.MeanFrameMs = summary.Frames > 0 ? stepTicksTotal / summary.Frames : 0;
-        summary.BytesPerFrame = warmFrames > 0 ? warmBytes / (double)warmFrames : 0;
-        long steadyFrames = warmFrames - summary.SceneLoadFrames;
-        summary.SteadyBytesPerFrame = steadyFrames > 0 ? (warmBytes - loadBytes) / (double)steadyFrames : 0;
+        summary.TotalBytesPerFrame = warmFrames > 0 ? warmBytes / (double)warmFrames : 0;
+        summary.PlayFrames = warmFrames - summary.SceneLoadFrames;
+        summary.BytesPerFrame = summary.PlayFrames > 0 ? (warmBytes - loadBytes) / (double)summary.PlayFrames : 0;
         return summary;
     }
 }

@@ -9,5 +9,6 @@ public interface IAnalyticsService
     /// <summary>While false, logged events are discarded.</summary>
     void SetAnalyticsCollectionEnabled(bool enabled);
 
+    /// <summary>Logs one event; <paramref name="parameters"/> is read during the call only, so a caller may reuse it.</summary>
     void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
 }

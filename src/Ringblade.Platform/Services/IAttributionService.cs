@@ -10,6 +10,6 @@ public interface IAttributionService
 
     void StartSdk();
 
-    /// <summary>Sends an event with text values.</summary>
+    /// <summary>Sends an event with text values; <paramref name="values"/> is read during the call only, so a caller may reuse it.</summary>
     void SendEvent(string name, IReadOnlyDictionary<string, string> values);
 }

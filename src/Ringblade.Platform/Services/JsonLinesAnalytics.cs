@@ -34,14 +34,14 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         {
             return;
         }
-        DateTime time = UnbiasedClock.Now;
-        File.Append(w =>
+        File.Append((Time: UnbiasedClock.Now, Name: name, Parameters: parameters), static (w, e) =>
         {
-            w.WriteString("time", time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            w.WriteString("event", name);
+            JsonLineTime.Write(w, e.Time);
+            w.WriteString("event", e.Name);
             w.WriteStartObject("params");
-            foreach (var p in parameters)
+            for (int i = 0; i < e.Parameters.Count; i++)
             {
+                var p = e.Parameters[i];
                 switch (p.Kind)
                 {
                     case AnalyticsValueKind.Integer:

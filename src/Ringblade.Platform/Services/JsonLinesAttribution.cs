@@ -40,15 +40,25 @@ public sealed class JsonLinesAttribution : IAttributionService
 
     public void SendEvent(string name, IReadOnlyDictionary<string, string> values)
     {
-        DateTime time = UnbiasedClock.Now;
-        File.Append(w =>
+        File.Append((Time: UnbiasedClock.Now, Name: name, Values: values), static (w, e) =>
         {
-            w.WriteString("time", time.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
-            w.WriteString("event", name);
+            JsonLineTime.Write(w, e.Time);
+            w.WriteString("event", e.Name);
             w.WriteStartObject("values");
-            foreach (var (key, value) in values)
+            if (e.Values is Dictionary<string, string> map)
             {
-                w.WriteString(key, value);
+                // Walked by its own enumerator: the interface's would be boxed for every line.
+                foreach (var (key, value) in map)
+                {
+                    w.WriteString(key, value);
+                }
+            }
+            else
+            {
+                foreach (var (key, value) in e.Values)
+                {
+                    w.WriteString(key, value);
+                }
             }
             w.WriteEndObject();
         });

@@ -20,6 +20,9 @@ public sealed class JsonLinesFile
     public const string PreviousSuffix = ".1";
 
     private readonly object gate = new();
+    // The line being written, kept with its writer for the next.
+    private readonly MemoryStream line = new();
+    private Utf8JsonWriter? lineWriter;
     private bool warned;
 
     public JsonLinesFile(string path, long maxBytes = DefaultMaxBytes)
@@ -36,26 +39,31 @@ public sealed class JsonLinesFile
     public long MaxBytes { get; }
 
     /// <summary>Writes one object as a line; <paramref name="write"/> fills the object's members.</summary>
-    public void Append(Action<Utf8JsonWriter> write)
+    public void Append(Action<Utf8JsonWriter> write) => Append(write, static (w, fill) => fill(w));
+
+    /// <summary>
+    /// As <see cref="Append(Action{Utf8JsonWriter})"/>, with what the line holds passed in <paramref name="state"/>: a
+    /// static <paramref name="write"/> makes no closure, and the line is built in a buffer kept from line to line.
+    /// </summary>
+    public void Append<TState>(TState state, Action<Utf8JsonWriter, TState> write)
     {
-        var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            write(writer);
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
         lock (gate)
         {
+            line.SetLength(0);
+            var writer = lineWriter ??= new Utf8JsonWriter(line);
+            writer.Reset(line);
+            writer.WriteStartObject();
+            write(writer, state);
+            writer.WriteEndObject();
+            writer.Flush();
+            line.WriteByte((byte)'\n');
             if (DataFolder.SkipsWritesTo(Path))
             {
                 return;
             }
             try
             {
-                RotateIfFull(buffer.Length);
-                AppendWhole(buffer);
+                AppendWhole(line.GetBuffer().AsSpan(0, (int)line.Length));
                 warned = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -73,39 +81,42 @@ public sealed class JsonLinesFile
         }
     }
 
-    // A line cut short by a full disk is cut off again, so the next line does not continue it.
-    private void AppendWhole(MemoryStream line)
+    // Written straight to the file, unbuffered, so nothing is left pending to fail again when the file is cut back;
+    // a line cut short by a full disk is cut off again, so the next line does not continue it.
+    private void AppendWhole(ReadOnlySpan<byte> bytes)
     {
-        // Unbuffered, so nothing is left pending to fail again when the file is cut back.
-        using var file = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
-        long start = file.Seek(0, SeekOrigin.End);
+        var file = File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
         try
         {
-            line.Position = 0;
-            line.CopyTo(file);
-            file.Flush();
-        }
-        catch (IOException)
-        {
+            long start = RandomAccess.GetLength(file);
+            // Only a regular file is ever renamed: a device (such as /dev/full in tests) reports no length.
+            if (start > 0 && start + bytes.Length > MaxBytes)
+            {
+                file.Dispose();
+                File.Move(Path, Path + PreviousSuffix, overwrite: true);
+                file = File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                start = 0;
+            }
             try
             {
-                file.SetLength(start);
+                RandomAccess.Write(file, bytes, start);
             }
-            catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
+            catch (IOException)
             {
-                // A device cannot be cut back; a regular file always can.
+                try
+                {
+                    RandomAccess.SetLength(file, start);
+                }
+                catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+                {
+                    // A device cannot be cut back; a regular file always can.
+                }
+                throw;
             }
-            throw;
         }
-    }
-
-    // Only a regular file is ever renamed: a device (such as /dev/full in tests) reports no length.
-    private void RotateIfFull(long adding)
-    {
-        var info = new FileInfo(Path);
-        if (info.Exists && info.Length > 0 && info.Length + adding > MaxBytes)
+        finally
         {
-            File.Move(Path, Path + PreviousSuffix, overwrite: true);
+            file.Dispose();
         }
     }
 

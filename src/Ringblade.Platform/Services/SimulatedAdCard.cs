@@ -24,15 +24,23 @@ public sealed class SimulatedAdCard
     private readonly UIText closeLabel;
     private readonly UIImage closeFace;
     private readonly UIImage bar;
+    private readonly UIText placementLabel;
     private readonly bool rewarded;
+    private readonly CountdownBody countdownBody;
+
+    // The texts of each whole second left, and of each placement, made once: a card shows them again ad after ad.
+    private readonly Dictionary<int, (string Countdown, string Close)> secondTexts = new();
+    private readonly Dictionary<string, string> placementTexts = new(StringComparer.Ordinal);
 
     // The whole seconds the texts show (0 once the countdown is over); -1 before the first show.
     private int shownSeconds = -1;
 
-    public SimulatedAdCard(bool rewarded, string placement)
+    /// <summary>Builds the card, shown; <see cref="Hide"/> and <see cref="Open"/> reuse it for later ads.</summary>
+    public SimulatedAdCard(bool rewarded, string placement = "")
     {
         this.rewarded = rewarded;
         Placement = placement;
+        countdownBody = new CountdownBody(this);
         Canvas = Canvas.Create("Advertisement", SortOrder);
         // Canvas.Create sorts the canvas in before its order is set; enabling it again sorts it by that order.
         Canvas.Enabled = false;
@@ -68,11 +76,9 @@ public sealed class SimulatedAdCard
         var pitch = Label(Node("Pitch", screen.Transform).Center(new Vector2(0f, 20f), new Vector2(520f, 200f)).Transform,
             rewarded ? "Watch to the end to get your reward" : "A short break between levels", 40f, new Color(240, 242, 255));
         pitch.Wrap = true;
-        if (placement.Length > 0)
-        {
-            Label(Node("Placement", screen.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(540f, 40f)).Transform,
-                "Placement " + placement, 26f, new Color(220, 226, 255, 200));
-        }
+        placementLabel = Label(Node("Placement", screen.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(540f, 40f)).Transform,
+            "", 26f, new Color(220, 226, 255, 200));
+        SetPlacement(placement);
 
         var track = Node("Bar", card.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(570f, 26f));
         var trackFace = track.GameObject.AddComponent<UIImage>();
@@ -108,12 +114,17 @@ public sealed class SimulatedAdCard
             SkipButton = skip.GameObject.AddComponent<UIButton>();
             Label(skip.Transform, "Skip (no reward)", 32f, new Color(200, 204, 220));
         }
+        float longest = MathF.Ceiling(Math.Max(SimulatedAdMediation.RewardedSeconds, SimulatedAdMediation.InterstitialSeconds));
+        for (int i = 0; i <= (int)longest; i++)
+        {
+            SecondTexts(i);
+        }
         Show(0f, 1f);
     }
 
     public Canvas Canvas { get; }
 
-    public string Placement { get; }
+    public string Placement { get; private set; }
 
     public bool Rewarded => rewarded;
 
@@ -135,22 +146,67 @@ public sealed class SimulatedAdCard
             return;
         }
         shownSeconds = whole;
-        string seconds = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
-        if (left > 0f)
+        var (countdownText, closeText) = SecondTexts(whole);
+        countdown.Text = countdownText;
+        closeLabel.Text = closeText;
+        closeFace.Color = whole > 0 ? Waiting : Ready;
+    }
+
+    /// <summary>Shows the card again for a new ad, its countdown from the start.</summary>
+    public void Open(string placement)
+    {
+        SetPlacement(placement);
+        shownSeconds = -1;
+        Show(0f, 1f);
+        Canvas.GameObject.SetActive(true);
+    }
+
+    /// <summary>Puts the card away until the next ad of its kind.</summary>
+    public void Hide() => Canvas.GameObject.SetActive(false);
+
+    public void Destroy() => GameObject.Destroy(Canvas.GameObject);
+
+    /// <summary>The countdown routine of this card for <paramref name="mediation"/>; one body, taken again by every ad.</summary>
+    internal IEnumerator<float> Countdown(SimulatedAdMediation mediation, float duration)
+    {
+        var body = countdownBody.Running ? new CountdownBody(this) : countdownBody;
+        body.Begin(mediation, duration);
+        return body;
+    }
+
+    private void SetPlacement(string placement)
+    {
+        Placement = placement;
+        placementLabel.GameObject.SetActive(placement.Length > 0);
+        if (placement.Length > 0)
         {
-            countdown.Text = (rewarded ? "Reward in " : "You can close in ") + seconds + " s";
-            closeLabel.Text = "Close in " + seconds;
-            closeFace.Color = Waiting;
-        }
-        else
-        {
-            countdown.Text = rewarded ? "Reward earned! Enter or Esc to collect" : "Enter or Esc to close";
-            closeLabel.Text = rewarded ? "Collect reward" : "Close";
-            closeFace.Color = Ready;
+            if (!placementTexts.TryGetValue(placement, out var text))
+            {
+                text = "Placement " + placement;
+                placementTexts[placement] = text;
+            }
+            placementLabel.Text = text;
         }
     }
 
-    public void Destroy() => GameObject.Destroy(Canvas.GameObject);
+    private (string Countdown, string Close) SecondTexts(int whole)
+    {
+        if (secondTexts.TryGetValue(whole, out var texts))
+        {
+            return texts;
+        }
+        if (whole > 0)
+        {
+            string seconds = whole.ToString(CultureInfo.InvariantCulture);
+            texts = ((rewarded ? "Reward in " : "You can close in ") + seconds + " s", "Close in " + seconds);
+        }
+        else
+        {
+            texts = (rewarded ? "Reward earned! Enter or Esc to collect" : "Enter or Esc to close", rewarded ? "Collect reward" : "Close");
+        }
+        secondTexts[whole] = texts;
+        return texts;
+    }
 
     private static UIRect Node(string name, Transform parent)
     {

@@ -28,6 +28,15 @@ public sealed class SimulatedAdMediation : IAdMediation
     private SimulatedBanner? banner;
     private float savedTimeScale = 1f;
 
+    // One card of each kind, hidden between ads: a card built for every ad allocated its whole tree each time.
+    private SimulatedAdCard? rewardedCard;
+    private SimulatedAdCard? interstitialCard;
+
+    // Impressions carry nothing that changes from ad to ad.
+    private static readonly AdImpressionData InterstitialImpression = new("interstitial", NetworkName, "Interstitial", null);
+    private static readonly AdImpressionData RewardedImpression = new("rewarded_video", NetworkName, "Rewarded", null);
+    private static readonly AdImpressionData BannerImpression = new("banner", NetworkName, "Banner", null);
+
     /// <param name="availability">Whether ads fill.</param>
     /// <param name="fillChance">For <see cref="AdAvailability.Random"/>: the chance, drawn from <see cref="GameRandom"/>, that a load fills or a rewarded video is ready.</param>
     public SimulatedAdMediation(AdAvailability availability, float fillChance = 0.5f)
@@ -156,7 +165,7 @@ public sealed class SimulatedAdMediation : IAdMediation
         interstitialReady = false;
         Open(rewarded: false, placement);
         InterstitialOpened?.Invoke();
-        ImpressionSucceeded?.Invoke(new AdImpressionData("interstitial", NetworkName, "Interstitial", null));
+        ImpressionSucceeded?.Invoke(InterstitialImpression);
     }
 
     public bool IsRewardedVideoAvailable() => !IsShowingAd && Fills();
@@ -169,7 +178,7 @@ public sealed class SimulatedAdMediation : IAdMediation
         }
         Open(rewarded: true, placement);
         RewardedVideoOpened?.Invoke();
-        ImpressionSucceeded?.Invoke(new AdImpressionData("rewarded_video", NetworkName, "Rewarded", null));
+        ImpressionSucceeded?.Invoke(RewardedImpression);
     }
 
     public void DisplayBanner()
@@ -237,45 +246,51 @@ public sealed class SimulatedAdMediation : IAdMediation
         if (show && !bannerImpressionSent)
         {
             bannerImpressionSent = true;
-            ImpressionSucceeded?.Invoke(new AdImpressionData("banner", NetworkName, "Banner", null));
+            ImpressionSucceeded?.Invoke(BannerImpression);
         }
     }
 
     private void Open(bool rewarded, string placement)
     {
-        var card = new SimulatedAdCard(rewarded, placement);
+        ref var kept = ref rewarded ? ref rewardedCard : ref interstitialCard;
+        if (kept == null || !GameObject.IsAlive(kept.Canvas.GameObject))
+        {
+            kept = new SimulatedAdCard(rewarded);
+            kept.CloseButton.Clicked += () => Close();
+            if (kept.SkipButton != null)
+            {
+                kept.SkipButton.Clicked += () => Skip();
+            }
+        }
+        var card = kept;
+        card.Open(placement);
         Card = card;
         CanClose = false;
-        card.CloseButton.Clicked += () => Close();
-        if (card.SkipButton != null)
-        {
-            card.SkipButton.Clicked += () => Skip();
-        }
         savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         Engine.BroadcastApplicationPause(true);
-        Routines.Routines.Run(_Countdown(card, rewarded ? RewardedSeconds : InterstitialSeconds), Segment.RealtimeUpdate, owner: card.Canvas);
+        Routines.Routines.Run(card.Countdown(this, rewarded ? RewardedSeconds : InterstitialSeconds), Segment.RealtimeUpdate, owner: card.Canvas);
     }
 
-    private IEnumerator<float> _Countdown(SimulatedAdCard card, float duration)
+    // One countdown frame of the shown card; false once it is closed, by its buttons or by a key.
+    internal bool Tick(SimulatedAdCard card, double start, float duration)
     {
-        double start = Time.UnscaledTime;
-        // Ends when the card is closed by its buttons in the same frame as well.
-        while (Card == card)
+        if (Card != card)
         {
-            float elapsed = (float)(Time.UnscaledTime - start);
-            card.Show(elapsed, duration);
-            if (elapsed >= duration - 1e-4f)
-            {
-                CanClose = true;
-                if (GameInput.GetKeyDown(Key.Escape) || GameInput.GetKeyDown(Key.Enter))
-                {
-                    Close();
-                    yield break;
-                }
-            }
-            yield return Routines.Routines.WaitForOneFrame;
+            return false;
         }
+        float elapsed = (float)(Time.UnscaledTime - start);
+        card.Show(elapsed, duration);
+        if (elapsed >= duration - 1e-4f)
+        {
+            CanClose = true;
+            if (GameInput.GetKeyDown(Key.Escape) || GameInput.GetKeyDown(Key.Enter))
+            {
+                Close();
+                return false;
+            }
+        }
+        return true;
     }
 
     private void Finish(bool completed)
@@ -285,7 +300,7 @@ public sealed class SimulatedAdMediation : IAdMediation
         string placement = card.Placement;
         Card = null;
         CanClose = false;
-        card.Destroy();
+        card.Hide();
         Time.TimeScale = savedTimeScale;
         Engine.BroadcastApplicationPause(false);
         if (rewarded)

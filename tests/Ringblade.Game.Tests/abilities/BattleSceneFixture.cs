@@ -30,15 +30,19 @@ public abstract class BattleSceneFixture : GameFixture
 
     protected static GameConfig Config => GameContext.Config;
 
-    protected void Boot(int seed = 11)
+    protected string DataDir => dataDir;
+
+    /// <summary>Boots into the first map, or the arena; <paramref name="beforePlay"/> runs once the records are loaded.</summary>
+    protected void Boot(int seed = 11, bool arena = false, Action? beforePlay = null)
     {
         GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
         GameContext.DataFolder = DataFolder.Resolve(dataDir);
         UISystem.Install();
-        new RingbladeApp(seed: seed).Boot(new HeadlessBackend());
+        new RingbladeApp(seed: seed, arena: arena).Boot(new HeadlessBackend());
         var splash = SceneManager.FindObjectOfType<SplashGame>()!;
         StepSeconds(3.2f);
         Observer.S!.Monitor((id, p) => Posts.Add((id, p)));
+        beforePlay?.Invoke();
         splash.Play();
         Step(6);
         Battle = MainGameManager.S!;

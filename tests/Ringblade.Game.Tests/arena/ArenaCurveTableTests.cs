@@ -23,6 +23,10 @@ public class ArenaCurveTableTests : GameFixture
         ["spawn rate zero"] = (rows => rows[3]!["SpawnPerSecond"] = 0, 4, "SpawnPerSecond", "above 0"),
         ["bonus that leaves no HP"] = (rows => rows[0]!["HpBounus"] = -1, 1, "HpBounus", "-0.95"),
         ["negative offer interval"] = (rows => rows[0]!["OfferEvery"] = -5, 1, "OfferEvery", ""),
+        ["burst beyond the engine"] = (rows => rows[8]!["Burst"] = 6000, 9, "Burst", "5000"),
+        ["negative burst"] = (rows => rows[0]!["Burst"] = -3, 1, "Burst", "0 to"),
+        ["negative offer limit"] = (rows => rows[3]!["OfferMax"] = -1, 4, "OfferMax", "no limit"),
+        ["offer limit missing"] = (rows => rows[2]!.AsObject().Remove("OfferMax"), 3, "OfferMax", ""),
         ["empty row"] = (rows => rows[1] = null, 2, null, "empty"),
         ["no waves"] = (rows => rows.Clear(), null, null, "no arena wave"),
     };
@@ -42,6 +46,9 @@ public class ArenaCurveTableTests : GameFixture
         Assert.Contains(waves, w => w.AliveCap >= 100 && w.AliveCap < 1000);
         Assert.Contains(waves, w => w.Boss >= 0);
         Assert.All(waves, w => Assert.True(w.OfferEvery > 0));
+        // Offers are limited in every wave, and a surge wave bursts in with a crowd of well over a thousand.
+        Assert.All(waves, w => Assert.True(w.OfferMax > 0, $"wave {w.Wave} has no offer limit"));
+        Assert.Contains(waves, w => w.Burst >= 1000 && w.AliveCap >= 1500);
         for (int i = 1; i < waves.Count; i++)
         {
             Assert.True(waves[i].SpawnPerSecond >= waves[i - 1].SpawnPerSecond, $"wave {i + 1} spawns slower");

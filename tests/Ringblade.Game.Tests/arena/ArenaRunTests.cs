@@ -8,7 +8,7 @@ namespace Ringblade.Game.Tests.Arena;
 public class ArenaRunTests
 {
     private static ArenaWave Row(int wave, float seconds = 10f, int killTarget = 0, float spawn = 5f, float hp = 0f,
-        float dmg = 0f, int boss = -1, int offerEvery = 0, float coin = 0.5f) => new()
+        float dmg = 0f, int boss = -1, int offerEvery = 0, float coin = 0.5f, int offerMax = 0, int burst = 0) => new()
     {
         Wave = wave,
         Seconds = seconds,
@@ -17,10 +17,12 @@ public class ArenaRunTests
         Weight = [3, 1],
         SpawnPerSecond = spawn,
         AliveCap = 100 * wave,
+        Burst = burst,
         HpBounus = hp,
         DmgBounus = dmg,
         Boss = boss,
         OfferEvery = offerEvery,
+        OfferMax = offerMax,
         CoinPerKill = coin,
     };
 
@@ -48,6 +50,7 @@ public class ArenaRunTests
         Assert.Equal(0.4f, fifth.DmgBounus, 4);
         Assert.Equal(300, fifth.AliveCap);
         Assert.Equal(-1, fifth.Boss);
+        Assert.Equal(0, fifth.Burst);
         Assert.Equal(11, curve.Wave(4).Boss);
         Assert.Equal(12, curve.Wave(6).Boss);
         Assert.Throws<ArgumentOutOfRangeException>(() => curve.Wave(0));
@@ -87,6 +90,24 @@ public class ArenaRunTests
         var none = new ArenaRun(new ArenaCurve([Row(1, offerEvery: 0)]));
         none.Start();
         Assert.DoesNotContain(true, Enumerable.Range(0, 50).Select(_ => none.Kill()));
+    }
+
+    [Fact]
+    public void AWaveGivesNoMoreOffersThanItsLimitAndTheNextWaveStartsItsOwn()
+    {
+        var run = new ArenaRun(new ArenaCurve([Row(1, 10f, offerEvery: 2, offerMax: 2), Row(2, 10f, offerEvery: 3, offerMax: 1)]));
+        run.Start();
+
+        bool[] first = Enumerable.Range(0, 12).Select(_ => run.Kill()).ToArray();
+        Assert.Equal([false, true, false, true, false, false, false, false, false, false, false, false], first);
+        Assert.Equal(2, run.WaveOffers);
+        Assert.True(run.Advance(10f));
+        // The spent wave's kills earned nothing towards the next offer.
+        bool[] second = Enumerable.Range(0, 9).Select(_ => run.Kill()).ToArray();
+        Assert.Equal([false, false, true, false, false, false, false, false, false], second);
+        Assert.Equal((1, 3), (run.WaveOffers, run.Offers));
+        // Past the table the last row's limit goes on.
+        Assert.Equal(1, new ArenaCurve([Row(1, offerEvery: 3, offerMax: 1)]).Wave(9).OfferMax);
     }
 
     [Theory]

@@ -149,6 +149,36 @@ public class SoundComponents : ResourceFixture
         Assert.Equal(0, audio.SoundSource.PlayCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SoundsPreparedWithTheTemplatePlayAndASoundAddedAfterStillPlays(bool addAfterPrepare)
+    {
+        Managers();
+        var go = new GameObject("Enemy");
+        go.SetActive(false);
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Rig = Rig;
+        go.AddComponent<PlaySound>();
+        var listener = go.AddComponent<AnimPlaySound>();
+        listener.sa = skeleton;
+        listener.animSound.Add(new AnimSoundData { Anim = "Attack", Event = "attack", Sound = new SoundData { Clip = Clip("Swing") } });
+        listener.Prepare();
+        if (addAfterPrepare)
+        {
+            listener.animSound.Add(new AnimSoundData { Anim = "Die1", Event = "die", Sound = new SoundData { Clip = Clip("Die") } });
+        }
+
+        go.SetActive(true);
+        skeleton.AnimationState.SetAnimation(0, "Attack", false);
+        skeleton.AnimationState.Update(0.2f);
+        skeleton.AnimationState.SetAnimation(0, "Die1", false);
+        skeleton.AnimationState.Update(0.2f);
+
+        Assert.Equal(addAfterPrepare ? 2 : 1, audio.SoundSource.PlayCount);
+        Assert.Equal(addAfterPrepare ? 2 : 1, listener.dic.Count);
+    }
+
     private void Managers()
     {
         audio = NewAudio();

@@ -58,6 +58,46 @@ public class BehaviorTreeComponentTests : EngineFixture
         Assert.InRange(timed.Runner.Time, 100.0 / 60.0, (101.0 + interval) / 60.0);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void ObjectsMadeBetweenTwoTreesDoNotShiftWhenTheLaterOneTicks(int others)
+    {
+        // Which frames a thinned tree ticks on must not hang on how many screens or effects were built meanwhile.
+        var first = new GameObject().AddComponent<BehaviorTree>();
+        for (int i = 0; i < others; i++)
+        {
+            _ = new GameObject();
+        }
+        var second = new GameObject().AddComponent<BehaviorTree>();
+        foreach (var tree in new[] { first, second })
+        {
+            tree.Root = new Sequence().Add(new ProbeTask(TaskStatus.Running));
+            tree.TickInterval = 4;
+            tree.EnableBehavior();
+        }
+        int firstAt = -1;
+        int secondAt = -1;
+        for (int frame = 0; frame < 8 && (firstAt < 0 || secondAt < 0); frame++)
+        {
+            int a = first.Runner.TickCount;
+            int b = second.Runner.TickCount;
+            Step();
+            if (firstAt < 0 && first.Runner.TickCount > a)
+            {
+                firstAt = frame;
+            }
+            if (secondAt < 0 && second.Runner.TickCount > b)
+            {
+                secondAt = frame;
+            }
+        }
+
+        // The tree made next ticks one frame ahead of the one before it, whatever was built in between.
+        Assert.Equal(1, ((firstAt - secondAt) % 4 + 4) % 4);
+    }
+
     [Fact]
     public void GoingBackToEveryFrameTicksOnTheNextFrameWithTheTimeOwed()
     {

@@ -54,6 +54,21 @@ public class JsonLinesFileTests : IDisposable
     }
 
     [Fact]
+    public void ALineWhoseWriterFailedLeavesNothingBehindForTheNext()
+    {
+        var file = new JsonLinesFile(Path.Combine(dir, "analytics.jsonl"));
+
+        Assert.Throws<InvalidOperationException>(() => file.Append(0, static (w, _) =>
+        {
+            w.WriteString("event", "half");
+            throw new InvalidOperationException("made up");
+        }));
+        file.Append(7, static (w, n) => w.WriteNumber("n", n));
+
+        Assert.Equal(["{\"n\":7}"], file.ReadLines());
+    }
+
+    [Fact]
     public void AFullDiskDropsEventsWithOneWarningAndNeverThrows()
     {
         if (!File.Exists("/dev/full"))

@@ -57,6 +57,34 @@ public class SimulatedAdMediationTests : EngineFixture
     }
 
     [Fact]
+    public void ALaterAdOfAKindShowsItsCardAgainFromAFullCountdownWithoutAllocating()
+    {
+        var ads = new SimulatedAdMediation(AdAvailability.Always);
+        int rewards = 0;
+        ads.RewardedVideoRewarded += _ => rewards++;
+        ads.ShowRewardedVideo("R_Revive");
+        var card = ads.Card!;
+        Frames(5.2f);
+        Assert.True(ads.Close());
+        Step();
+        Assert.Null(Canvas.All.Find(c => c.GameObject.Name == "Advertisement"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ads.ShowRewardedVideo("R_Revive");
+        Frames(2f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(card, ads.Card);
+        Assert.Same(card.Canvas, Canvas.All.Find(c => c.GameObject.Name == "Advertisement"));
+        Assert.False(ads.CanClose);
+        Assert.False(ads.Close());
+        Assert.Equal(0, bytes);
+        Frames(3.2f);
+        Assert.True(ads.Close());
+        Assert.Equal(2, rewards);
+    }
+
+    [Fact]
     public void SkippingARewardedVideoEarlyGivesNoReward()
     {
         var ads = Watch(new SimulatedAdMediation(AdAvailability.Always));

@@ -14,6 +14,7 @@ public sealed class HealKind : HeroKind
 {
     private RoutineHandle handle;
     private GameObject? effect;
+    private HealBody? body;
 
     public override AbilityType Type => AbilityType.Heal;
 
@@ -30,7 +31,13 @@ public sealed class HealKind : HeroKind
     public void Start()
     {
         if (Value != 0f && !handle.IsValid)
-            handle = Routines.Run(Hero, _Heal(), Segment.Update, nameof(TimingTag.Ability));
+        {
+            // The hero stops and starts all the time: one body serves every rest instead of an iterator each.
+            if (body is not { InUse: false })
+                body = new HealBody(this);
+            body.Begin();
+            handle = Routines.Run(Hero, body, Segment.Update, nameof(TimingTag.Ability));
+        }
     }
 
     public void Stop()
@@ -59,14 +66,47 @@ public sealed class HealKind : HeroKind
         Start();
     }
 
-    private IEnumerator<float> _Heal()
+    // A rest: the wait before the first tick, the effect, then a tick of healing every SpeedHeal seconds.
+    private sealed class HealBody : IEnumerator<float>
     {
-        yield return Routines.WaitSeconds(Config.MinHeal);
-        effect = Hero.effHeal != null ? BattleResources.Spawn(Hero.effHeal, Hero.Transform) : null;
-        while (true)
+        private readonly HealKind kind;
+        private int step;
+
+        public HealBody(HealKind kind) => this.kind = kind;
+
+        public bool InUse { get; private set; }
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin()
         {
-            Hero.IncreaseHp(Hero.Data.MaxHp * Value);
-            yield return Routines.WaitSeconds(Config.SpeedHeal);
+            InUse = true;
+            step = 0;
         }
+
+        public bool MoveNext()
+        {
+            var hero = kind.Hero;
+            if (step == 0)
+            {
+                step = 1;
+                Current = Routines.WaitSeconds(kind.Config.MinHeal);
+                return true;
+            }
+            if (step == 1)
+            {
+                step = 2;
+                kind.effect = hero.effHeal != null ? BattleResources.Spawn(hero.effHeal, hero.Transform) : null;
+            }
+            hero.IncreaseHp(hero.Data.MaxHp * kind.Value);
+            Current = Routines.WaitSeconds(kind.Config.SpeedHeal);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => InUse = false;
     }
 }

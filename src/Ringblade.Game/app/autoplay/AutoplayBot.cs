@@ -44,8 +44,8 @@ public sealed class AutoplayBot
     private readonly List<ItemObject> items = new();
     private readonly List<UIText> labels = new();
 
-    // What each button says, kept while its name and label stay the same: buttons are read every frame.
-    private readonly Dictionary<UIButton, (string Name, string Label, string Text)> descriptions = new(ReferenceEqualityComparer.Instance);
+    // What a button says, by its name and label: buttons are read every frame.
+    private readonly Dictionary<(string Name, string Label), string> descriptions = new(MaxDescriptions);
     private int cooldown;
     private bool pressing;
     private Vector2 pressAt;
@@ -190,17 +190,18 @@ public sealed class AutoplayBot
         b.GameObject.GetComponentsInChildren(labels);
         string label = labels.Count > 0 ? labels[0].Text : "";
         string name = b.GameObject.Name;
-        if (descriptions.TryGetValue(b, out var known) && known.Name == name && known.Label == label)
+        // Keyed by what the button says, not by the button: each offer builds its cards' texts anew, with the same words.
+        if (descriptions.TryGetValue((name, label), out var known))
         {
-            return known.Text;
+            return known;
         }
         string text = (name + " " + label).ToLowerInvariant();
         if (descriptions.Count >= MaxDescriptions)
         {
-            // Buttons of screens long gone.
+            // Words of screens long gone.
             descriptions.Clear();
         }
-        descriptions[b] = (name, label, text);
+        descriptions[(name, label)] = text;
         return text;
     }
 

@@ -13,15 +13,18 @@ namespace Ringblade.Game.App.Autoplay;
 /// </summary>
 public sealed class RunStats
 {
+    // Room made up front for a long run's records: growing them would count as the game's allocation.
+    private const int RecordRoom = 256;
+
     private readonly Dictionary<CurrencyType, ulong> lastSeen = new();
-    private readonly List<BossRecord> bossesAlive = new();
+    private readonly List<BossRecord> bossesAlive = new(16);
     private LevelRecord? level;
     private LevelRecord? lastEnded;
     private ZoneAttempt? attempt;
 
     public int Kills { get; private set; }
 
-    public Dictionary<int, int> KillsByKind { get; } = new();
+    public Dictionary<int, int> KillsByKind { get; } = new(64);
 
     public int LevelsCleared { get; private set; }
 
@@ -37,11 +40,11 @@ public sealed class RunStats
 
     public ulong DiamondsEarned { get; private set; }
 
-    public List<LevelRecord> Levels { get; } = new();
+    public List<LevelRecord> Levels { get; } = new(RecordRoom);
 
-    public List<BossRecord> Bosses { get; } = new();
+    public List<BossRecord> Bosses { get; } = new(RecordRoom);
 
-    public List<ZoneAttempt> ZoneAttempts { get; } = new();
+    public List<ZoneAttempt> ZoneAttempts { get; } = new(RecordRoom);
 
     /// <summary>Zone tries that ended in a win or a loss.</summary>
     public int ZoneAttemptsEnded { get; private set; }

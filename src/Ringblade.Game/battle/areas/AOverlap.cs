@@ -30,7 +30,10 @@ public abstract class AOverlap<T> : Behaviour, IOverlap where T : class
     /// <summary>The query's answer, reused from call to call.</summary>
     protected readonly List<Collider2D> found = new(TargetRoom);
     private readonly List<ITag> targets = new(TargetRoom);
-    private ReusableTimer? rayTimer;
+    // Made with the component, when its template is built: a pooled enemy's first wake and swing make nothing.
+    private readonly ReusableTimer rayTimer;
+
+    protected AOverlap() => rayTimer = new ReusableTimer(Strike, 1);
 
     public void SetDamage(DamageData damage)
     {
@@ -69,13 +72,10 @@ public abstract class AOverlap<T> : Behaviour, IOverlap where T : class
     }
 
     // Made with the area, so its first cast allocates nothing either.
-    protected override void Awake() => rayTimer ??= new ReusableTimer(Strike, 1);
-
     public void Ray()
     {
         Routines.Kill(handle);
         // A melee attack casts one on every swing: the timer's bodies are reused, an iterator would not be.
-        rayTimer ??= new ReusableTimer(Strike);
         handle = Routines.Run(this, rayTimer.Wait(delay));
     }
 

@@ -50,6 +50,7 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     private SaveStore? arenaStore;
     private ArenaSave arena = new();
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
+    private bool holdingZoneRun;
 
     public GeneralSave General => general;
 
@@ -68,6 +69,9 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
     public RemoteConfigSave RemoteConfig => remoteConfig;
 
     public ArenaSave Arena => arena;
+
+    /// <summary>Whether the zone run's three files are kept as they are (see <see cref="HoldZoneRun"/>).</summary>
+    public bool IsHoldingZoneRun => holdingZoneRun;
 
     /// <summary>The table facts the repairs read; set before <see cref="Init"/>.</summary>
     public ISaveTables Tables { get; set; } = null!;
@@ -189,10 +193,33 @@ public class DatasaveManager : MonoSingleton<DatasaveManager>
             Write(arenaStore, ArenaId, arena);
     }
 
+    /// <summary>
+    /// Writes the zone run (zone, abilities, hero) as it is now and waits until it is on disk; from then on
+    /// those three records are left as they are on disk until <see cref="ReleaseZoneRun"/>. The arena plays on
+    /// stand-ins in them, which so never reach the files, even when the process dies mid-arena: the next start
+    /// reads the zone run the player left.
+    /// </summary>
+    public void HoldZoneRun()
+    {
+        if (store == null)
+            return;
+        holdingZoneRun = false;
+        Save(ZoneId);
+        Save(AbilityId);
+        Save(HeroId);
+        store.Flush();
+        holdingZoneRun = true;
+    }
+
+    /// <summary>The zone run is back in the records: they are written again from the next save.</summary>
+    public void ReleaseZoneRun() => holdingZoneRun = false;
+
     /// <summary>Writes one record at once (an offer's take), as <see cref="Save()"/> writes it.</summary>
     public void Save(string identifier)
     {
         var s = Store;
+        if (holdingZoneRun && identifier is ZoneId or AbilityId or HeroId)
+            return;
         switch (identifier)
         {
             case GeneralId: Write(s, identifier, general); break;

@@ -15,16 +15,28 @@ public sealed class AttackTelegraph : Behaviour
 
     private AnimationState? listened;
 
+    // The handlers as delegates made once, with the component: a pooled enemy's first wake then only subscribes.
+    private readonly Action<TrackEntry> onStart;
+    private readonly Action<TrackEntry> onEnd;
+    private readonly Action<TrackEntry, AnimationEventDef> onEvent;
+
+    public AttackTelegraph()
+    {
+        onStart = OnStart;
+        onEnd = OnEnd;
+        onEvent = OnEvent;
+    }
+
     protected override void Awake()
     {
         marker?.SetActive(false);
         if (sa != null && sa.IsValid)
         {
             listened = sa.AnimationState;
-            listened.Start += OnStart;
-            listened.End += OnEnd;
-            listened.Complete += OnEnd;
-            listened.Event += OnEvent;
+            listened.Start += onStart;
+            listened.End += onEnd;
+            listened.Complete += onEnd;
+            listened.Event += onEvent;
         }
     }
 
@@ -34,10 +46,10 @@ public sealed class AttackTelegraph : Behaviour
     {
         if (listened != null)
         {
-            listened.Start -= OnStart;
-            listened.End -= OnEnd;
-            listened.Complete -= OnEnd;
-            listened.Event -= OnEvent;
+            listened.Start -= onStart;
+            listened.End -= onEnd;
+            listened.Complete -= onEnd;
+            listened.Event -= onEvent;
             listened = null;
         }
     }

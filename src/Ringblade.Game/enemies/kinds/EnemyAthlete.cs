@@ -18,7 +18,10 @@ public sealed class EnemyAthlete : Enemy
     public bool cooldownSkill1;
     public RoutineHandle handleSkill1;
 
-    private ReusableTimer? cooldown;
+    // Made with the enemy, when its template is built, so its first skill in a fight makes nothing.
+    private readonly ReusableTimer cooldown;
+
+    public EnemyAthlete() => cooldown = new ReusableTimer(EndCooldownSkill1, 1);
 
     public override void Set()
     {
@@ -91,7 +94,6 @@ public sealed class EnemyAthlete : Enemy
     private void StartCooldown(float seconds)
     {
         Routines.Kill(handleSkill1);
-        cooldown ??= new ReusableTimer(EndCooldownSkill1);
         handleSkill1 = Routines.Run(this, cooldown.Wait(seconds), Segment.Update, nameof(TimingTag.Update));
     }
 

@@ -57,17 +57,16 @@ public sealed class UIAbilityItem : Behaviour
         index = abilityIndex;
         entity = DataManager.Base.Ability.Dictionary[abilityIndex];
         int c = DataManager.Live.Ability.Value?.Ability.GetValueOrDefault(abilityIndex) ?? 0;
-        string key = entity.Index.ToString(CultureInfo.InvariantCulture);
+        var names = CardNames.Of(entity);
         if (txtTitle != null)
-            txtTitle.Text = Localization.Get("Ability_Name/" + key);
+            txtTitle.Text = Localization.Get(names.TitleKey);
         if (txtLevel != null)
-            txtLevel.Text = "Lv." + (c + 1).ToString(CultureInfo.InvariantCulture);
+            txtLevel.Text = CardNames.Level(c + 1);
         objLevel?.SetActive(c != 0);
         if (txtDescription != null)
-            txtDescription.Text = Localization.Get("Ability_Description/" + key);
+            txtDescription.Text = Localization.Get(names.DescriptionKey);
 
-        string rarity = entity.Rarity.ToString();
-        Sprite? rarityFrame = AbilityLook.Load(AbilityLook.RarityAtlas, rarity, true);
+        Sprite? rarityFrame = AbilityLook.Load(AbilityLook.RarityAtlas, names.Rarity, true);
         if (imgRarity != null && rarityFrame != null)
             imgRarity.Sprite = rarityFrame;
         if (txtRarities != null)
@@ -75,7 +74,7 @@ public sealed class UIAbilityItem : Behaviour
             for (int i = 0; i < txtRarities.ChildCount; i++)
                 txtRarities.GetChild(i).GameObject.SetActive(i == (int)entity.Rarity);
         }
-        Sprite? icon = AbilityLook.Load(AbilityLook.IconAtlas, entity.Id.ToString(CultureInfo.InvariantCulture), true);
+        Sprite? icon = AbilityLook.Load(AbilityLook.IconAtlas, names.Icon, true);
         if (imgIcon != null && icon != null)
         {
             // The flat placeholder's colour would tint the icon.

@@ -32,6 +32,10 @@ public sealed class UIClearWave : Behaviour
 
     private readonly Dictionary<int, UIAbilityItem> dicItem = new();
     private readonly Dictionary<Rarity, List<int>> dicFind = new();
+    // Lists of earlier offers, taken again by the next: an offer a level makes them often.
+    private readonly Stack<List<int>> spareLists = new();
+    private List<float>? rateOf;
+    private List<float> rate = [];
     private readonly List<int> candidates = [];
     private AbilityTable abilityTable = null!;
     private AbilityLive abilityLive = null!;
@@ -107,6 +111,11 @@ public sealed class UIClearWave : Behaviour
         abilityTable = DataManager.Base.Ability;
         abilityLive = DataManager.Live.Ability;
         zoneLive = DataManager.Live.Zone;
+        foreach (List<int> kept in dicFind.Values)
+        {
+            kept.Clear();
+            spareLists.Push(kept);
+        }
         dicFind.Clear();
         freeTaken = false;
         int zone = zoneLive.Value!.Zone;
@@ -120,7 +129,7 @@ public sealed class UIClearWave : Behaviour
                 continue;
             if (!dicFind.TryGetValue(r.Rarity, out List<int>? list))
             {
-                list = [];
+                list = spareLists.Count > 0 ? spareLists.Pop() : [];
                 dicFind.Add(r.Rarity, list);
             }
             list.Add(index);
@@ -137,7 +146,12 @@ public sealed class UIClearWave : Behaviour
     {
         dicItem.Clear();
         List<float> weights = AbilityRules.IsBossOffer(zoneLive.Value!.Level) ? gameConfig.RateBossAbility : gameConfig.RateNormalAbility;
-        List<float> rate = MathHelper.Rate(weights);
+        // The running sums of the weights, made again only for other weights.
+        if (!ReferenceEquals(rateOf, weights) || rate.Count != weights.Count)
+        {
+            rate = MathHelper.Rate(weights);
+            rateOf = weights;
+        }
         int placed = 0;
         int draws = 0;
         while (placed < items.Count)

@@ -25,6 +25,7 @@ public sealed class UIArenaHud : Behaviour
     private string waveWord = "";
     private string aliveWord = "";
     private string killsWord = "";
+    private string bannerText = "";
 
     protected override void Start()
     {
@@ -54,6 +55,22 @@ public sealed class UIArenaHud : Behaviour
         }
     }
 
+    // The battle's wave banner names the arena's wave, not a zone level, and comes up as each new wave starts.
+    private void Banner(int wave)
+    {
+        var main = Battle.MainGameScene.S?.Main;
+        if (main?.txtWave == null)
+            return;
+        if (wave != shownWave)
+        {
+            bannerText = waveWord + " " + Math.Max(1, wave).ToString(CultureInfo.InvariantCulture);
+            if (wave > 1 && shownWave >= 1)
+                main.ShowWaveBanner(2f);
+        }
+        if (!ReferenceEquals(main.txtWave.Text, bannerText))
+            main.txtWave.Text = bannerText;
+    }
+
     // Text is made only when a figure changed, so a still field makes no garbage.
     private void Refresh()
     {
@@ -61,6 +78,7 @@ public sealed class UIArenaHud : Behaviour
         if (director == null || txtLine == null)
             return;
         ArenaRun run = director.Run;
+        Banner(run.WaveNumber);
         int alive = director.Alive;
         int second = (int)run.Seconds;
         if (run.WaveNumber == shownWave && alive == shownAlive && run.Kills == shownKills && second == shownSecond)

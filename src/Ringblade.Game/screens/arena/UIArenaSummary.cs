@@ -6,6 +6,7 @@ using Ringblade.Game.Screens.Summary;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Routines;
+using Ringblade.Platform.Scenes;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Screens.Arena;
@@ -69,12 +70,20 @@ public sealed class UIArenaSummary : Behaviour
         Best(txtBestWave, Number(now.BestWave), result.Beaten.HasFlag(ArenaBeaten.Wave));
         bool record = result.Beaten != ArenaBeaten.None;
         objNewRecord?.SetActive(record);
+        HideBattleHud();
         content?.SetActive(true);
         if (record && objNewRecord != null)
         {
             Routines.Kill(pulse);
             pulse = Routines.Run(this, _Pulse(objNewRecord.Transform), Segment.RealtimeUpdate);
         }
+    }
+
+    // The HUD line and the pause button would show through at the top, behind the badge; the run is over.
+    private static void HideBattleHud()
+    {
+        SceneManager.FindObjectOfType<UIArenaHud>()?.GameObject.SetActive(false);
+        Battle.MainGameScene.S?.Main?.GameObject.SetActive(false);
     }
 
     public void OnContinue()

@@ -112,5 +112,6 @@ public static class EnemyBody
                 Sound = new SoundData { NameClip = "EnemyDie", Music = true },
             });
         }
+        sounds.Prepare();
     }
 }
