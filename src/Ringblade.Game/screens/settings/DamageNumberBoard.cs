@@ -180,8 +180,8 @@ public sealed class DamageNumberBoard
             n.Hidden = false;
             // Sideways from where its enemy stands, each frame anew: the width swells and shrinks.
             n.Shift = 0f;
-            var (wide, across) = BoxOf(n, now);
-            n.Shift = wide.X < left ? left - wide.X : across.X > right ? right - across.X : 0f;
+            var (from, to) = BoxOf(n, now);
+            n.Shift = from.X < left ? left - from.X : to.X > right ? right - to.X : 0f;
             if (Stack(ref n, k, now, keep, keepMin, keepMax, up: true) > ceiling)
             {
                 var (_, top) = BoxOf(n, now);
@@ -190,7 +190,10 @@ public sealed class DamageNumberBoard
             }
             var (min, max) = BoxOf(n, now);
             // Still meeting something once its climb gave out: better unseen than drawn over another.
-            n.Hidden = min.Y < floor || min.X < left - 1e-3f || max.X > right + 1e-3f || (keep && Overlaps(min, max, keepMin, keepMax)) || Meets(min, max, k, now) >= 0;
+            n.Hidden = min.Y < floor
+                || min.X < left - 1e-3f || max.X > right + 1e-3f
+                || (keep && Overlaps(min, max, keepMin, keepMax))
+                || Meets(min, max, k, now) >= 0;
         }
     }
 
