@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Objects;
@@ -36,6 +37,7 @@ public sealed class AutoplayBot
     };
 
     private const float KnifeReach = 2.2f;
+    private const float LootPull = 0.6f;
     private const int PressCooldownFrames = 20;
 
     private readonly ScriptedInput input;
@@ -273,6 +275,8 @@ public sealed class AutoplayBot
         int near = 0;
         float nearest = float.MaxValue;
         Vector2 nearestAt = hero;
+        float boss = float.MaxValue;
+        Vector2 bossAt = hero;
         foreach (var enemy in battle.Factory.LivingEnemies)
         {
             if (enemy.IsDestroyed || enemy.IsDead)
@@ -290,11 +294,23 @@ public sealed class AutoplayBot
                 nearest = d;
                 nearestAt = p;
             }
+            if (enemy is BossEnemy && enemy.IsSpawned && d < boss)
+            {
+                boss = d;
+                bossAt = p;
+            }
             if (skill.KeepsDistance && d < 1.1f && d > 0.01f)
             {
                 // Too close: the knives reach further than the bodies do.
                 move += (hero - p) / d * 0.8f;
             }
+        }
+        if (boss < float.MaxValue)
+        {
+            // The boss ends the level: a boss that keeps summoning or casts from afar is never reached by
+            // chasing whatever is nearest, and the knives deal with the summons on the way.
+            nearest = boss;
+            nearestAt = bossAt;
         }
         if (nearest < float.MaxValue && nearest > KnifeReach)
         {
@@ -320,15 +336,24 @@ public sealed class AutoplayBot
 
         items.Clear();
         SceneManager.FindObjectsOfType(items);
+        // Loot behind a wall must not hold the hero off the boss for good: while a boss is up, loot together
+        // pulls no harder than one piece, less than the boss does.
+        var loot = Vector2.Zero;
+        ref var pulled = ref boss < float.MaxValue ? ref loot : ref move;
         foreach (var item in items)
         {
             var p = item.Transform.Position2;
             float d = Vector2.Distance(p, hero);
             if (d < 6f && d > 0.01f)
             {
-                move += (p - hero) / d * 0.6f;
+                pulled += (p - hero) / d * LootPull;
             }
         }
+        if (loot.LengthSquared() > LootPull * LootPull)
+        {
+            loot = Vector2.Normalize(loot) * LootPull;
+        }
+        move += loot;
 
         var data = fighter.Data;
         if (!skill.UsesItems)
