@@ -18,14 +18,25 @@ public sealed class AnimationState
     // Entries of Play that have left the track. They wait here until the outermost call into the state
     // returns: a caller further up the stack may still compare against one, and must not find it
     // reused as the new current entry.
-    private readonly List<TrackEntry> retired = new();
-    private readonly Stack<TrackEntry> spare = new();
+    private readonly List<TrackEntry> retired = new(FirstSpares);
+    private readonly Stack<TrackEntry> spare = new(FirstSpares);
     private TrackEntry? current;
     private int depth;
+
+    // Spares made with the state (behind the loading screen, for a pooled rig): the clip playing and the one
+    // replacing it, so a rig's first plays in a fight allocate nothing either.
+    private const int FirstSpares = 2;
+
+    // What a spare holds until its first play.
+    private static readonly AnimationClipDef Unplayed = new("unplayed", 0f);
 
     public AnimationState(AnimationClipSet clips)
     {
         Clips = clips ?? throw new ArgumentNullException(nameof(clips));
+        for (var i = 0; i < FirstSpares; i++)
+        {
+            spare.Push(new TrackEntry(Unplayed, false, 0f) { Reusable = true });
+        }
     }
 
     public event Action<TrackEntry>? Start;

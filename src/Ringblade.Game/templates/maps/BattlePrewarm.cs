@@ -46,6 +46,23 @@ public static class BattlePrewarm
         return counts;
     }
 
+    /// <summary>The most enemies any of the levels spawns in all.</summary>
+    public static int MostSpawned(IEnumerable<LevelEntity> levels)
+    {
+        int most = 0;
+        foreach (LevelEntity level in levels)
+        {
+            int spawned = 0;
+            foreach (WaveEntity wave in level.Wave.Values)
+            {
+                for (int i = 0; i < wave.IdEnemy.Count && i < wave.AmountSpawn.Count; i++)
+                    spawned += wave.AmountSpawn[i];
+            }
+            most = Math.Max(most, spawned);
+        }
+        return most;
+    }
+
     /// <summary>
     /// Queues the pools for the levels of the zone played on the map, enemies first in the order the levels meet
     /// them, the bonus stage last; nothing without loaded tables.
@@ -67,6 +84,10 @@ public static class BattlePrewarm
             enemies += count;
         }
         factory.ReserveEnemies(enemies);
+        // An enemy is named by its spawn number in the level: the names are made here, not at each spawn.
+        int named = MostSpawned(levels);
+        for (int i = 0; i < named; i++)
+            Core.NumberedNames.Of(Battle.Zone.IdentityPrefix, i);
         if (levels.Exists(l => l.Mission.Type == MissionType.KillBoss))
         {
             Prewarm(EffectTemplates.SupportPlanePath, 1);
