@@ -39,15 +39,42 @@ public sealed class AnimationState
         }
     }
 
-    public event Action<TrackEntry>? Start;
+    // Handlers in lists with room made with the state: a multicast event allocates at every added handler.
+    private readonly HandlerList<Action<TrackEntry>> start = new();
+    private readonly HandlerList<Action<TrackEntry>> interrupt = new();
+    private readonly HandlerList<Action<TrackEntry>> end = new();
+    private readonly HandlerList<Action<TrackEntry>> complete = new();
+    private readonly HandlerList<Action<TrackEntry, AnimationEventDef>> @event = new();
 
-    public event Action<TrackEntry>? Interrupt;
+    public event Action<TrackEntry>? Start
+    {
+        add => start.Add(value);
+        remove => start.Remove(value);
+    }
 
-    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry>? Interrupt
+    {
+        add => interrupt.Add(value);
+        remove => interrupt.Remove(value);
+    }
 
-    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? End
+    {
+        add => end.Add(value);
+        remove => end.Remove(value);
+    }
 
-    public event Action<TrackEntry, AnimationEventDef>? Event;
+    public event Action<TrackEntry>? Complete
+    {
+        add => complete.Add(value);
+        remove => complete.Remove(value);
+    }
+
+    public event Action<TrackEntry, AnimationEventDef>? Event
+    {
+        add => @event.Add(value);
+        remove => @event.Remove(value);
+    }
 
     public AnimationClipSet Clips { get; }
 
@@ -326,11 +353,11 @@ public sealed class AnimationState
         if (interrupted && entry.Started)
         {
             entry.RaiseInterrupt();
-            Interrupt?.Invoke(entry);
+            Raise(interrupt, entry);
         }
 
         entry.RaiseEnd();
-        End?.Invoke(entry);
+        Raise(end, entry);
         if (entry.Reusable)
         {
             retired.Add(entry);
@@ -354,10 +381,26 @@ public sealed class AnimationState
         retired.Clear();
     }
 
+    private static void Raise(HandlerList<Action<TrackEntry>> list, TrackEntry entry)
+    {
+        var handlers = list.Enter();
+        try
+        {
+            foreach (var handler in handlers)
+            {
+                handler(entry);
+            }
+        }
+        finally
+        {
+            list.Leave();
+        }
+    }
+
     private void RaiseStart(TrackEntry entry)
     {
         entry.RaiseStart();
-        Start?.Invoke(entry);
+        Raise(start, entry);
     }
 
     // Both the entry's and the state's handlers hear a notification even when the first of them
@@ -365,14 +408,26 @@ public sealed class AnimationState
     private bool RaiseEvent(TrackEntry entry, AnimationEventDef e)
     {
         entry.RaiseEvent(e);
-        Event?.Invoke(entry, e);
+        var handlers = @event.Enter();
+        try
+        {
+            foreach (var handler in handlers)
+            {
+                handler(entry, e);
+            }
+        }
+        finally
+        {
+            @event.Leave();
+        }
+
         return current == entry;
     }
 
     private bool RaiseComplete(TrackEntry entry)
     {
         entry.RaiseComplete();
-        Complete?.Invoke(entry);
+        Raise(complete, entry);
         return current == entry;
     }
 }
