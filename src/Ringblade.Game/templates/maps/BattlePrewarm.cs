@@ -17,6 +17,14 @@ public static class BattlePrewarm
     // Enemies still falling hold no capacity but are not back in the pool yet.
     public const int DyingMargin = 2;
 
+    // What abilities (and enemies' shots) spawn in a fight. Crates, pick-ups and map objects are left out: building
+    // those ahead moved the seeded runs.
+    private static readonly HashSet<string> AbilityEffects =
+    [
+        "Sword", "Rocket", "EffIce", "EffExplode", "IceBomb", "EffExplodeBig", "Wisp", "WispNet", "BulletDrone",
+        "EffExplodeEnemy", "Bomb", "Xray", "EffLighting", "EffElectric", "Drone", "Shield", "BulletEnemy",
+    ];
+
 
     /// <summary>
     /// Per kind, the most the levels can have out at once: the level's alive cap over the kind's capacity
@@ -88,6 +96,12 @@ public static class BattlePrewarm
         int named = MostSpawned(levels);
         for (int i = 0; i < named; i++)
             Core.NumberedNames.Of(Battle.Zone.IdentityPrefix, i);
+        // The run's abilities go on from map to map: their effects are built as many as the last maps had out at once.
+        foreach ((Template kind, int most) in ObjectPool.MostOutOfAll)
+        {
+            if (AbilityEffects.Contains(kind.Name))
+                ObjectPool.PrewarmOverFrames(kind, most);
+        }
         if (levels.Exists(l => l.Mission.Type == MissionType.KillBoss))
         {
             Prewarm(EffectTemplates.SupportPlanePath, 1);
