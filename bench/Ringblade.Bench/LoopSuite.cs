@@ -27,8 +27,18 @@ namespace Ringblade.Bench;
 /// </summary>
 public sealed class LoopSuite : IBenchSuite
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    // RINGBLADE_LOOP_SIZE=WxH runs it in another window size (shots of a large window); the rows name the size.
+    private static readonly (int W, int H) Size = ParseSize(Environment.GetEnvironmentVariable("RINGBLADE_LOOP_SIZE"));
+    private static readonly int Width = Size.W;
+    private static readonly int Height = Size.H;
+
+    private static (int W, int H) ParseSize(string? text)
+    {
+        var parts = text?.Split('x');
+        return parts is { Length: 2 } && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 180 && h >= 320
+            ? (w, h)
+            : (540, 960);
+    }
 
     // The empty battle first: what the frame costs before any crowd.
     private static readonly int[] DefaultCounts = { 0, 300, 1000, 2500 };
@@ -47,6 +57,9 @@ public sealed class LoopSuite : IBenchSuite
             var app = new LoopApp(options.Counts ?? DefaultCounts, options.Quick, options.ShotsFolder);
             using (var backend = new RaylibBackend("Ringblade loop bench", Width, Height, fullscreen: false, mute: true, targetFps: 0))
             {
+                // RINGBLADE_PRESENT=now compares with each frame put on screen at its own end.
+                backend.PresentLate = Environment.GetEnvironmentVariable("RINGBLADE_PRESENT") != "now";
+                app.Backend = backend;
                 GameLoop.Run(backend, app, new HostOptions());
             }
             if (app.Failure != null)
@@ -95,6 +108,8 @@ public sealed class LoopSuite : IBenchSuite
         private long drawStart;
         private long worldEnd;
         private long overlayEnd;
+        private double presentAtStart;
+        private double scaleTotal;
         private double[] frameMs = Array.Empty<double>();
         private double stepTotal;
         private double drawTotal;
@@ -127,6 +142,8 @@ public sealed class LoopSuite : IBenchSuite
 
         public List<BenchRow> Rows { get; } = new();
 
+        public RaylibBackend? Backend { get; set; }
+
         public string? Failure { get; private set; }
 
         public bool WantsToQuit => stage == Stage.Done;
@@ -135,6 +152,22 @@ public sealed class LoopSuite : IBenchSuite
         {
             renderer = backend.Renderer;
             game.Boot(backend);
+            // After the game's boot, which applies the player's setting. RINGBLADE_WORLD=full keeps the world at the
+            // window's resolution, =auto lets it choose, a number holds it there.
+            string? world = Environment.GetEnvironmentVariable("RINGBLADE_WORLD");
+            if (world == "full")
+            {
+                renderer.WorldResolution = WorldResolution.Full;
+            }
+            else if (world == "auto")
+            {
+                renderer.WorldResolution = WorldResolution.Auto;
+            }
+            else if (renderer is RaylibRenderer raylib
+                && float.TryParse(world, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float fixedScale))
+            {
+                raylib.FixedWorldScale = Math.Clamp(fixedScale, 0.25f, 1f);
+            }
         }
 
         public void BeforeFrame()
@@ -143,10 +176,11 @@ public sealed class LoopSuite : IBenchSuite
             if (stage == Stage.Measuring && frameStart != 0)
             {
                 frameMs[frame] = Ms(now - frameStart);
-                stepTotal += Ms(drawStart - stepStart);
-                drawTotal += Ms(now - drawStart);
+                // A frame put on screen late is put there at the next frame's start, inside what would read as the step.
+                stepTotal += Ms(drawStart - stepStart) - presentAtStart;
+                drawTotal += Ms(now - drawStart) + presentAtStart;
                 screensTotal += Ms(overlayEnd - worldEnd);
-                presentTotal += Ms(now - overlayEnd);
+                presentTotal += Ms(now - overlayEnd) + presentAtStart;
                 if (++frame == measuredFrames)
                 {
                     Rows.Add(Row());
@@ -168,6 +202,11 @@ public sealed class LoopSuite : IBenchSuite
         public void DrawWorld(IRenderer r)
         {
             drawStart = Stopwatch.GetTimestamp();
+            presentAtStart = Backend is { PresentLate: true } b ? b.LastPresentMs : 0;
+            if (stage == Stage.Measuring)
+            {
+                scaleTotal += r.WorldScale;
+            }
             game.DrawWorld(r);
             worldEnd = Stopwatch.GetTimestamp();
             worldTotal += Ms(worldEnd - drawStart);
@@ -231,7 +270,7 @@ public sealed class LoopSuite : IBenchSuite
                         frame = 0;
                         frameStart = 0;
                         frameMs = new double[measuredFrames];
-                        stepTotal = drawTotal = worldTotal = screensTotal = presentTotal = 0;
+                        stepTotal = drawTotal = worldTotal = screensTotal = presentTotal = scaleTotal = 0;
                         cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                         mainCpuAtStart = ThreadCpuMs();
                         onScreenTotal = 0;
@@ -330,8 +369,9 @@ public sealed class LoopSuite : IBenchSuite
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
             double mainCpu = ThreadCpuMs() - mainCpuAtStart;
             double onScreen = onScreenTotal / (double)Math.Max(1, onScreenFrames);
+            double scale = scaleTotal / frames;
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0})");
+                $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0}, world at {scale:F2})");
             return new BenchRow(name, n, total / frames, null, null, 1000.0 * frames / total)
             {
                 MedianMsPerFrame = sorted[frames / 2],
@@ -347,6 +387,8 @@ public sealed class LoopSuite : IBenchSuite
                     // wall time on a loaded machine.
                     ["cpuAllThreads"] = cpu / frames,
                     ["cpuMainThread"] = mainCpu / frames,
+                    // The share of the window's width the world was drawn at, on average.
+                    ["worldScale"] = scale,
                     ["stepShare"] = stepTotal / total,
                     ["drawShare"] = drawTotal / total,
                 },

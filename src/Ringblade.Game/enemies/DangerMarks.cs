@@ -39,6 +39,9 @@ public sealed class DangerMarks : IWorldDrawable
     // First of the ground marks: swamps' and effects' own looks draw over the shared area.
     public float SortY => float.MaxValue;
 
+    // Where it is safe must read in any crowd.
+    public bool KeepSharp => true;
+
     public static void Add(DangerMark mark)
     {
         // Marks dropped without being disabled (an engine reset) must not keep the drawer from coming back.

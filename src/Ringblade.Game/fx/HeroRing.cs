@@ -35,6 +35,8 @@ public sealed class HeroRing : Behaviour, IWorldDrawable
 
     public float CullRadius => 2f;
 
+    public bool KeepSharp => true;
+
     public void DrawWorld(IRenderer renderer)
     {
         if (hero != null && hero.Data.Hp <= 0f)

@@ -16,6 +16,9 @@ public sealed class PlayerSettings
 
     public bool Fullscreen;
 
+    /// <summary>The world always drawn at the window's resolution, never coarser while a big crowd holds frames back.</summary>
+    public bool FullWorldResolution;
+
     /// <summary>The language code of the texts ("en", "es", "de", "fr", "pt-br").</summary>
     public string Language = GameLanguages.English;
 

@@ -4,7 +4,9 @@ using Ringblade.Platform.Audio;
 using Ringblade.Platform.Camera;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Input;
+using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Storage;
+using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Settings;
 
@@ -123,6 +125,14 @@ public sealed class SettingsManager
         Done(true);
     }
 
+    /// <summary>Keeps the world at the window's resolution always (on), or lets the renderer draw it coarser under a big crowd (off).</summary>
+    public void SetFullWorldResolution(bool on)
+    {
+        Current.FullWorldResolution = on;
+        ApplyWorldResolution();
+        Done(true);
+    }
+
     /// <summary>Shows the game's texts in another shipped language from now on; an unknown code changes nothing.</summary>
     public void SetLanguage(string code)
     {
@@ -174,7 +184,11 @@ public sealed class SettingsManager
     {
         ApplyShake();
         FlashSafety.Reduce = Current.ReduceFlashing;
+        ApplyWorldResolution();
     }
+
+    private void ApplyWorldResolution() =>
+        UISystem.Renderer.WorldResolution = Current.FullWorldResolution ? WorldResolution.Full : WorldResolution.Auto;
 
     private void ApplyShake() => CameraShake.GlobalMultiplier = Current.Shake / 100f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.Navigation;
 
@@ -17,6 +18,19 @@ internal sealed class CrowdSeparation
     private const int Lanes = 4;
 
     private readonly NavSpatialHash hash = new();
+    private const int AgentBlock = 256;
+
+    private readonly WalkJob walker;
+    private readonly GatherJob gatherer;
+    private int[][] blockPairs = Array.Empty<int[]>();
+    private int blockRoom;
+    private int blockRoomWanted;
+    private int[] pairsOf = Array.Empty<int>();
+    private bool[]? gatherPresentArray;
+    private int gatherCount;
+    private NavGrid? walkGrid;
+    private Vector2[]? walkPositions;
+    private Vector2[]? walkBefore;
     private Vector2[] sortedPositions = Array.Empty<Vector2>();
     private float[] sortedRadii = Array.Empty<float>();
     private bool[] sortedMovable = Array.Empty<bool>();
@@ -35,6 +49,15 @@ internal sealed class CrowdSeparation
     private int[] roundEnd = new int[1];
     private int rounds;
 
+    public CrowdSeparation()
+    {
+        walker = new WalkJob(this);
+        gatherer = new GatherJob(this);
+    }
+
+    /// <summary>The threads the walks to the parted positions are shared with.</summary>
+    internal WorkerGang Gang { get; set; } = WorkerGang.Shared;
+
     /// <summary>Four pairs at once where the processor can; off, one by one in parting order (same result).</summary>
     public bool UseVectors { get; set; } = Vector128.IsHardwareAccelerated;
 
@@ -42,14 +65,18 @@ internal sealed class CrowdSeparation
     public bool PartStopped { get; set; }
 
     /// <summary>
-    /// Parts the agents flagged <paramref name="present"/> in <paramref name="positions"/>; only those flagged
-    /// <paramref name="movable"/> give way to the others (stopped ones also to each other when
-    /// <see cref="PartStopped"/>), and each one that moved is walked there from its
-    /// <paramref name="before"/> position without crossing a blocked cell.
+    /// Parts the first <paramref name="n"/> agents flagged <paramref name="presentArray"/> in
+    /// <paramref name="positionsArray"/>; only those flagged <paramref name="movableArray"/> give way to the others
+    /// (stopped ones also to each other when <see cref="PartStopped"/>), and each one that moved is walked there
+    /// from its <paramref name="beforeArray"/> position without crossing a blocked cell.
     /// </summary>
-    public void Run(NavGrid grid, float maxRadius, int passes, Span<Vector2> positions, ReadOnlySpan<Vector2> before, ReadOnlySpan<float> radii, ReadOnlySpan<bool> present, ReadOnlySpan<bool> movable)
+    public void Run(NavGrid grid, float maxRadius, int passes, int n, Vector2[] positionsArray, Vector2[] beforeArray, float[] radiiArray, bool[] presentArray, bool[] movableArray)
     {
-        int n = positions.Length;
+        var positions = positionsArray.AsSpan(0, n);
+        ReadOnlySpan<float> radii = radiiArray.AsSpan(0, n);
+        ReadOnlySpan<bool> present = presentArray.AsSpan(0, n);
+        ReadOnlySpan<bool> movable = movableArray.AsSpan(0, n);
+        gatherPresentArray = presentArray;
         hash.Build(grid.Min, grid.Max, MathF.Max(2f * maxRadius, grid.CellSize), positions, present, movable);
         EnsureAgents(n);
 
@@ -82,11 +109,24 @@ internal sealed class CrowdSeparation
             PartInOrder(passes, order, sp, sr, sm);
         }
 
-        for (int k = 0; k < m; k++)
+        // Each agent walks to where it was pushed on its own: the gang shares the walks out.
+        walkGrid = grid;
+        walkPositions = positionsArray;
+        walkBefore = beforeArray;
+        Gang.Run(walker, m);
+        walkGrid = null;
+    }
+
+    private void Walk(int start, int end)
+    {
+        var order = hash.Sorted;
+        var grid = walkGrid!;
+        for (int k = start; k < end; k++)
         {
             int i = order[k];
-            if (sp[k] != before[i])
-                positions[i] = NavCrowd.Constrain(grid, before[i], sp[k]);
+            var to = sortedPositions[k];
+            if (to != walkBefore![i])
+                walkPositions![i] = NavCrowd.Constrain(grid, walkBefore[i], to);
         }
     }
 
@@ -95,67 +135,182 @@ internal sealed class CrowdSeparation
     // order. Stopped agents push each other only when they part, else a stopped agent looks in the moving layer only.
     private void GatherPairs(int n, ReadOnlySpan<bool> present, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
     {
-        int columns = hash.Columns, rows = hash.Rows;
-        int perLayer = columns * rows;
         var last = lastRound.AsSpan(0, order.Length);
         last.Clear();
         roundEnd.AsSpan(0, rounds + 1).Clear();
         rounds = 0;
         groups = 0;
         int count = 0;
+        if (n >= WorkerGang.MinParallelCount && Gang.Workers > 0)
+        {
+            GatherShared(n, present);
+            return;
+        }
         for (int i = 0; i < n; i++)
         {
             if (!present[i])
                 continue;
             int first = count;
             int k = slotOf[i];
-            var pk = sp[k];
-            float rk = sr[k];
-            hash.CellOf(pk, out int x, out int y);
-            int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
-            int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
-            int layers = sm[k] || PartStopped ? 2 : 1;
-            for (int layer = 0; layer < layers; layer++)
-            {
-                for (int r = r0; r <= r1; r++)
-                {
-                    int run = layer * perLayer + r * columns;
-                    int from = hash.Start(run + left), to = hash.Start(run + right + 1);
-                    if (count + (to - from) + Lanes > partners.Length)
-                        GrowPairs(count + (to - from) + Lanes);
-                    count = UseVectors ? CollectFour(i, pk, rk, from, to, count) : Collect(i, pk, rk, from, to, order, sp, sr, count);
-                }
-            }
-            groupSlot[groups] = k;
-            groupEnd[groups] = count;
-            groups++;
-            if (!UseVectors)
-                continue;
+            int[] into = partners;
+            count = CollectNeighbours(ref into, true, i, k, count, order, sp, sr, sm);
+            EndGroup(k, first, count, last);
+        }
+    }
 
-            // Pairs that share no agent can be parted in either order with the same result, so the pairs go in
-            // rounds: a pair goes in the round after the last one that moved either of its agents. No two pairs
-            // of a round share an agent, so a round can be parted several pairs at once. Every pair here has
-            // agent k, whose count is kept at hand meanwhile.
-            int next = last[k];
-            for (int p = first; p < count; p++)
+    // Closes agent k's group of pairs first..count: pairs that share no agent can be parted in either order with
+    // the same result, so the pairs go in rounds: a pair goes in the round after the last one that moved either
+    // of its agents. No two pairs of a round share an agent, so a round can be parted several pairs at once.
+    // Every pair here has agent k, whose count is kept at hand meanwhile.
+    private void EndGroup(int k, int first, int count, Span<int> last)
+    {
+        groupSlot[groups] = k;
+        groupEnd[groups] = count;
+        groups++;
+        if (!UseVectors)
+            return;
+        int next = last[k];
+        for (int p = first; p < count; p++)
+        {
+            int t = partners[p];
+            int other = last[t];
+            int round = next > other ? next : other;
+            next = round + 1;
+            last[t] = next;
+            roundOf[p] = round;
+            roundEnd[next]++;
+        }
+        last[k] = next;
+        rounds = Math.Max(rounds, next);
+    }
+
+    // The gathering above with the neighbour search shared out: the gang collects each block of agents' pairs into
+    // the block's own list, then they are laid out and put in rounds here, agent by agent, as above.
+    private void GatherShared(int n, ReadOnlySpan<bool> present)
+    {
+        gatherCount = n;
+        int blocks = (n + AgentBlock - 1) / AgentBlock;
+        if (blockPairs.Length < blocks)
+            Array.Resize(ref blockPairs, blocks);
+        // A block that ran out of room last time grew alone; every block now takes room for as many, so a crowd
+        // packing tighter grows its lists a few times in all, not block after block over many frames.
+        int room = Math.Max(Math.Max(AgentBlock * 32, blockRoom), Volatile.Read(ref blockRoomWanted));
+        if (room > blockRoom)
+            blockRoom = Math.Max(room, blockRoom * 2);
+        for (int b = 0; b < blocks; b++)
+        {
+            if (blockPairs[b] == null || blockPairs[b].Length < blockRoom)
+                blockPairs[b] = new int[blockRoom];
+        }
+        if (pairsOf.Length < n)
+            pairsOf = new int[Math.Max(n, pairsOf.Length * 2)];
+        Gang.Run(gatherer, blocks, 2);
+
+        int total = 0;
+        for (int i = 0; i < n; i++)
+            total += pairsOf[i];
+        if (total + Lanes > partners.Length)
+            GrowPairs(total + Lanes);
+        var last = lastRound.AsSpan(0, hash.Sorted.Length);
+        int count = 0;
+        for (int b = 0; b < blocks; b++)
+        {
+            int[] from = blockPairs[b];
+            int read = 0;
+            for (int i = b * AgentBlock, end = Math.Min(n, i + AgentBlock); i < end; i++)
             {
-                int t = partners[p];
-                int other = last[t];
-                int round = next > other ? next : other;
-                next = round + 1;
-                last[t] = next;
-                roundOf[p] = round;
-                roundEnd[next]++;
+                if (!present[i])
+                    continue;
+                int c = pairsOf[i];
+                Array.Copy(from, read, partners, count, c);
+                read += c;
+                int first = count;
+                count += c;
+                EndGroup(slotOf[i], first, count, last);
             }
-            last[k] = next;
-            rounds = Math.Max(rounds, next);
+        }
+    }
+
+    // Adds agent i's partners (slot k) in the nine buckets round it, moving layer then stopped layer, row by row, to
+    // into from count on; returns the new count. Room runs out only in a crowd packing tighter than ever: the pair
+    // tables grow with it (growPairs), or the list alone.
+    private int CollectNeighbours(ref int[] into, bool growPairs, int i, int k, int count, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, ReadOnlySpan<bool> sm)
+    {
+        int columns = hash.Columns, rows = hash.Rows;
+        int perLayer = columns * rows;
+        var pk = sp[k];
+        float rk = sr[k];
+        hash.CellOf(pk, out int x, out int y);
+        int left = Math.Max(0, x - 1), right = Math.Min(columns - 1, x + 1);
+        int r0 = Math.Max(0, y - 1), r1 = Math.Min(rows - 1, y + 1);
+        int layers = sm[k] || PartStopped ? 2 : 1;
+        for (int layer = 0; layer < layers; layer++)
+        {
+            for (int r = r0; r <= r1; r++)
+            {
+                int run = layer * perLayer + r * columns;
+                int from = hash.Start(run + left), to = hash.Start(run + right + 1);
+                int needed = count + (to - from) + Lanes;
+                if (needed > into.Length)
+                {
+                    if (growPairs)
+                    {
+                        GrowPairs(needed);
+                        into = partners;
+                    }
+                    else
+                    {
+                        Array.Resize(ref into, Math.Max(needed, into.Length * 2));
+                        InterlockedMax(ref blockRoomWanted, into.Length);
+                    }
+                }
+                count = UseVectors ? CollectFour(into, i, pk, rk, from, to, count) : Collect(into, i, pk, rk, from, to, order, sp, sr, count);
+            }
+        }
+        return count;
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        int seen = Volatile.Read(ref target);
+        while (value > seen)
+        {
+            int was = Interlocked.CompareExchange(ref target, value, seen);
+            if (was == seen)
+                return;
+            seen = was;
+        }
+    }
+
+    // The neighbour search of blocks [start, end) of agents.
+    private void GatherBlocks(int start, int end)
+    {
+        var present = gatherPresentArray!;
+        var order = hash.Sorted;
+        int m = order.Length;
+        ReadOnlySpan<Vector2> sp = sortedPositions.AsSpan(0, m);
+        ReadOnlySpan<float> sr = sortedRadii.AsSpan(0, m);
+        ReadOnlySpan<bool> sm = sortedMovable.AsSpan(0, m);
+        for (int b = start; b < end; b++)
+        {
+            int[] into = blockPairs[b];
+            int count = 0;
+            for (int i = b * AgentBlock, last = Math.Min(gatherCount, i + AgentBlock); i < last; i++)
+            {
+                pairsOf[i] = 0;
+                if (!present[i])
+                    continue;
+                int first = count;
+                count = CollectNeighbours(ref into, false, i, slotOf[i], count, order, sp, sr, sm);
+                blockPairs[b] = into;
+                pairsOf[i] = count - first;
+            }
         }
     }
 
     // Adds the slots from..to (in bucket order) of the agents with a higher index than i that it touches.
-    private int Collect(int i, Vector2 pk, float rk, int from, int to, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, int count)
+    private static int Collect(int[] into, int i, Vector2 pk, float rk, int from, int to, ReadOnlySpan<int> order, ReadOnlySpan<Vector2> sp, ReadOnlySpan<float> sr, int count)
     {
-        var into = partners;
         // Written whether it touches or not and kept by counting it: a branch here would guess wrong half the time.
         for (int l = from; l < to; l++)
         {
@@ -169,9 +324,8 @@ internal sealed class CrowdSeparation
 
     // The same, four neighbours at a time, from the copies of x, y, radius and index, which have room for a
     // few lanes past their end.
-    private int CollectFour(int i, Vector2 pk, float rk, int from, int to, int count)
+    private int CollectFour(int[] into, int i, Vector2 pk, float rk, int from, int to, int count)
     {
-        var into = partners;
         ref float xs = ref MemoryMarshal.GetArrayDataReference(sortedX);
         ref float ys = ref MemoryMarshal.GetArrayDataReference(sortedY);
         ref float rs = ref MemoryMarshal.GetArrayDataReference(sortedRadii);
@@ -369,6 +523,24 @@ internal sealed class CrowdSeparation
         Array.Resize(ref roundOf, size);
         scheduled = new Pair[size];
         Array.Resize(ref roundEnd, size + 1);
+    }
+
+    private sealed class GatherJob : WorkerGang.IRangeJob
+    {
+        private readonly CrowdSeparation separation;
+
+        public GatherJob(CrowdSeparation separation) => this.separation = separation;
+
+        public void Run(int start, int end) => separation.GatherBlocks(start, end);
+    }
+
+    private sealed class WalkJob : WorkerGang.IRangeJob
+    {
+        private readonly CrowdSeparation separation;
+
+        public WalkJob(CrowdSeparation separation) => this.separation = separation;
+
+        public void Run(int start, int end) => separation.Walk(start, end);
     }
 
     // Two agents near enough to part, as indices into the bucket-ordered copies, the first before the second.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.Navigation;
 
@@ -24,11 +25,21 @@ public sealed class NavCrowd
     private float[] radii = Array.Empty<float>();
     private bool[] movable = Array.Empty<bool>();
     private bool[] present = Array.Empty<bool>();
+    private bool[] followsField = Array.Empty<bool>();
+    private int[] fieldCell = Array.Empty<int>();
+    private float[] fieldStraight = Array.Empty<float>();
+    private readonly MoveJob mover;
+    private WorkerGang gang = WorkerGang.Shared;
+    private readonly SettleJob settler;
+    private NavGrid? stepGrid;
+    private float stepDelta;
 
     public NavCrowd(NavGrid? grid = null, int fieldCapacity = 16)
     {
         fields = new FlowFieldCache(fieldCapacity);
         fields.SetGrid(grid);
+        mover = new MoveJob(this);
+        settler = new SettleJob(this);
     }
 
     public NavGrid? Grid => fields.Grid;
@@ -63,6 +74,17 @@ public sealed class NavCrowd
     {
         get => separation.UseVectors;
         set => separation.UseVectors = value;
+    }
+
+    /// <summary>The threads a step shares its per-agent passes with (tests compare gangs; same result either way).</summary>
+    internal WorkerGang Gang
+    {
+        get => gang;
+        set
+        {
+            gang = value;
+            separation.Gang = value;
+        }
     }
 
     /// <summary>Switches every agent to another grid (a new map); fields are dropped.</summary>
@@ -133,8 +155,57 @@ public sealed class NavCrowd
             return;
         EnsureScratch(n);
 
+        // Agents that walk in sight of their goal touch only their own records and the grid: the gang moves them.
+        // Those following a flow field may search one, and searches depend on the ones before, so they go on
+        // this thread afterwards in index order, as a pass on one thread would have searched them.
+        stepGrid = grid;
+        stepDelta = dt;
+        Gang.Run(mover, n);
+        for (int i = 0; i < n; i++)
+        {
+            if (followsField[i])
+            {
+                followsField[i] = false;
+                var a = agents[i];
+                Finish(grid, a, i, SteerAlongField(grid, a, fieldCell[i], fieldStraight[i]), dt);
+            }
+        }
         float maxRadius = 0f;
         for (int i = 0; i < n; i++)
+        {
+            if (present[i])
+                maxRadius = MathF.Max(maxRadius, radii[i]);
+        }
+
+        if (maxRadius > 0f)
+        {
+            using var profile = FrameProfile.Enter(FrameProfile.Phase.Separation);
+            separation.Run(grid, maxRadius, SeparationPasses, n, positions, before, radii, present, movable);
+        }
+
+        Gang.Run(settler, n);
+    }
+
+    // The last part of a step for agents start..end: out of their keep-out, then where they ended and how fast.
+    private void Settle(int start, int end)
+    {
+        KeepOut(stepGrid!, start, end);
+        float inv = 1f / stepDelta;
+        for (int i = start; i < end; i++)
+        {
+            var a = agents[i];
+            a.Position = positions[i];
+            a.Velocity = (a.Position - a.StepStart) * inv;
+        }
+    }
+
+    // The first part of a step for agents start..end: back onto the mesh, steer, walk. One that must follow a field
+    // is left flagged for the pass on the step's thread.
+    private void Move(int start, int end)
+    {
+        var grid = stepGrid!;
+        float dt = stepDelta;
+        for (int i = start; i < end; i++)
         {
             var a = agents[i];
             a.StepStart = a.Position;
@@ -158,44 +229,39 @@ public sealed class NavCrowd
                 continue;
             }
 
-            var desired = a.HasPath ? Steer(grid, a, cell, i) : Vector2.Zero;
-            a.DesiredVelocity = desired;
-            if (a.IsStopped)
+            var desired = Vector2.Zero;
+            if (a.HasPath && !SteerInSight(grid, a, cell, i, out desired, out float straight))
             {
-                a.SteerVelocity = Vector2.Zero;
+                followsField[i] = true;
+                fieldCell[i] = cell;
+                fieldStraight[i] = straight;
+                continue;
             }
-            else
-            {
-                a.SteerVelocity = MoveTowards(a.SteerVelocity, desired, a.Acceleration * dt);
-                a.Position = Constrain(grid, a.Position, a.Position + a.SteerVelocity * dt);
-            }
-            positions[i] = a.Position;
-            before[i] = a.Position;
-            radii[i] = a.Radius;
-            maxRadius = MathF.Max(maxRadius, a.Radius);
-        }
-
-        if (maxRadius > 0f)
-        {
-            using var profile = FrameProfile.Enter(FrameProfile.Phase.Separation);
-            separation.Run(grid, maxRadius, SeparationPasses, positions.AsSpan(0, n), before.AsSpan(0, n), radii.AsSpan(0, n), present.AsSpan(0, n), movable.AsSpan(0, n));
-        }
-
-        KeepOut(grid, n);
-
-        float inv = 1f / dt;
-        for (int i = 0; i < n; i++)
-        {
-            var a = agents[i];
-            a.Position = positions[i];
-            a.Velocity = (a.Position - a.StepStart) * inv;
+            Finish(grid, a, i, desired, dt);
         }
     }
 
-    // Pushes agents that ended the step inside their keep-out round their destination back to its edge.
-    private void KeepOut(NavGrid grid, int n)
+    private void Finish(NavGrid grid, NavAgent a, int i, Vector2 desired, float dt)
     {
-        for (int i = 0; i < n; i++)
+        a.DesiredVelocity = desired;
+        if (a.IsStopped)
+        {
+            a.SteerVelocity = Vector2.Zero;
+        }
+        else
+        {
+            a.SteerVelocity = MoveTowards(a.SteerVelocity, desired, a.Acceleration * dt);
+            a.Position = Constrain(grid, a.Position, a.Position + a.SteerVelocity * dt);
+        }
+        positions[i] = a.Position;
+        before[i] = a.Position;
+        radii[i] = a.Radius;
+    }
+
+    // Pushes agents that ended the step inside their keep-out round their destination back to its edge.
+    private void KeepOut(NavGrid grid, int start, int end)
+    {
+        for (int i = start; i < end; i++)
         {
             var a = agents[i];
             float keep = a.KeepOut;
@@ -212,8 +278,12 @@ public sealed class NavCrowd
         }
     }
 
-    private Vector2 Steer(NavGrid grid, NavAgent a, int cell, int index)
+    // Steers an agent that needs no flow field; false, with the straight distance to its goal, when it must
+    // follow one (see SteerAlongField).
+    private bool SteerInSight(NavGrid grid, NavAgent a, int cell, int index, out Vector2 desired, out float straight)
     {
+        desired = Vector2.Zero;
+        straight = 0f;
         if (a.DestinationDirty)
         {
             a.DestinationDirty = false;
@@ -226,15 +296,15 @@ public sealed class NavCrowd
         if (!a.GoalValid)
         {
             a.RemainingDistance = float.PositiveInfinity;
-            return Vector2.Zero;
+            return true;
         }
 
         var toGoal = a.Goal - a.Position;
-        float straight = toGoal.Length();
+        straight = toGoal.Length();
         if (straight <= a.StoppingDistance || straight < 1e-4f)
         {
             a.RemainingDistance = straight;
-            return Vector2.Zero;
+            return true;
         }
 
         if (cell == a.GoalCell)
@@ -248,50 +318,54 @@ public sealed class NavCrowd
             a.SightCountdown = SightInterval + (index & (SightInterval - 1));
         }
 
+        if (!a.HasSight)
+            return false;
+        desired = Toward(a, a.Goal, straight);
+        return true;
+    }
+
+    private Vector2 SteerAlongField(NavGrid grid, NavAgent a, int cell, float straight)
+    {
         Vector2 aim;
         float remaining;
-        if (a.HasSight)
+        var field = a.Field;
+        if (field == null || field.TargetCell != a.GoalCell || field.Stale)
+        {
+            var wanted = fields.Get(a.GoalCell);
+            if (wanted != null)
+            {
+                field = wanted;
+                a.FieldTarget = a.GoalCell;
+            }
+            else if (field != null && field.TargetCell != a.FieldTarget)
+            {
+                // The cache recycled it for some other target.
+                field = null;
+            }
+            // Otherwise, past the search budget, the agent keeps the field of the cell its target just left.
+            a.Field = field;
+        }
+
+        if (field == null || field.TargetCell != a.GoalCell && !field.IsReachable(cell))
         {
             aim = a.Goal;
             remaining = straight;
         }
+        else if (!field.IsReachable(cell))
+        {
+            a.RemainingDistance = float.PositiveInfinity;
+            return Vector2.Zero;
+        }
         else
         {
-            var field = a.Field;
-            if (field == null || field.TargetCell != a.GoalCell || field.Stale)
-            {
-                var wanted = fields.Get(a.GoalCell);
-                if (wanted != null)
-                {
-                    field = wanted;
-                    a.FieldTarget = a.GoalCell;
-                }
-                else if (field != null && field.TargetCell != a.FieldTarget)
-                {
-                    // The cache recycled it for some other target.
-                    field = null;
-                }
-                // Otherwise, past the search budget, the agent keeps the field of the cell its target just left.
-                a.Field = field;
-            }
-
-            if (field == null || field.TargetCell != a.GoalCell && !field.IsReachable(cell))
-            {
-                aim = a.Goal;
-                remaining = straight;
-            }
-            else if (!field.IsReachable(cell))
-            {
-                a.RemainingDistance = float.PositiveInfinity;
-                return Vector2.Zero;
-            }
-            else
-            {
-                aim = AimAlong(grid, field, a.Position, cell);
-                remaining = field.DistanceAt(cell, grid.CellSize) + Vector2.Distance(grid.CellCenter(field.TargetCell), a.Goal);
-            }
+            aim = AimAlong(grid, field, a.Position, cell);
+            remaining = field.DistanceAt(cell, grid.CellSize) + Vector2.Distance(grid.CellCenter(field.TargetCell), a.Goal);
         }
+        return Toward(a, aim, remaining);
+    }
 
+    private static Vector2 Toward(NavAgent a, Vector2 aim, float remaining)
+    {
         a.RemainingDistance = remaining;
         var dir = aim - a.Position;
         float len = dir.Length();
@@ -378,5 +452,26 @@ public sealed class NavCrowd
         radii = new float[size];
         movable = new bool[size];
         present = new bool[size];
+        followsField = new bool[size];
+        fieldCell = new int[size];
+        fieldStraight = new float[size];
+    }
+
+    private sealed class MoveJob : WorkerGang.IRangeJob
+    {
+        private readonly NavCrowd crowd;
+
+        public MoveJob(NavCrowd crowd) => this.crowd = crowd;
+
+        public void Run(int start, int end) => crowd.Move(start, end);
+    }
+
+    private sealed class SettleJob : WorkerGang.IRangeJob
+    {
+        private readonly NavCrowd crowd;
+
+        public SettleJob(NavCrowd crowd) => this.crowd = crowd;
+
+        public void Run(int start, int end) => crowd.Settle(start, end);
     }
 }

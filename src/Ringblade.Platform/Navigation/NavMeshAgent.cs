@@ -145,6 +145,9 @@ public sealed class NavMeshAgent : Behaviour
         agent.ResetPath();
     }
 
+    /// <summary>Whether the object hangs under another: writing it back then reads the parent's pose.</summary>
+    internal bool HasParent => transform!.Parent != null;
+
     internal void ReadTransform()
     {
         var p = transform!.Position;

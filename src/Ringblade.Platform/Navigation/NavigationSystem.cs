@@ -11,11 +11,22 @@ namespace Ringblade.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSystem : IEngineSystem
 {
+    private readonly ReadJob reader;
+    private readonly WriteJob writer;
+
     // Registration order is the order agents are read and written; a leaving agent leaves a hole that the
     // next update closes, so thousands of agents coming and going cost no list search.
     private readonly List<NavMeshAgent?> agents = new();
     private int live;
     private bool holes;
+    private bool nested;
+    private float writeDelta;
+
+    public NavigationSystem()
+    {
+        reader = new ReadJob(this);
+        writer = new WriteJob(this);
+    }
 
     /// <summary>The system the engine runs, added on first use.</summary>
     public static NavigationSystem Ensure()
@@ -35,11 +46,20 @@ public sealed class NavigationSystem : IEngineSystem
     {
         using var profile = FrameProfile.Enter(FrameProfile.Phase.Navigation);
         CloseHoles();
-        for (int i = 0; i < agents.Count; i++)
-            agents[i]!.ReadTransform();
+        // Each agent reads and writes only its own object, so the gang shares the passes out; an object under
+        // another is written back reading its parent, so a crowd holding one is written on this thread, in order.
+        nested = false;
+        WorkerGang.Shared.Run(reader, agents.Count);
         NavMesh.Crowd.Step(dt);
-        for (int i = 0; i < agents.Count; i++)
-            agents[i]!.WriteTransform(dt);
+        writeDelta = dt;
+        if (nested)
+        {
+            writer.Run(0, agents.Count);
+        }
+        else
+        {
+            WorkerGang.Shared.Run(writer, agents.Count);
+        }
     }
 
     /// <summary>The engine was reset: every agent, obstacle and the mesh are dropped.</summary>
@@ -106,4 +126,40 @@ public sealed class NavigationSystem : IEngineSystem
     }
 
     internal static Vector3 Flat(Vector2 v) => new(v.X, v.Y, 0f);
+
+    private sealed class ReadJob : WorkerGang.IRangeJob
+    {
+        private readonly NavigationSystem system;
+
+        public ReadJob(NavigationSystem system) => this.system = system;
+
+        public void Run(int start, int end)
+        {
+            var agents = system.agents;
+            bool anyNested = false;
+            for (int i = start; i < end; i++)
+            {
+                var agent = agents[i]!;
+                agent.ReadTransform();
+                anyNested |= agent.HasParent;
+            }
+            if (anyNested)
+                Volatile.Write(ref system.nested, true);
+        }
+    }
+
+    private sealed class WriteJob : WorkerGang.IRangeJob
+    {
+        private readonly NavigationSystem system;
+
+        public WriteJob(NavigationSystem system) => this.system = system;
+
+        public void Run(int start, int end)
+        {
+            var agents = system.agents;
+            float dt = system.writeDelta;
+            for (int i = start; i < end; i++)
+                agents[i]!.WriteTransform(dt);
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Ringblade.Platform.Physics;
 /// moves bodies, writes their transforms back, brings trigger pairs up to date and delivers the
 /// notifications to the behaviours of both objects. Joins the engine's systems on first use.
 /// </summary>
-internal sealed class PhysicsSystem2D : IEngineSystem
+internal sealed class PhysicsSystem2D : IEngineSystem, WorkerGang.IRangeJob
 {
     private static PhysicsSystem2D? current;
 
@@ -239,12 +239,63 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         int layerChanges = GameObject.LayerChanges;
         bool readLayers = layerChanges != seenLayerChanges;
         seenLayerChanges = layerChanges;
+        // Reading the poses is most of the pass and touches only each collider's own records: the gang shares
+        // it out. The grid then takes the moved shapes in collider order, as a pass on one thread would.
+        WorkerGang.Shared.Run(this, colliderCount);
         ColliderSlot[] slots = colliders;
         for (int i = 0; i < colliderCount; i++)
         {
-            Sync(ref slots[i], readLayers);
+            ref ColliderSlot slot = ref slots[i];
+            if (slot.Gridded)
+            {
+                slot.Gridded = false;
+                if (slot.Rebucket)
+                {
+                    slot.Rebucket = false;
+                    World.Rebucket(slot.Proxy);
+                }
+                World.CountMoved(slot.GridLayer, 1);
+            }
+            if (readLayers)
+            {
+                ColliderProxy p = slot.Proxy;
+                int layer = slot.Object.Layer;
+                if (layer != p.Layer)
+                {
+                    World.SetLayer(p, layer);
+                }
+            }
         }
         syncedFrame = Time.FrameCount;
+    }
+
+    void WorkerGang.IRangeJob.Run(int start, int end)
+    {
+        ColliderSlot[] slots = colliders;
+        for (int i = start; i < end; i++)
+        {
+            ref ColliderSlot slot = ref slots[i];
+            if (slot.Synced && slot.Stamp.Unchanged)
+            {
+                continue;
+            }
+            ReadPose(slot.Transform, out Vector2 pos, out float rot, out Vector2 sc);
+            slot.Stamp.Take(slot.Transform);
+            if (!slot.Synced || pos != slot.Position || rot != slot.Rotation || sc != slot.Scale)
+            {
+                ColliderProxy p = slot.Proxy;
+                p.Scale = sc;
+                p.Position = pos;
+                p.Rotation = rot;
+                p.Rebuild();
+                MarkSynced(ref slot, pos, rot, sc);
+                if (World.TakeBounds(p, out slot.Rebucket))
+                {
+                    slot.Gridded = true;
+                    slot.GridLayer = p.layer;
+                }
+            }
+        }
     }
 
     private void WriteBackBodies()
@@ -390,6 +441,13 @@ internal sealed class PhysicsSystem2D : IEngineSystem
         public float Rotation;
         public Vector2 Scale;
         public bool Synced;
+
+        /// <summary>Placed anew by the pose pass, bounds taken by the grid, on this layer: the count is owed.</summary>
+        public bool Gridded;
+        public int GridLayer;
+
+        /// <summary>Its new bounds cover other cells: it is to be moved between buckets.</summary>
+        public bool Rebucket;
     }
 
     /// <summary>One body with the transform position last read, kept while the transform stays put.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringblade.Platform.Diagnostics;
+using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.Physics;
 
@@ -19,7 +20,16 @@ internal sealed class PhysicsWorld
     /// <summary>Room kept for touching pairs per trigger: a crowd's triggers seldom average more partners.</summary>
     private const int PairsPerTrigger = 2;
 
+    /// <summary>Triggers per block of the shared partner search; each block keeps its own lists.</summary>
+    private const int TriggerBlock = 256;
+
     private readonly UniformGrid grid;
+    private readonly PartnerFinder partnerFinder;
+    private List<ColliderProxy>[] blockPartners = Array.Empty<List<ColliderProxy>>();
+    private List<ColliderProxy>[] blockScratch = Array.Empty<List<ColliderProxy>>();
+    private int[] partnerStart = Array.Empty<int>();
+    private int[] partnerCount = Array.Empty<int>();
+    private int blockCount;
     private readonly List<ColliderProxy> colliders = new();
     private readonly List<BodyProxy> bodies = new();
     private readonly TriggerPairTracker pairs = new();
@@ -30,7 +40,14 @@ internal sealed class PhysicsWorld
     private int nextId = 1;
     private bool needsCompact;
 
-    public PhysicsWorld(float cellSize = DefaultCellSize) => grid = new UniformGrid(cellSize);
+    public PhysicsWorld(float cellSize = DefaultCellSize)
+    {
+        grid = new UniformGrid(cellSize);
+        partnerFinder = new PartnerFinder(this);
+    }
+
+    /// <summary>The threads the trigger update shares its partner search with (tests compare gangs).</summary>
+    internal WorkerGang Gang { get; set; } = WorkerGang.Shared;
 
     /// <summary>
     /// Makes every broadphase query walk all colliders instead of the grid: the plain way the
@@ -138,6 +155,27 @@ internal sealed class PhysicsWorld
             grid.Update(p);
         }
     }
+
+    /// <summary>
+    /// For a collider whose shape the caller rebuilt: whether the grid holds it, and then its new bounds are taken.
+    /// Touches only the collider's own records, so colliders can be done side by side; <paramref name="rebucket"/>
+    /// tells that <see cref="Rebucket"/> must follow, on one thread, and every one taken is counted with
+    /// <see cref="CountMoved"/>.
+    /// </summary>
+    internal bool TakeBounds(ColliderProxy p, out bool rebucket)
+    {
+        rebucket = false;
+        if (p.world != this || !p.enabled || !p.inGrid)
+        {
+            return false;
+        }
+        rebucket = grid.TakeBounds(p);
+        return true;
+    }
+
+    internal void Rebucket(ColliderProxy p) => grid.Rebucket(p);
+
+    internal void CountMoved(int layer, int moved) => grid.Touched(layer, moved);
 
     public void SetPose(ColliderProxy p, Vector2 position, float rotation)
     {
@@ -301,11 +339,29 @@ internal sealed class PhysicsWorld
         {
             grid.Pack();
         }
+        // Finding each trigger's partners reads the grid only: with many triggers the gang finds them, block by
+        // block, and the pairs are then touched here, trigger by trigger, as a pass on one thread would.
+        bool found = false;
+        if (!UseBruteForce && triggers.Count >= WorkerGang.MinParallelCount && Gang.Workers > 0)
+        {
+            PrepareBlocks();
+            Gang.Run(partnerFinder, blockCount, 2);
+            found = true;
+        }
         for (int i = 0; i < triggers.Count; i++)
         {
             ColliderProxy p = triggers[i];
             if (!p.enabled)
             {
+                continue;
+            }
+            if (found && partnerCount[i] >= 0)
+            {
+                List<ColliderProxy> block = blockPartners[i / TriggerBlock];
+                for (int j = partnerStart[i], end = partnerStart[i] + partnerCount[i]; j < end; j++)
+                {
+                    Touch(p, block[j]);
+                }
                 continue;
             }
             scratch.Clear();
@@ -317,39 +373,137 @@ internal sealed class PhysicsWorld
             {
                 grid.QueryPacked(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), scratch);
             }
-            // Keep only real partners before sorting: in a crowd most candidates are misses.
-            int partners = 0;
+            KeepPartners(p, scratch);
             for (int j = 0; j < scratch.Count; j++)
             {
-                ColliderProxy q = scratch[j];
-                if (ReferenceEquals(q, p) || (q.IsTrigger && q.id < p.id))
-                {
-                    continue;
-                }
-                if ((p.body != null && ReferenceEquals(p.body, q.body)) || !ShapeOverlap.Overlaps(p.geometry, q.geometry))
-                {
-                    continue;
-                }
-                scratch[partners++] = q;
-            }
-            scratch.RemoveRange(partners, scratch.Count - partners);
-            // Partners in registration order keep the notification order free of grid internals.
-            SortById(scratch);
-            for (int j = 0; j < scratch.Count; j++)
-            {
-                ColliderProxy q = scratch[j];
-                if (p.id < q.id)
-                {
-                    pairs.Touch(p, q, events);
-                }
-                else
-                {
-                    pairs.Touch(q, p, events);
-                }
+                Touch(p, scratch[j]);
             }
         }
         pairs.EndStep(events);
         scratch.Clear();
+    }
+
+    private void Touch(ColliderProxy p, ColliderProxy q)
+    {
+        if (p.id < q.id)
+        {
+            pairs.Touch(p, q, events);
+        }
+        else
+        {
+            pairs.Touch(q, p, events);
+        }
+    }
+
+    /// <summary>
+    /// Keeps only the real partners of trigger <paramref name="p"/> among the candidates, in registration order;
+    /// a candidate found more than once is kept once.
+    /// </summary>
+    private static void KeepPartners(ColliderProxy p, List<ColliderProxy> candidates)
+    {
+        // Keep only real partners before sorting: in a crowd most candidates are misses.
+        int partners = 0;
+        for (int j = 0; j < candidates.Count; j++)
+        {
+            ColliderProxy q = candidates[j];
+            if (ReferenceEquals(q, p) || (q.IsTrigger && q.id < p.id))
+            {
+                continue;
+            }
+            if ((p.body != null && ReferenceEquals(p.body, q.body)) || !ShapeOverlap.Overlaps(p.geometry, q.geometry))
+            {
+                continue;
+            }
+            candidates[partners++] = q;
+        }
+        candidates.RemoveRange(partners, candidates.Count - partners);
+        // Partners in registration order keep the notification order free of grid internals.
+        SortById(candidates);
+        int kept = 0;
+        for (int j = 0; j < candidates.Count; j++)
+        {
+            if (kept == 0 || !ReferenceEquals(candidates[kept - 1], candidates[j]))
+            {
+                candidates[kept++] = candidates[j];
+            }
+        }
+        candidates.RemoveRange(kept, candidates.Count - kept);
+    }
+
+    /// <summary>Sizes the per-block tables for the current triggers; grows only when the triggers outgrow them.</summary>
+    private void PrepareBlocks()
+    {
+        int n = triggers.Count;
+        blockCount = (n + TriggerBlock - 1) / TriggerBlock;
+        if (partnerStart.Length < n)
+        {
+            int size = Math.Max(n, partnerStart.Length * 2);
+            partnerStart = new int[size];
+            partnerCount = new int[size];
+        }
+        if (blockPartners.Length < blockCount)
+        {
+            int old = blockPartners.Length;
+            Array.Resize(ref blockPartners, Math.Max(blockCount, old * 2));
+            Array.Resize(ref blockScratch, blockPartners.Length);
+            for (int b = old; b < blockPartners.Length; b++)
+            {
+                blockPartners[b] = new List<ColliderProxy>(TriggerBlock * PairsPerTrigger * 2);
+                blockScratch[b] = new List<ColliderProxy>(64);
+            }
+        }
+        // A block whose lists grew shows how much a block can need: every block takes as much room, so a crowd
+        // packing tighter grows them a few times in all, not block after block over many frames.
+        int partnersRoom = 0, scratchRoom = 0;
+        for (int b = 0; b < blockCount; b++)
+        {
+            partnersRoom = Math.Max(partnersRoom, blockPartners[b].Capacity);
+            scratchRoom = Math.Max(scratchRoom, blockScratch[b].Capacity);
+        }
+        for (int b = 0; b < blockCount; b++)
+        {
+            if (blockPartners[b].Capacity < partnersRoom)
+            {
+                blockPartners[b].Capacity = partnersRoom;
+            }
+            if (blockScratch[b].Capacity < scratchRoom)
+            {
+                blockScratch[b].Capacity = scratchRoom;
+            }
+        }
+    }
+
+    /// <summary>Finds the partners of the triggers of blocks [start, end), each block into its own lists.</summary>
+    private void FindPartners(int start, int end)
+    {
+        for (int b = start; b < end; b++)
+        {
+            List<ColliderProxy> into = blockPartners[b];
+            List<ColliderProxy> candidates = blockScratch[b];
+            into.Clear();
+            int last = Math.Min(triggers.Count, (b + 1) * TriggerBlock);
+            for (int i = b * TriggerBlock; i < last; i++)
+            {
+                ColliderProxy p = triggers[i];
+                partnerStart[i] = into.Count;
+                partnerCount[i] = 0;
+                if (!p.enabled)
+                {
+                    continue;
+                }
+                candidates.Clear();
+                if (!grid.QueryPackedShared(p.geometry.Min, p.geometry.Max, Layers.MaskOf(p.layer), candidates))
+                {
+                    // Wider than the table: asked again on the step's thread.
+                    partnerCount[i] = -1;
+                    continue;
+                }
+                KeepPartners(p, candidates);
+                into.AddRange(candidates);
+                partnerCount[i] = candidates.Count;
+            }
+            candidates.Clear();
+        }
     }
 
     /// <summary>Forgets every remembered pair without raising exits.</summary>
@@ -567,5 +721,14 @@ internal sealed class PhysicsWorld
         }
         colliders.RemoveRange(write, colliders.Count - write);
         needsCompact = false;
+    }
+
+    private sealed class PartnerFinder : WorkerGang.IRangeJob
+    {
+        private readonly PhysicsWorld world;
+
+        public PartnerFinder(PhysicsWorld world) => this.world = world;
+
+        public void Run(int start, int end) => world.FindPartners(start, end);
     }
 }

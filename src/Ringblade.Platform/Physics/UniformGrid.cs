@@ -136,6 +136,29 @@ internal sealed class UniformGrid
         Place(p, x0, y0, x1, y1);
     }
 
+    /// <summary>
+    /// The half of <see cref="Update"/> that writes only this collider's own entry, so many colliders can take
+    /// theirs at once: the new bounds. True when the covered cells changed; <see cref="Rebucket"/> then moves
+    /// it, and <see cref="Touched"/> counts the change, both on one thread.
+    /// </summary>
+    internal bool TakeBounds(ColliderProxy p)
+    {
+        entries[p.gridIndex].Box = BoxOf(p.geometry.Min, p.geometry.Max);
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        return x0 != p.cellMinX || y0 != p.cellMinY || x1 != p.cellMaxX || y1 != p.cellMaxY;
+    }
+
+    /// <summary>Moves a collider whose bounds <see cref="TakeBounds"/> took into the cells they cover now.</summary>
+    internal void Rebucket(ColliderProxy p)
+    {
+        CellRange(p.geometry.Min, p.geometry.Max, out int x0, out int y0, out int x1, out int y1);
+        Unplace(p);
+        Place(p, x0, y0, x1, y1);
+    }
+
+    /// <summary>Counts a change of <paramref name="moved"/> members of the layer, as that many updates would.</summary>
+    internal void Touched(int layer, int moved) => layerVersions[layer] += moved;
+
     public void SetLayer(ColliderProxy p)
     {
         if (!p.inGrid || entries[p.gridIndex].LayerBit == 1u << p.layer)
@@ -306,6 +329,41 @@ internal sealed class UniformGrid
         {
             Collect(all, oversized[i], s, query, layerMask, results);
         }
+        WalkPacked(x0, y0, x1, y1, query, layerMask, s, true, results);
+    }
+
+    /// <summary>
+    /// <see cref="QueryPacked"/> without marking what it found, so many threads can ask at once: a collider
+    /// covering several cells of the query comes once per cell, and the caller drops the repeats. False, with
+    /// nothing added, for a query wider than the table, which only <see cref="QueryPacked"/> answers.
+    /// </summary>
+    internal bool QueryPackedShared(Vector2 min, Vector2 max, uint layerMask, List<ColliderProxy> results)
+    {
+        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > heads.Length)
+        {
+            return false;
+        }
+        Vector128<float> query = QueryOf(min, max);
+        Entry[] all = entries;
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            ref Entry e = ref all[oversized[i]];
+            if ((e.LayerBit & layerMask) != 0 && Vector128.LessThanOrEqualAll(e.Box, query))
+            {
+                results.Add(e.Proxy!);
+            }
+        }
+        WalkPacked(x0, y0, x1, y1, query, layerMask, 0, false, results);
+        return true;
+    }
+
+    /// <summary>
+    /// The packed buckets of the cells x0..x1, y0..y1 for <see cref="QueryPacked"/> (which <paramref name="mark"/>s
+    /// each find with stamp <paramref name="s"/> so it comes once) and <see cref="QueryPackedShared"/> (which does not).
+    /// </summary>
+    private void WalkPacked(int x0, int y0, int x1, int y1, Vector128<float> query, uint layerMask, int s, bool mark, List<ColliderProxy> results)
+    {
         // A layer whose members all lie elsewhere has nothing for this query: a crowd far from the few
         // colliders its triggers look for skips the bucket walk altogether.
         uint layers = 0;
@@ -321,6 +379,7 @@ internal sealed class UniformGrid
         {
             return;
         }
+        Entry[] all = entries;
         Packed[] run = packed;
         int[] start = packedStart;
         for (int y = y0; y <= y1; y++)
@@ -340,7 +399,11 @@ internal sealed class UniformGrid
                             continue;
                         }
                         ref Entry e = ref all[c.Slot];
-                        if (e.Stamp != s)
+                        if (!mark)
+                        {
+                            results.Add(e.Proxy!);
+                        }
+                        else if (e.Stamp != s)
                         {
                             e.Stamp = s;
                             results.Add(e.Proxy!);

@@ -57,6 +57,26 @@ public interface IRenderer
     {
     }
 
+    /// <summary>How finely the world layer is drawn; a renderer that cannot draw it coarser keeps it full.</summary>
+    WorldResolution WorldResolution
+    {
+        get => WorldResolution.Full;
+        set
+        {
+        }
+    }
+
+    /// <summary>The share of the window's width and height the world layer is drawn at this frame (1 at full resolution).</summary>
+    float WorldScale => 1f;
+
+    /// <summary>
+    /// What is drawn from here to the end of the world layer (numbers and marks over the fight) is drawn at the
+    /// window's full resolution: a renderer drawing the world coarser puts what it has on screen first.
+    /// </summary>
+    void BeginFullResolution()
+    {
+    }
+
     /// <summary>
     /// True when the renderer can keep hidden pixels from being filled: opaque boxes laid down first by
     /// <see cref="DrawCover"/>, then drawing at a depth (<see cref="SetDrawDepth"/>) that skips what lies

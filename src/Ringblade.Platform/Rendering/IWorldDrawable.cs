@@ -17,6 +17,12 @@ public interface IWorldDrawable
     void DrawWorld(IRenderer renderer);
 
     /// <summary>
+    /// Drawn at the window's full resolution, over the rest, when the world is drawn coarser (see
+    /// <see cref="IRenderer.WorldScale"/>): what the player must read in a crowd. The overhead layer always is.
+    /// </summary>
+    bool KeepSharp => false;
+
+    /// <summary>
     /// The box (world units, y up) this frame's drawing covers with fully opaque pixels, empty when none; what
     /// is drawn before it and behind it need not be filled there. False when it cannot tell: it is then drawn
     /// as usual, over everything before it.

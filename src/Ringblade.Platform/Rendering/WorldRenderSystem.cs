@@ -11,12 +11,10 @@ public static class WorldRenderSystem
     private static readonly List<IWorldDrawable> drawables = new();
     private static readonly List<IWorldDrawable> order = new();
     private static bool[] placed = Array.Empty<bool>();
-    private static readonly Comparison<IWorldDrawable> compare = static (a, b) =>
-    {
-        // Compared as ints: Enum.CompareTo boxes, and this runs n log n times a frame.
-        int layer = ((int)a.SortLayer).CompareTo((int)b.SortLayer);
-        return layer != 0 ? layer : b.SortY.CompareTo(a.SortY);
-    };
+    // Each drawable's layer and y, read once a frame: the sort compares them n log n times.
+    private static DrawKey[] keys = new DrawKey[64];
+    // One kept instance: the sort takes its comparer as an interface, so a struct would be boxed every frame.
+    private static readonly KeyOrder keyOrder = new();
 
     public static int Count => drawables.Count;
 
@@ -66,9 +64,14 @@ public static class WorldRenderSystem
                     continue;
                 }
             }
+            if (order.Count == keys.Length)
+            {
+                Array.Resize(ref keys, keys.Length * 2);
+            }
+            keys[order.Count] = new DrawKey((int)d.SortLayer, d.SortY);
             order.Add(d);
         }
-        order.Sort(compare);
+        keys.AsSpan(0, order.Count).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(order), keyOrder);
         DrawnLastFrame = order.Count;
         renderer.BeginView(cam.WorldView);
         bool depth = UseCovers && !renderer.IsNull && renderer.SupportsCovers;
@@ -79,8 +82,13 @@ public static class WorldRenderSystem
             renderer.SetDrawDepth(0.25f / (order.Count + 2f));
         }
         DrawBackground?.Invoke(renderer);
+        bool coarse = renderer.WorldScale < 1f;
         for (int i = 0; i < order.Count; i++)
         {
+            if (coarse && IsSharp(order[i]))
+            {
+                continue;
+            }
             if (depth)
             {
                 renderer.SetDrawDepth(placed[i] ? Depth(i) : null);
@@ -90,6 +98,18 @@ public static class WorldRenderSystem
         if (depth)
         {
             renderer.SetDrawDepth(null);
+        }
+        if (coarse)
+        {
+            // What the player must read in a crowd goes over the coarse picture at full resolution.
+            renderer.BeginFullResolution();
+            for (int i = 0; i < order.Count; i++)
+            {
+                if (IsSharp(order[i]))
+                {
+                    order[i].DrawWorld(renderer);
+                }
+            }
         }
         renderer.EndView();
         order.Clear();
@@ -119,8 +139,22 @@ public static class WorldRenderSystem
         renderer.EndCovers();
     }
 
+    private static bool IsSharp(IWorldDrawable d) => d.SortLayer >= SortLayer.Overhead || d.KeepSharp;
+
     /// <summary>Depth by drawing order: later is nearer.</summary>
     private static float Depth(int i) => (i + 1f) / (order.Count + 2f);
+
+    private readonly record struct DrawKey(int Layer, float Y);
+
+    /// <summary>By layer, then from the top of the screen down (higher y first).</summary>
+    private sealed class KeyOrder : IComparer<DrawKey>
+    {
+        public int Compare(DrawKey a, DrawKey b)
+        {
+            int layer = a.Layer.CompareTo(b.Layer);
+            return layer != 0 ? layer : b.Y.CompareTo(a.Y);
+        }
+    }
 
     public static void Clear()
     {

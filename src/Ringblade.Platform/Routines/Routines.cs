@@ -34,7 +34,9 @@ public static class Routines
     // The waiters being woken; those that wait again go back on the list for the next frame.
     private static readonly List<Routine> endOfFrameWaking = new();
     private static readonly Dictionary<long, Routine> byId = new();
-    private static readonly Dictionary<object, int> ownedCounts = new(ReferenceEqualityComparer.Instance);
+    // The newest live routine of each owner, linked to the owner's others: a destroyed behaviour ends its own
+    // without a walk over every routine, and an owner starting routines allocates no list.
+    private static readonly Dictionary<object, Routine> owned = new(ReferenceEqualityComparer.Instance);
 
     // Ended routines that no list holds any more; a timer started per hit reuses one instead of allocating.
     private static readonly Stack<Routine> spare = new();
@@ -98,7 +100,12 @@ public static class Routines
         byId.Add(r.Id, r);
         if (owner != null)
         {
-            ownedCounts[owner] = ownedCounts.GetValueOrDefault(owner) + 1;
+            if (owned.TryGetValue(owner, out var newest))
+            {
+                r.NextOwned = newest;
+                newest.PreviousOwned = r;
+            }
+            owned[owner] = r;
         }
         bySegment[(int)segment].Add(r);
         var handle = new RoutineHandle(r.Id);
@@ -169,20 +176,18 @@ public static class Routines
     /// <summary>Ends every routine owned by the object (a destroyed behaviour).</summary>
     public static void KillOwned(object owner)
     {
-        if (!ownedCounts.ContainsKey(owner))
+        while (owned.TryGetValue(owner, out var newest))
         {
-            return;
-        }
-        foreach (var list in bySegment)
-        {
-            for (int i = 0; i < list.Count; i++)
+            // Segment by segment, each in start order: the order a walk over the segments' lists ends them in.
+            Routine first = newest;
+            for (Routine? r = newest.NextOwned; r != null; r = r.NextOwned)
             {
-                var r = list[i];
-                if (!r.Done && ReferenceEquals(r.Owner, owner))
+                if (r.Segment < first.Segment || (r.Segment == first.Segment && r.Id < first.Id))
                 {
-                    Finish(r);
+                    first = r;
                 }
             }
+            Finish(first);
         }
     }
 
@@ -236,7 +241,7 @@ public static class Routines
         endOfFrameWaiters.Clear();
         endOfFrameWaking.Clear();
         byId.Clear();
-        ownedCounts.Clear();
+        owned.Clear();
         spare.Clear();
         made = 0;
         slowAccumulator = 0f;
@@ -349,16 +354,9 @@ public static class Routines
         }
         r.Done = true;
         byId.Remove(r.Id);
-        if (r.Owner != null && ownedCounts.TryGetValue(r.Owner, out int count))
+        if (r.Owner != null)
         {
-            if (count <= 1)
-            {
-                ownedCounts.Remove(r.Owner);
-            }
-            else
-            {
-                ownedCounts[r.Owner] = count - 1;
-            }
+            Unlink(r);
         }
         try
         {
@@ -368,6 +366,30 @@ public static class Routines
         {
             ExceptionReport.Report(e, SceneManager.ActiveScene.Name, r.Owner?.ToString() ?? "routine");
         }
+    }
+
+    private static void Unlink(Routine r)
+    {
+        Routine? previous = r.PreviousOwned;
+        Routine? next = r.NextOwned;
+        if (next != null)
+        {
+            next.PreviousOwned = previous;
+        }
+        if (previous != null)
+        {
+            previous.NextOwned = next;
+        }
+        else if (next != null)
+        {
+            owned[r.Owner!] = next;
+        }
+        else
+        {
+            owned.Remove(r.Owner!);
+        }
+        r.PreviousOwned = null;
+        r.NextOwned = null;
     }
 
     private static bool SetPaused(RoutineHandle handle, bool paused)
@@ -421,6 +443,11 @@ public static class Routines
         public bool AtEndOfFrame { get; set; }
 
         public RoutineHandle WaitingFor { get; set; }
+
+        /// <summary>The owner's routines, newest first.</summary>
+        public Routine? NextOwned { get; set; }
+
+        public Routine? PreviousOwned { get; set; }
 
         public void Start(long id, IEnumerator<float> body, Segment segment, string? tag, object? owner)
         {

@@ -1,10 +1,49 @@
 using System.Numerics;
 using Ringblade.Platform.Navigation;
+using Ringblade.Platform.Objects;
 
 namespace Ringblade.Platform.Tests.Navigation;
 
 public class CrowdPathingTests
 {
+    [Fact]
+    public void ACrowdSteppedByTheGangWalksExactlyAsOneSteppedOnOneThread()
+    {
+        // Thousands through a corridor: most follow the flow field at first, some see their goal, a few stand.
+        NavCrowd Crowd(WorkerGang gang)
+        {
+            var crowd = new NavCrowd(NavTestMaps.TwoRoomsAndCorridor()) { Gang = gang };
+            for (int i = 0; i < 3000; i++)
+            {
+                var agent = crowd.Add(new Vector2(0.5f + i % 60 * 0.15f, 0.5f + i / 60 * 0.18f));
+                agent.Radius = 0.2f;
+                agent.SetDestination(i % 3 == 0 ? new Vector2(22f, 2f + i % 7) : new Vector2(5f, 5f), i % 5 == 0 ? 1f : 0f);
+                agent.IsStopped = i % 41 == 0;
+            }
+            return crowd;
+        }
+        var shared = Crowd(new WorkerGang(3));
+        var alone = Crowd(new WorkerGang(0));
+
+        // The hash of every position over the run, taken when the crowd was stepped on one thread only, agent by
+        // agent: the flow field searches must come in the same order, whoever moves the agents.
+        ulong hash = 1469598103934665603UL;
+        for (int f = 0; f < 90; f++)
+        {
+            shared.Step(1f / 60f);
+            alone.Step(1f / 60f);
+            for (int i = 0; i < shared.Count; i++)
+            {
+                Assert.True(shared[i].Position.Equals(alone[i].Position) && shared[i].Velocity.Equals(alone[i].Velocity),
+                    $"frame {f}, agent {i}: {shared[i].Position} against {alone[i].Position}");
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(shared[i].Position.X)) * 1099511628211UL;
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(shared[i].Position.Y)) * 1099511628211UL;
+            }
+        }
+        Assert.Equal(7, shared.Fields.TotalBuilds);
+        Assert.Equal(0xabe5badd6e49218fUL, hash);
+    }
+
     [Fact]
     public void AgentWalksRoundAWallToReachItsTarget()
     {

@@ -302,6 +302,42 @@ public class ColliderComponentTests : EngineFixture
         return new Vector2(p.X, p.Y);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(2.5f)]
+    public void ACrowdBigEnoughToShareThePosePassIsFoundWhereItsTransformsStand(float step)
+    {
+        // Bodies with their colliders on children: a move of the parent reaches the colliders through the pass.
+        var colliders = new List<CircleCollider2D>();
+        for (int i = 0; i < 3 * WorkerGang.MinParallelCount; i++)
+        {
+            var root = new GameObject("r" + i);
+            root.Transform.Position2 = new Vector2(i % 60 * 1.5f, i / 60 * 1.5f);
+            var child = new GameObject("c" + i);
+            child.Transform.SetParent(root.Transform, false);
+            child.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
+            var c = child.AddComponent<CircleCollider2D>();
+            c.Radius = 0.3f;
+            colliders.Add(c);
+        }
+        Step();
+
+        for (int i = 0; i < colliders.Count; i += 2)
+        {
+            colliders[i].Transform.Parent!.Position2 += new Vector2(step, -step);
+        }
+        Step();
+
+        var found = new List<Collider2D>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Vector2 expected = ToWorld(colliders[i].Transform, Vector2.Zero);
+            Assert.Equal(expected, colliders[i].Proxy.Bounds.Center, new Vector2Comparer());
+            Physics2D.OverlapCircleAll(expected, 0.01f, Physics2D.AllLayers, found);
+            Assert.Contains(colliders[i], found);
+        }
+    }
+
     [Fact]
     public void EngineResetEmptiesTheWorldAndTheMatrix()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Ringblade.Platform.Objects;
 using Ringblade.Platform.Physics;
 
 namespace Ringblade.Platform.Tests.Physics;
@@ -7,6 +8,48 @@ namespace Ringblade.Platform.Tests.Physics;
 public class WorldTriggerTests
 {
     private readonly PhysicsWorld world = new();
+
+    [Fact]
+    public void ACrowdOfTriggersSearchedByTheGangReportsWhatOneThreadWould()
+    {
+        // Triggers of all sizes over a packed crowd, some spanning many cells, some wider than the whole table,
+        // some off, some on one body; the crowd drifts so pairs enter, stay and exit.
+        PhysicsWorld Crowd(WorkerGang gang)
+        {
+            var w = new PhysicsWorld { Gang = gang };
+            var random = new Random(5);
+            for (int i = 0; i < 3 * WorkerGang.MinParallelCount; i++)
+            {
+                var at = new Vector2(random.NextSingle() * 60f, random.NextSingle() * 60f);
+                float radius = i % 997 == 0 ? 3000f : i % 13 == 0 ? 3f : 0.2f + random.NextSingle() * 0.4f;
+                var body = w.AddBody(at);
+                ColliderProxy c = w.AddCircle(at, radius, layer: i % 3, isTrigger: i % 4 != 0);
+                w.Attach(c, body);
+                if (i % 5 == 0)
+                {
+                    w.Attach(w.AddCircle(at, 0.5f, layer: 1, isTrigger: true), body);
+                }
+                if (i % 29 == 0)
+                {
+                    w.SetEnabled(c, false);
+                }
+                body.Velocity = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 60f;
+            }
+            return w;
+        }
+        var shared = Crowd(new WorkerGang(3));
+        var alone = Crowd(new WorkerGang(0));
+
+        int events = 0;
+        for (int step = 0; step < 8; step++)
+        {
+            shared.Step(1f / 60f);
+            alone.Step(1f / 60f);
+            Assert.Equal(Describe(alone.Events), Describe(shared.Events));
+            events += shared.Events.Count;
+        }
+        Assert.True(events > 1000);
+    }
 
     [Fact]
     public void PairEntersStaysAndExitsAcrossSteps()

@@ -129,6 +129,44 @@ public class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void KillingAnOwnersRoutinesEndsThemSegmentBySegmentInStartOrderAndSparesTheRest()
+    {
+        var ended = new List<string>();
+        IEnumerator<float> Named(string name)
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return Sched.WaitSeconds(1f);
+                }
+            }
+            finally
+            {
+                ended.Add(name);
+            }
+        }
+        var owner = new GameObject().AddComponent<Owner>();
+        var other = new GameObject().AddComponent<Owner>();
+        Sched.Run(owner, Named("slow 1"), Segment.SlowUpdate);
+        Sched.Run(owner, Named("update 1"));
+        var kept = Sched.Run(other, Named("other"));
+        Sched.Run(owner, Named("realtime 1"), Segment.RealtimeUpdate);
+        Sched.Run(owner, Named("update 2"));
+        Sched.Run(owner, Named("slow 2"), Segment.SlowUpdate);
+
+        Sched.KillOwned(owner);
+
+        Assert.Equal(new[] { "update 1", "update 2", "slow 1", "slow 2", "realtime 1" }, ended);
+        Assert.True(kept.IsRunning);
+        // The owner can start routines again and lose them again.
+        var again = Sched.Run(owner, Named("update 3"));
+        Sched.KillOwned(owner);
+        Assert.False(again.IsRunning);
+        Assert.True(kept.IsRunning);
+    }
+
+    [Fact]
     public void ThrowingRoutineIsCountedAndEnded()
     {
         IEnumerator<float> Bad()

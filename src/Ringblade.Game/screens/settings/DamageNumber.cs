@@ -20,6 +20,9 @@ public struct DamageNumber
     /// <summary>World units the number is raised by to stay clear of the others.</summary>
     public float Lift;
 
+    /// <summary>World units the number is moved sideways by to stay off the picture's sides and the item buttons.</summary>
+    public float Shift;
+
     /// <summary>No room between the HUD bands this frame: kept (it may still grow) but not drawn.</summary>
     public bool Hidden;
 

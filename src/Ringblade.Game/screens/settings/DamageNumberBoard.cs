@@ -9,7 +9,8 @@ namespace Ringblade.Game.Screens.Settings;
 /// <see cref="MergeWindow"/> of its number's first hit add up in that number, which grows and lives on;
 /// a number lives <see cref="Life"/> seconds after its last hit and fades over its last part; at most
 /// <see cref="Capacity"/> are shown, and when a new one comes beyond that the smallest of them all goes, so
-/// what stays is what matters. <see cref="Layout"/> raises numbers so that none covers another.
+/// what stays is what matters. <see cref="Layout"/> raises numbers so that none covers another, and hides
+/// the smallest when there is no room for them.
 /// </summary>
 public sealed class DamageNumberBoard
 {
@@ -34,6 +35,7 @@ public sealed class DamageNumberBoard
     private const int TextCacheLimit = 32768;
 
     private readonly DamageNumber[] numbers = new DamageNumber[Capacity];
+    private readonly int[] order = new int[Capacity];
     // Shared by every board: the texts are the same in every battle, so each is made once a run.
     private static readonly Dictionary<long, string> texts = new();
     private int count;
@@ -128,21 +130,27 @@ public sealed class DamageNumberBoard
         float t = Math.Clamp((now - n.Born) / Life, 0f, 1f);
         // A hop: up fast, then settling, as the floating text jumps.
         float rise = 1f - (1f - t) * (1f - t);
-        return new Vector2(n.Origin.X, n.Origin.Y + 0.4f + 0.6f * rise + n.Lift);
+        return new Vector2(n.Origin.X + n.Shift, n.Origin.Y + 0.4f + 0.6f * rise + n.Lift);
     }
 
-    /// <summary>The box a number covers now (x, y of the lower-left corner; y up), its crit burst included.</summary>
+    /// <summary>How far the dark rim around a number's text reaches past its letters, in text heights.</summary>
+    public const float RimReach = 0.09f;
+
+    /// <summary>
+    /// The box a number covers now (x, y of the lower-left corner; y up): its text at the drawn size, the
+    /// swell included, with its rim, or the crit badge around it, rim and all.
+    /// </summary>
     public static (Vector2 Min, Vector2 Max) BoxOf(in DamageNumber n, float now)
     {
         float size = SizeOf(n, now);
         float width = n.Width > 0f ? n.Width * size / (n.IsCrit ? CritSize : Size) : n.Text.Length * size * 0.62f;
-        float pad = n.IsCrit ? size * 0.18f : size * 0.08f;
+        float pad = n.IsCrit ? size * 0.18f : size * RimReach;
         var c = CentreOf(n, now);
         var half = new Vector2(width / 2f + pad, size / 2f + pad);
         return (c - half, c + half);
     }
 
-    /// <summary>Raises numbers until none covers another: each one, oldest first, climbs above any older one it meets.</summary>
+    /// <summary>Raises numbers until none covers another; with no room, the smallest are the ones hidden.</summary>
     public void Layout(float now) => Layout(now, Vector2.Zero, Vector2.Zero);
 
     /// <summary>
@@ -154,56 +162,100 @@ public sealed class DamageNumberBoard
     /// <summary>
     /// The same, and no number climbs past <paramref name="ceiling"/> (world y of the top HUD band's lower
     /// edge): one that would is stacked downwards from there instead, below what it meets; one pushed below
-    /// <paramref name="floor"/> (the bottom band's upper edge) finds no room and is hidden this frame.
+    /// <paramref name="floor"/> (the bottom band's upper edge) finds no room and is hidden this frame. One
+    /// reaching past <paramref name="left"/> or <paramref name="right"/> (world x of the picture's sides,
+    /// the item buttons' column kept out) is moved sideways within them first. The largest are placed first, each climbing past those placed before it, so when room runs out it
+    /// is the smallest that go unseen. Call it with the time the numbers are drawn at: a hit or a swell
+    /// after it would draw unplaced.
     /// </summary>
-    public void Layout(float now, Vector2 keepMin, Vector2 keepMax, float ceiling, float floor = float.NegativeInfinity)
+    public void Layout(
+        float now, Vector2 keepMin, Vector2 keepMax, float ceiling, float floor = float.NegativeInfinity,
+        float left = float.NegativeInfinity, float right = float.PositiveInfinity)
     {
         bool keep = keepMax.X > keepMin.X && keepMax.Y > keepMin.Y;
-        for (int i = 0; i < count; i++)
+        SortByAmount();
+        for (int k = 0; k < count; k++)
         {
-            ref var n = ref numbers[i];
+            ref var n = ref numbers[order[k]];
             n.Hidden = false;
-            if (Stack(ref n, i, now, keep, keepMin, keepMax, up: true) > ceiling)
+            // Sideways from where its enemy stands, each frame anew: the width swells and shrinks.
+            n.Shift = 0f;
+            var (from, to) = BoxOf(n, now);
+            n.Shift = from.X < left ? left - from.X : to.X > right ? right - to.X : 0f;
+            if (Stack(ref n, k, now, keep, keepMin, keepMax, up: true) > ceiling)
             {
                 var (_, top) = BoxOf(n, now);
                 n.Lift -= top.Y - ceiling + Gap;
-                Stack(ref n, i, now, keep, keepMin, keepMax, up: false);
+                Stack(ref n, k, now, keep, keepMin, keepMax, up: false);
             }
-            n.Hidden = BoxOf(n, now).Min.Y < floor;
+            var (min, max) = BoxOf(n, now);
+            // Still meeting something once its climb gave out: better unseen than drawn over another.
+            n.Hidden = min.Y < floor
+                || min.X < left - 1e-3f || max.X > right + 1e-3f
+                || (keep && Overlaps(min, max, keepMin, keepMax))
+                || Meets(min, max, k, now) >= 0;
         }
     }
 
-    // Moves one number up (or down) past every older number and the kept box it meets; returns its top.
-    private float Stack(ref DamageNumber n, int index, float now, bool keep, Vector2 keepMin, Vector2 keepMax, bool up)
+    // The placing order: largest first, the older first among equals (a stable insertion sort, no allocation).
+    private void SortByAmount()
     {
-        bool moved = true;
-        for (int guard = 0; moved && guard < Capacity * 2; guard++)
+        for (int i = 0; i < count; i++)
         {
-            moved = false;
+            int k = i;
+            float amount = numbers[i].Amount;
+            while (k > 0 && numbers[order[k - 1]].Amount < amount)
+            {
+                order[k] = order[k - 1];
+                k--;
+            }
+            order[k] = i;
+        }
+    }
+
+    // Moves the k-th placed number up (or down) past every number placed before it and the kept box it meets; returns its top.
+    private float Stack(ref DamageNumber n, int k, float now, bool keep, Vector2 keepMin, Vector2 keepMax, bool up)
+    {
+        for (int guard = 0; guard < Capacity * 2; guard++)
+        {
             var (min, max) = BoxOf(n, now);
-            if (keep && min.X < keepMax.X && keepMin.X < max.X && min.Y < keepMax.Y && keepMin.Y < max.Y)
+            if (keep && Overlaps(min, max, keepMin, keepMax))
             {
                 n.Lift += up ? keepMax.Y - min.Y + Gap : keepMin.Y - max.Y - Gap;
-                moved = true;
                 continue;
             }
-            for (int j = 0; j < index; j++)
+            int met = Meets(min, max, k, now);
+            if (met < 0)
             {
-                if (numbers[j].Hidden)
-                {
-                    continue;
-                }
-                var (omin, omax) = BoxOf(numbers[j], now);
-                if (min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y)
-                {
-                    n.Lift += up ? omax.Y - min.Y + Gap : omin.Y - max.Y - Gap;
-                    moved = true;
-                    break;
-                }
+                break;
             }
+            var (omin, omax) = BoxOf(numbers[met], now);
+            n.Lift += up ? omax.Y - min.Y + Gap : omin.Y - max.Y - Gap;
         }
         return BoxOf(n, now).Max.Y;
     }
+
+    // The first shown number of the k placed before that the box covers, or -1.
+    private int Meets(Vector2 min, Vector2 max, int k, float now)
+    {
+        for (int p = 0; p < k; p++)
+        {
+            int j = order[p];
+            if (numbers[j].Hidden)
+            {
+                continue;
+            }
+            var (omin, omax) = BoxOf(numbers[j], now);
+            if (Overlaps(min, max, omin, omax))
+            {
+                return j;
+            }
+        }
+        return -1;
+    }
+
+    private static bool Overlaps(Vector2 min, Vector2 max, Vector2 omin, Vector2 omax) =>
+        min.X < omax.X && omin.X < max.X && min.Y < omax.Y && omin.Y < max.Y;
 
     /// <summary>Keeps the drawn width of a number's text for the layout (world units at its base size).</summary>
     public void SetWidth(int i, float width)

@@ -49,14 +49,21 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
         int font = UIText.DefaultFont;
         for (int i = 0; i < board.Count; i++)
         {
+            if (board[i].Width <= 0f)
+            {
+                ref readonly var m = ref board[i];
+                board.SetWidth(i, renderer.MeasureText(font, m.Text, m.IsCrit ? CritSize : Size).X);
+            }
+        }
+        // Placed here, not in the update: hits land all through the frame (knives, blasts, late routines), and a
+        // number born or swollen after the placing would be drawn over the others.
+        Place(now);
+        for (int i = 0; i < board.Count; i++)
+        {
             ref readonly var n = ref board[i];
             if (n.Hidden)
             {
                 continue;
-            }
-            if (n.Width <= 0f)
-            {
-                board.SetWidth(i, renderer.MeasureText(font, n.Text, n.IsCrit ? CritSize : Size).X);
             }
             float size = DamageNumberBoard.SizeOf(n, now);
             var extent = renderer.MeasureText(font, n.Text, size);
@@ -67,12 +74,14 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             {
                 var (min, max) = DamageNumberBoard.BoxOf(n, now);
                 var badge = new RectF(min.X, -max.Y, max.X - min.X, max.Y - min.Y);
-                // A light tag: enough to set a crit apart without a heavy block over the fight.
+                // A light tag: enough to set a crit apart without a heavy block over the fight. The rim is
+                // stroked inside the badge (a stroke grows outwards), so the badge covers just its laid-out box.
+                float line = size * 0.04f;
                 renderer.DrawRectangleRounded(badge, badge.Height / 2f, CritBadge.Fade(0.22f * alpha));
-                renderer.DrawRectangleRoundedLines(badge, badge.Height / 2f, size * 0.04f, CritColor.Fade(0.6f * alpha));
+                renderer.DrawRectangleRoundedLines(badge.Inflate(-line), badge.Height / 2f - line, line, CritColor.Fade(0.6f * alpha));
             }
-            // A dark rim on every side reads on any ground.
-            float o = size * 0.06f;
+            // A dark rim on every side reads on any ground; the box leaves room for its reach.
+            float o = size * DamageNumberBoard.RimReach / 1.5f;
             var rim = Outline.Fade(alpha * 0.9f);
             renderer.DrawText(font, n.Text, at + new Vector2(-o, 0f), size, rim);
             renderer.DrawText(font, n.Text, at + new Vector2(o, 0f), size, rim);
@@ -105,6 +114,11 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             board.Clear();
         }
         board.Expire(Time.Now);
+    }
+
+    // Lays the numbers out for the picture as drawn now: the hero's body and the HUD bands where the framing puts them.
+    private void Place(float now)
+    {
         // Numbers never cover the hero: he must be found at once in any fight.
         if (BattleContext.Current?.HeroInBattle is { } hero)
         {
@@ -113,11 +127,15 @@ public sealed class DamageNumbers : Behaviour, IWorldDrawable
             var rig = CameraRig.Main;
             float ceiling = rig.CanvasToWorld(new Vector2(0f, SafeFrame.TopBand)).Y + rig.FrameOffset.Y;
             float floor = rig.CanvasToWorld(new Vector2(0f, SafeFrame.BottomBand)).Y + rig.FrameOffset.Y;
-            board.Layout(Time.Now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling, floor);
+            // Nor under the item buttons, nor cut by the window's sides.
+            var safe = SafeFrame.SafeRect;
+            float left = rig.CanvasToWorld(new Vector2(safe.X, 0f)).X + rig.FrameOffset.X;
+            float right = rig.CanvasToWorld(new Vector2(safe.Right, 0f)).X + rig.FrameOffset.X;
+            board.Layout(now, new Vector2(feet.X - 0.8f, feet.Y - 0.8f), new Vector2(feet.X + 0.8f, feet.Y + 2.2f), ceiling, floor, left, right);
         }
         else
         {
-            board.Layout(Time.Now);
+            board.Layout(now);
         }
     }
 

@@ -41,10 +41,25 @@ public sealed class RaylibBackend : IHostBackend
                 audio = new RaylibAudio();
             }
         }
-        Renderer = new RaylibRenderer();
+        renderer = new RaylibRenderer();
     }
 
-    public IRenderer Renderer { get; }
+    private readonly RaylibRenderer renderer;
+
+    public IRenderer Renderer => renderer;
+
+    /// <summary>Wall time the last frame start waited to put the frame before it on screen (ms).</summary>
+    public double LastPresentMs => renderer.LastPresentMs;
+
+    /// <summary>
+    /// Each frame is handed to GL's rasteriser at its end and put on screen at the next frame's start, so a software
+    /// rasteriser fills it while the next frame steps (on by default; off puts it on screen at once).
+    /// </summary>
+    public bool PresentLate
+    {
+        get => renderer.PresentLate;
+        set => renderer.PresentLate = value;
+    }
 
     public IInputDevice Input { get; } = new RaylibInput();
 

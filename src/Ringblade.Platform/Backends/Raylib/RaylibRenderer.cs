@@ -132,8 +132,27 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public bool IsNull => false;
 
+    /// <summary>Wall time the last frame start spent putting the frame before it on screen (ms).</summary>
+    public double LastPresentMs { get; private set; }
+
     public void BeginFrame(Rendering.Color clear)
     {
+        if (presentPending)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            presentPending = false;
+            RL.EndDrawing();
+            LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            fillWaitMs += LastPresentMs;
+        }
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (frameStart != 0)
+        {
+            scaler.Next(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, fillWaitMs, WorldRenderSystem.DrawnLastFrame);
+        }
+        frameStart = now;
+        fillWaitMs = 0;
+        clearColor = C(clear);
         RL.BeginDrawing();
         // A depth mask left off would keep the clear from reaching the depth buffer.
         Raylib_cs.Rlgl.EnableDepthMask();
@@ -142,14 +161,84 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         ApplyBlend();
     }
 
+    /// <summary>
+    /// The frame is sent to software GL's rasteriser threads, and put on screen at the next frame's start: they
+    /// fill its pixels while the game steps the next frame, rather than the loop waiting on them here.
+    /// </summary>
     public void EndFrame()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (GlFinishLater())
+        {
+            presentPending = true;
+            fillWaitMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return;
+        }
         RL.EndDrawing();
+        LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        fillWaitMs += LastPresentMs;
     }
 
-    /// <summary>The world draws under its own shader, which can flash a figure without a switch.</summary>
+    // This frame's time spent waiting on GL to fill what was sent (ms), for the world's resolution.
+    private double fillWaitMs;
+
+    /// <summary>Whether the frame put on screen at the next frame's start is still to come.</summary>
+    private bool presentPending;
+
+    private bool glFlushMissing;
+
+    /// <summary>Sends what is queued on to GL without waiting; false when GL's flush cannot be reached.</summary>
+    private bool GlFinishLater()
+    {
+        if (glFlushMissing || !PresentLate)
+        {
+            return false;
+        }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        try
+        {
+            Gl.Flush();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            glFlushMissing = true;
+            return false;
+        }
+    }
+
+    /// <summary>Put each frame on screen at the next frame's start (see <see cref="EndFrame"/>).</summary>
+    public bool PresentLate { get; set; } = true;
+
+    public WorldResolution WorldResolution
+    {
+        get => scaler.Mode;
+        set => scaler.Mode = value;
+    }
+
+    public float WorldScale => scaler.Scale;
+
+    /// <summary>See <see cref="WorldScaler.FixedScale"/>.</summary>
+    internal float? FixedWorldScale
+    {
+        get => scaler.FixedScale;
+        set => scaler.FixedScale = value;
+    }
+
+    /// <summary>
+    /// The world draws under its own shader, which can flash a figure without a switch; while filling pixels holds
+    /// frames back it draws into a coarser layer of its own, scaled up into the window at its end.
+    /// </summary>
     public void BeginWorldLayer()
     {
+        float scale = scaler.Scale;
+        if (scale < 1f && EnsureWorldTarget(scale))
+        {
+            RL.BeginTextureMode(worldTarget);
+            Raylib_cs.Rlgl.EnableDepthMask();
+            RL.ClearBackground(clearColor);
+            layerScale = scale;
+        }
         if (EnsureWorldShader())
         {
             RL.BeginShaderMode(worldShader);
@@ -164,7 +253,88 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             inWorld = false;
             RL.EndShaderMode();
         }
+        PutWorldOnScreen();
     }
+
+    public void BeginFullResolution() => PutWorldOnScreen();
+
+    /// <summary>A coarser world layer goes into the window, stretched over it; the drawing after goes there at full resolution.</summary>
+    private void PutWorldOnScreen()
+    {
+        if (layerScale >= 1f)
+        {
+            return;
+        }
+        bool viewOn = viewDepth > 0;
+        if (viewOn)
+        {
+            RL.EndMode2D();
+        }
+        if (scissor.HasValue)
+        {
+            RL.EndScissorMode();
+        }
+        if (inWorld)
+        {
+            RL.EndShaderMode();
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RL.EndTextureMode();
+        fillWaitMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        layerScale = 1f;
+        var tex = worldTarget.Texture;
+        Raylib_cs.Rlgl.DisableDepthTest();
+        // Every pixel of the layer is opaque (cleared to the frame's colour): blending it would only cost.
+        Raylib_cs.Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, 0f, RColor.White);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
+        if (drawDepth.HasValue)
+        {
+            Raylib_cs.Rlgl.EnableDepthTest();
+        }
+        if (inWorld)
+        {
+            RL.BeginShaderMode(worldShader);
+        }
+        if (scissor is { } clip)
+        {
+            Scissor(clip);
+        }
+        if (viewOn)
+        {
+            ApplyView(currentView);
+        }
+    }
+
+    private bool EnsureWorldTarget(float scale)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(ScreenWidth * scale));
+        int h = Math.Max(1, (int)MathF.Ceiling(ScreenHeight * scale));
+        if (worldTarget.Id != 0 && worldTarget.Texture.Width == w && worldTarget.Texture.Height == h)
+        {
+            return true;
+        }
+        if (worldTarget.Id != 0)
+        {
+            RL.UnloadRenderTexture(worldTarget);
+        }
+        worldTarget = RL.LoadRenderTexture(w, h);
+        if (worldTarget.Id == 0)
+        {
+            return false;
+        }
+        RL.SetTextureFilter(worldTarget.Texture, Raylib_cs.TextureFilter.Bilinear);
+        return true;
+    }
+
+    private readonly WorldScaler scaler = new();
+    private Raylib_cs.RenderTexture2D worldTarget;
+    private float layerScale = 1f;
+    private long frameStart;
+    private RColor clearColor;
+    private View2D currentView;
+    private RectF? scissor;
 
     private bool EnsureWorldShader()
     {
@@ -214,8 +384,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             RL.EndMode2D();
         }
         viewDepth++;
-        shapes.Pixel = 1f / view.Zoom;
-        RL.BeginMode2D(new Raylib_cs.Camera2D(view.Offset, view.Target, view.Rotation, view.Zoom));
+        currentView = view;
+        ApplyView(view);
+    }
+
+    private void ApplyView(View2D view)
+    {
+        float k = layerScale;
+        shapes.Pixel = 1f / (view.Zoom * k);
+        RL.BeginMode2D(new Raylib_cs.Camera2D(view.Offset * k, view.Target, view.Rotation, view.Zoom * k));
     }
 
     public void EndView()
@@ -761,10 +938,30 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         return utf8;
     }
 
-    public void BeginScissor(RectF windowRect) =>
-        RL.BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+    public void BeginScissor(RectF windowRect)
+    {
+        scissor = windowRect;
+        Scissor(windowRect);
+    }
 
-    public void EndScissor() => RL.EndScissorMode();
+    private void Scissor(RectF windowRect)
+    {
+        float k = layerScale;
+        if (k >= 1f)
+        {
+            RL.BeginScissorMode((int)windowRect.X, (int)windowRect.Y, (int)MathF.Ceiling(windowRect.Width), (int)MathF.Ceiling(windowRect.Height));
+            return;
+        }
+        int x = (int)MathF.Floor(windowRect.X * k);
+        int y = (int)MathF.Floor(windowRect.Y * k);
+        RL.BeginScissorMode(x, y, (int)MathF.Ceiling(windowRect.Right * k) - x, (int)MathF.Ceiling(windowRect.Bottom * k) - y);
+    }
+
+    public void EndScissor()
+    {
+        scissor = null;
+        RL.EndScissorMode();
+    }
 
     public bool SaveScreenshot(string path)
     {

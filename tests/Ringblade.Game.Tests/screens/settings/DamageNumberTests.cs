@@ -113,10 +113,12 @@ public sealed class DamageNumberTests : EnemyFixture
     }
 
     [Theory]
-    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
-    [InlineData(4.5f, float.NegativeInfinity)]
-    [InlineData(4.5f, -1.5f)]
-    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether(float ceiling, float floor)
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity)]
+    [InlineData(4.5f, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity)]
+    [InlineData(4.5f, -1.5f, float.NegativeInfinity, float.PositiveInfinity)]
+    // Sides cutting into the crowd (the window's edge on the left, the item buttons on the right).
+    [InlineData(4.5f, -1.5f, -0.4f, 2.6f)]
+    public void LaidOutNumbersNeverCoverEachOtherEvenWhenTheirEnemiesStandTogether(float ceiling, float floor, float left, float right)
     {
         var board = new DamageNumberBoard();
         var rng = new Random(4);
@@ -133,7 +135,7 @@ public sealed class DamageNumberTests : EnemyFixture
             // The hero stands in the middle of the crowd; no number may cover him either.
             // A top HUD band low over the crowd: numbers stack down from it rather than climb under it.
             // And a bottom band: a number with no room between the two is hidden, never drawn under a band.
-            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f), ceiling, floor);
+            board.Layout(now, new Vector2(0.5f, 0.7f), new Vector2(1.5f, 2.9f), ceiling, floor, left, right);
             Assert.True(board.Count <= DamageNumberBoard.Capacity);
             for (int i = 0; i < board.Count; i++)
             {
@@ -145,6 +147,7 @@ public sealed class DamageNumberTests : EnemyFixture
                 }
                 Assert.True(min.Y >= floor, $"'{board[i].Text}' sinks under the bottom band at frame {frame}");
                 Assert.True(max.Y <= ceiling + 1e-3f, $"'{board[i].Text}' climbs under the top band at frame {frame}");
+                Assert.True(min.X >= left - 1e-3f && max.X <= right + 1e-3f, $"'{board[i].Text}' reaches past a side at frame {frame}");
                 Assert.False(min.X < 1.5f && 0.5f < max.X && min.Y < 2.9f && 0.7f < max.Y, $"'{board[i].Text}' covers the hero at frame {frame}");
                 for (int j = 0; j < i; j++)
                 {
@@ -157,6 +160,32 @@ public sealed class DamageNumberTests : EnemyFixture
                     Assert.False(overlap, $"'{board[i].Text}' covers '{board[j].Text}' at frame {frame}");
                 }
             }
+        }
+    }
+
+    [Theory]
+    // Amounts in the order their numbers came, all on one spot, with room between the bands for three.
+    [InlineData(new[] { 40f, 900f, 10f, 300f, 70f, 5000f, 20f, 600f })]
+    [InlineData(new[] { 5000f, 900f, 600f, 300f, 70f, 40f, 20f, 10f })]
+    [InlineData(new[] { 10f, 20f, 40f, 70f, 300f, 600f, 900f, 5000f })]
+    public void WithRoomForFewTheLargestAreShownAndTheSmallestHidden(float[] amounts)
+    {
+        var board = new DamageNumberBoard();
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            board.Add(new object(), amounts[i], false, Vector3.Zero, 0f);
+        }
+        const float now = 0.5f;
+        var (low, high) = DamageNumberBoard.BoxOf(board[0], now);
+        float height = high.Y - low.Y;
+        float floor = low.Y - 0.01f;
+
+        // Laid out twice: what the first pass settled must hold on the next frame too.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            board.Layout(now, Vector2.Zero, Vector2.Zero, floor + height * 3.5f, floor);
+            var shown = Enumerable.Range(0, board.Count).Where(i => !board[i].Hidden).Select(i => board[i].Amount).Order();
+            Assert.Equal(new[] { 600f, 900f, 5000f }, shown);
         }
     }
 
