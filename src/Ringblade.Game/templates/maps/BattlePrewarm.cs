@@ -23,6 +23,7 @@ public static class BattlePrewarm
     [
         "Sword", "Rocket", "EffIce", "EffExplode", "IceBomb", "EffExplodeBig", "Wisp", "WispNet", "BulletDrone",
         "EffExplodeEnemy", "Bomb", "Xray", "EffLighting", "EffElectric", "Drone", "Shield", "BulletEnemy",
+        "EffDead", "FlameBullBoss",
     ];
 
 
