@@ -8,7 +8,21 @@ namespace Ringblade.Platform.Physics;
 /// </summary>
 internal sealed class BodyProxy
 {
-    public RigidbodyType2D BodyType;
+    private RigidbodyType2D bodyType;
+
+    public RigidbodyType2D BodyType
+    {
+        get => bodyType;
+        set
+        {
+            if (bodyType != value)
+            {
+                bodyType = value;
+                PhysicsWorld.SolidsChanged();
+            }
+        }
+    }
+
     public Vector2 Velocity;
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + drag × step).</summary>

@@ -33,6 +33,7 @@ internal sealed class ColliderProxy
             if (isTrigger != value)
             {
                 isTrigger = value;
+                PhysicsWorld.SolidsChanged();
                 world?.TriggersChanged();
             }
         }

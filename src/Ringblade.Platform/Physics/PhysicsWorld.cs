@@ -39,6 +39,11 @@ internal sealed class PhysicsWorld
     private bool triggersDirty;
     private int nextId = 1;
     private bool needsCompact;
+    // What any world last saw of the colliders' layers, trigger flags, bodies and grid membership; an unchanged
+    // count means the solid static layers are still those found last.
+    private static int solidsChanges;
+    private int solidStaticsSeen = -1;
+    private uint solidStaticLayers;
 
     public PhysicsWorld(float cellSize = DefaultCellSize)
     {
@@ -111,6 +116,7 @@ internal sealed class PhysicsWorld
         }
         LayerCollisionMatrix.Check(layer);
         p.layer = layer;
+        PhysicsWorld.SolidsChanged();
         p.world = this;
         p.id = nextId++;
         p.Rebuild();
@@ -139,6 +145,7 @@ internal sealed class PhysicsWorld
         grid.Remove(p);
         p.body?.colliders.Remove(p);
         p.body = null;
+        PhysicsWorld.SolidsChanged();
         p.world = null;
         needsCompact = true;
         triggersDirty |= p.IsTrigger;
@@ -188,6 +195,7 @@ internal sealed class PhysicsWorld
     {
         LayerCollisionMatrix.Check(layer);
         p.layer = layer;
+        PhysicsWorld.SolidsChanged();
         grid.SetLayer(p);
     }
 
@@ -243,6 +251,7 @@ internal sealed class PhysicsWorld
         {
             b.colliders[i].body = null;
         }
+        PhysicsWorld.SolidsChanged();
         b.colliders.Clear();
         bodies.Remove(b);
         b.world = null;
@@ -257,6 +266,7 @@ internal sealed class PhysicsWorld
         }
         c.body?.colliders.Remove(c);
         c.body = b;
+        PhysicsWorld.SolidsChanged();
         b?.colliders.Add(c);
     }
 
@@ -601,6 +611,7 @@ internal sealed class PhysicsWorld
             colliders[i].body = null;
             colliders[i].inGrid = false;
         }
+        PhysicsWorld.SolidsChanged();
         for (int i = 0; i < bodies.Count; i++)
         {
             bodies[i].world = null;
@@ -640,6 +651,11 @@ internal sealed class PhysicsWorld
     private uint SolidStaticLayers()
     {
         CompactIfNeeded();
+        int changes = Volatile.Read(ref solidsChanges);
+        if (solidStaticsSeen == changes)
+        {
+            return solidStaticLayers;
+        }
         uint layers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -649,8 +665,14 @@ internal sealed class PhysicsWorld
                 layers |= 1u << c.layer;
             }
         }
+        solidStaticsSeen = changes;
+        solidStaticLayers = layers;
         return layers;
     }
+
+    /// <summary>Called whenever a collider's layer, trigger flag, body, body type or grid membership changes.</summary>
+    /// <remarks>Shared by every world (a body's type is set without one), and worlds may step on other threads.</remarks>
+    internal static void SolidsChanged() => Interlocked.Increment(ref solidsChanges);
 
     private void PushOutOfStatics(BodyProxy b, uint solidStatics)
     {

@@ -86,6 +86,7 @@ internal sealed class UniformGrid
         }
         p.gridIndex = slot;
         p.inGrid = true;
+        PhysicsWorld.SolidsChanged();
         entries[slot] = new Entry { Box = BoxOf(p.geometry.Min, p.geometry.Max), LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
         memberCount++;
         Count(p.layer, 1);
@@ -115,6 +116,7 @@ internal sealed class UniformGrid
         memberCount--;
         p.gridIndex = -1;
         p.inGrid = false;
+        PhysicsWorld.SolidsChanged();
     }
 
     /// <summary>Takes the new bounds; re-buckets only when the covered cells change.</summary>
@@ -424,6 +426,7 @@ internal sealed class UniformGrid
                 p.gridIndex = -1;
             }
         }
+        PhysicsWorld.SolidsChanged();
         Array.Clear(entries, 0, slotCount);
         slotCount = 0;
         memberCount = 0;
