@@ -15,10 +15,24 @@ internal sealed class BodyProxy
         get => bodyType;
         set
         {
-            if (bodyType != value)
+            if (bodyType == value)
             {
-                bodyType = value;
-                PhysicsWorld.SolidsChanged();
+                return;
+            }
+            bool wasStatic = bodyType == RigidbodyType2D.Static;
+            bodyType = value;
+            if (wasStatic == (value == RigidbodyType2D.Static))
+            {
+                return;
+            }
+            // Its solid colliders are solid statics exactly while it is static.
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                ColliderProxy c = colliders[i];
+                if (c.inGrid && !c.IsTrigger)
+                {
+                    c.world?.CountSolid(c, wasStatic ? -1 : 1);
+                }
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
@@ -39,10 +40,8 @@ internal sealed class PhysicsWorld
     private bool triggersDirty;
     private int nextId = 1;
     private bool needsCompact;
-    // What any world last saw of the colliders' layers, trigger flags, bodies and grid membership; an unchanged
-    // count means the solid static layers are still those found last.
-    private static int solidsChanges;
-    private int solidStaticsSeen = -1;
+    // Colliders that are solid statics (see IsSolidStatic), per layer, kept up as they change, and the layers holding any.
+    private readonly int[] solidPerLayer = new int[32];
     private uint solidStaticLayers;
 
     public PhysicsWorld(float cellSize = DefaultCellSize)
@@ -116,7 +115,6 @@ internal sealed class PhysicsWorld
         }
         LayerCollisionMatrix.Check(layer);
         p.layer = layer;
-        PhysicsWorld.SolidsChanged();
         p.world = this;
         p.id = nextId++;
         p.Rebuild();
@@ -145,7 +143,6 @@ internal sealed class PhysicsWorld
         grid.Remove(p);
         p.body?.colliders.Remove(p);
         p.body = null;
-        PhysicsWorld.SolidsChanged();
         p.world = null;
         needsCompact = true;
         triggersDirty |= p.IsTrigger;
@@ -194,8 +191,16 @@ internal sealed class PhysicsWorld
     public void SetLayer(ColliderProxy p, int layer)
     {
         LayerCollisionMatrix.Check(layer);
+        bool solid = IsSolidStatic(p) && p.layer != layer;
+        if (solid)
+        {
+            CountSolid(p, -1);
+        }
         p.layer = layer;
-        PhysicsWorld.SolidsChanged();
+        if (solid)
+        {
+            CountSolid(p, 1);
+        }
         grid.SetLayer(p);
     }
 
@@ -249,9 +254,11 @@ internal sealed class PhysicsWorld
         }
         for (int i = 0; i < b.colliders.Count; i++)
         {
-            b.colliders[i].body = null;
+            ColliderProxy c = b.colliders[i];
+            bool was = IsSolidStatic(c);
+            c.body = null;
+            SolidChanged(c, was);
         }
-        PhysicsWorld.SolidsChanged();
         b.colliders.Clear();
         bodies.Remove(b);
         b.world = null;
@@ -264,9 +271,10 @@ internal sealed class PhysicsWorld
         {
             return;
         }
+        bool was = IsSolidStatic(c);
         c.body?.colliders.Remove(c);
         c.body = b;
-        PhysicsWorld.SolidsChanged();
+        SolidChanged(c, was);
         b?.colliders.Add(c);
     }
 
@@ -611,7 +619,8 @@ internal sealed class PhysicsWorld
             colliders[i].body = null;
             colliders[i].inGrid = false;
         }
-        PhysicsWorld.SolidsChanged();
+        Array.Clear(solidPerLayer);
+        solidStaticLayers = 0;
         for (int i = 0; i < bodies.Count; i++)
         {
             bodies[i].world = null;
@@ -651,28 +660,50 @@ internal sealed class PhysicsWorld
     private uint SolidStaticLayers()
     {
         CompactIfNeeded();
-        int changes = Volatile.Read(ref solidsChanges);
-        if (solidStaticsSeen == changes)
-        {
-            return solidStaticLayers;
-        }
+        Debug.Assert(solidStaticLayers == ScanSolidStaticLayers(), "the solid static layers were not kept up");
+        return solidStaticLayers;
+    }
+
+    private uint ScanSolidStaticLayers()
+    {
         uint layers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             ColliderProxy c = colliders[i];
-            if (c.inGrid && !c.IsTrigger && (c.body == null || c.body.BodyType == RigidbodyType2D.Static))
+            if (IsSolidStatic(c))
             {
                 layers |= 1u << c.layer;
             }
         }
-        solidStaticsSeen = changes;
-        solidStaticLayers = layers;
         return layers;
     }
 
-    /// <summary>Called whenever a collider's layer, trigger flag, body, body type or grid membership changes.</summary>
-    /// <remarks>Shared by every world (a body's type is set without one), and worlds may step on other threads.</remarks>
-    internal static void SolidsChanged() => Interlocked.Increment(ref solidsChanges);
+    /// <summary>What <see cref="SolidStaticLayers"/> counts: an enabled, non-trigger collider no moving body carries.</summary>
+    internal static bool IsSolidStatic(ColliderProxy c) =>
+        c.inGrid && !c.IsTrigger && (c.body == null || c.body.BodyType == RigidbodyType2D.Static);
+
+    /// <summary>Counts the collider in or out of its world's solid statics when <see cref="IsSolidStatic"/> changed from <paramref name="was"/>.</summary>
+    internal static void SolidChanged(ColliderProxy c, bool was)
+    {
+        bool now = IsSolidStatic(c);
+        if (was != now)
+        {
+            c.world?.CountSolid(c, now ? 1 : -1);
+        }
+    }
+
+    internal void CountSolid(ColliderProxy c, int change)
+    {
+        int n = solidPerLayer[c.layer] += change;
+        if (n > 0)
+        {
+            solidStaticLayers |= 1u << c.layer;
+        }
+        else
+        {
+            solidStaticLayers &= ~(1u << c.layer);
+        }
+    }
 
     private void PushOutOfStatics(BodyProxy b, uint solidStatics)
     {

@@ -86,7 +86,7 @@ internal sealed class UniformGrid
         }
         p.gridIndex = slot;
         p.inGrid = true;
-        PhysicsWorld.SolidsChanged();
+        PhysicsWorld.SolidChanged(p, false);
         entries[slot] = new Entry { Box = BoxOf(p.geometry.Min, p.geometry.Max), LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
         memberCount++;
         Count(p.layer, 1);
@@ -114,9 +114,10 @@ internal sealed class UniformGrid
         entries[p.gridIndex] = default;
         freeSlots.Push(p.gridIndex);
         memberCount--;
+        bool solid = PhysicsWorld.IsSolidStatic(p);
         p.gridIndex = -1;
         p.inGrid = false;
-        PhysicsWorld.SolidsChanged();
+        PhysicsWorld.SolidChanged(p, solid);
     }
 
     /// <summary>Takes the new bounds; re-buckets only when the covered cells change.</summary>
@@ -426,7 +427,6 @@ internal sealed class UniformGrid
                 p.gridIndex = -1;
             }
         }
-        PhysicsWorld.SolidsChanged();
         Array.Clear(entries, 0, slotCount);
         slotCount = 0;
         memberCount = 0;
