@@ -10,6 +10,7 @@ using Ringblade.Game.Screens.Battle;
 using Ringblade.Game.Templates.Enemies.Bosses;
 using Ringblade.Platform.Hosting;
 using Ringblade.Platform.Input;
+using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Resources;
 using Ringblade.Platform.Scenes;
@@ -31,6 +32,21 @@ public class BotBossSteeringScenario : GameFixture
     [InlineData(false, 3)]
     [InlineData(true, 3)]
     public void TheBotHeadsForTheBossPastNearerSummonsAndLoot(bool summon, int loot)
+    {
+        var stick = Stick(summon, loot, wall: false);
+
+        Assert.True(stick.Y > 0.2f, $"stick {stick}");
+    }
+
+    [Fact]
+    public void AWallBetweenTheHeroAndTheBossIsWalkedRoundByTheShorterSide()
+    {
+        var stick = Stick(summon: false, loot: 0, wall: true);
+
+        Assert.True(stick.X < -0.3f, $"stick {stick}");
+    }
+
+    private Vector2 Stick(bool summon, int loot, bool wall)
     {
         GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
         GameContext.DataFolder = DataFolder.Resolve(dataDir);
@@ -70,12 +86,17 @@ public class BotBossSteeringScenario : GameFixture
             item.Transform.Position = at + new Vector3(i - 1f, -3f, 0f);
         }
 
+        if (wall)
+        {
+            // Across the straight line, reaching further to the right.
+            NavMesh.AddObstacle(new NavBox(new Vector2(at.X + 2f, at.Y + 5f), new Vector2(4f, 0.5f)));
+        }
+
         var input = new ScriptedInput();
         new AutoplayBot(input).BeforeFrame();
         var state = new InputState();
         input.Poll(state);
-
-        Assert.True(state.GamepadStick.Y > 0.2f, $"stick {state.GamepadStick}");
+        return state.GamepadStick;
     }
 
     public override void Dispose()
