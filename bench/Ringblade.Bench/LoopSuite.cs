@@ -360,6 +360,11 @@ public sealed class LoopSuite : IBenchSuite
         private void KeepInView()
         {
             BattleContext.Current!.HeroInBattle!.IsImmune = true;
+            if (arena)
+            {
+                // A boss's alert resumes the arena's own spawning when it ends: the field stays at the row's count.
+                Routines.Pause(nameof(TimingTag.Zone));
+            }
             var view = CameraRig.Main.ViewRect;
             int inView = 0;
             for (int i = 0; i < enemies.Count; i++)
@@ -421,7 +426,7 @@ public sealed class LoopSuite : IBenchSuite
             double onScreen = onScreenTotal / (double)Math.Max(1, onScreenFrames);
             double scale = scaleTotal / frames;
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{(arena ? "arena" : "loop")} {Width}x{Height}, {n} {(arena ? "live" : "on screen")} (seen {onScreen:F0}, world at {scale:F2})");
+                $"{(arena ? "arena" : "loop")} {Width}x{Height}, {n} {(arena ? $"live ({battle!.Factory.LivingEnemies.Count} at the end)" : "on screen")} (seen {onScreen:F0}, world at {scale:F2})");
             return new BenchRow(name, n, total / frames, null, null, 1000.0 * frames / total)
             {
                 MedianMsPerFrame = sorted[frames / 2],
