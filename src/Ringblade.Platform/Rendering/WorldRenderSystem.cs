@@ -15,6 +15,8 @@ public static class WorldRenderSystem
     private static bool[] placed = Array.Empty<bool>();
     // Each drawable's layer and y, read once a frame: the sort compares them n log n times.
     private static DrawKey[] keys = new DrawKey[64];
+    // One kept instance: the sort takes its comparer as an interface, so a struct would be boxed every frame.
+    private static readonly KeyOrder keyOrder = new();
 
     public static int Count => drawables.Count;
 
@@ -77,7 +79,7 @@ public static class WorldRenderSystem
             keys[order.Count] = new DrawKey((int)d.SortLayer, d.SortY);
             order.Add(d);
         }
-        keys.AsSpan(0, order.Count).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(order), default(KeyOrder));
+        keys.AsSpan(0, order.Count).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(order), keyOrder);
         DrawnLastFrame = order.Count;
         renderer.BeginView(cam.WorldView);
         bool depth = UseCovers && !renderer.IsNull && renderer.SupportsCovers;
@@ -153,7 +155,7 @@ public static class WorldRenderSystem
     private readonly record struct DrawKey(int Layer, float Y);
 
     /// <summary>By layer, then from the top of the screen down (higher y first).</summary>
-    private readonly struct KeyOrder : IComparer<DrawKey>
+    private sealed class KeyOrder : IComparer<DrawKey>
     {
         public int Compare(DrawKey a, DrawKey b)
         {

@@ -61,6 +61,30 @@ public class GroundSortTests : GameFixture
         Assert.Equal(heroInFront ? new[] { "Wall", "hero" } : new[] { "hero", "Wall" }, drawn);
     }
 
+    [Fact]
+    public void SortingACrowdForDrawingAllocatesNothing()
+    {
+        WorldRenderSystem.Clear();
+        CameraRig.Main = new CameraRig();
+        WorldSprite.LookDrawer = (_, _) => true;
+        for (int i = 0; i < 40; i++)
+        {
+            var box = new GameObject("Box");
+            box.Transform.Position = new Vector3(i % 5 * 0.7f, i / 5 * 0.6f, 0f);
+            box.AddComponent<WorldSprite>().Look = "Box";
+        }
+        Step();
+        var renderer = new NullRenderer();
+        WorldRenderSystem.Draw(renderer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            WorldRenderSystem.Draw(renderer);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public override void Dispose()
     {
         WorldSprite.LookDrawer = drawer;
