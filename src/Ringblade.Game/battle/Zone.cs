@@ -24,6 +24,9 @@ public sealed class Zone : Behaviour
     /// <summary>How close the hero must come to the marked point to finish a Destination mission.</summary>
     public const float DestinationRadius = 1.5f;
 
+    /// <summary>What an enemy's name starts with; its spawn number in the level follows.</summary>
+    public const string IdentityPrefix = "";
+
     public GameConfig gameConfig = null!;
     public Transform? posBoss;
 
@@ -87,6 +90,8 @@ public sealed class Zone : Behaviour
         zoneSave = context.Save.Zone;
         ZoneData.SetData(zoneSave);
         levelEntity = ZoneEntity.Level[ZoneData.Level];
+        // Room for the most a level of the zone spawns, made with the scene, not by the waves.
+        waveSpawned.EnsureCapacity(Templates.Maps.BattlePrewarm.MostSpawned(ZoneEntity.Level.Values));
         AudioManager.S?.PlayLoop(levelEntity.Mission.Type == MissionType.KillBoss ? "BossMusic" : "Main", false);
     }
 
@@ -141,7 +146,7 @@ public sealed class Zone : Behaviour
             LevelData.IncreaseAmount(context.Base.Enemy.Dictionary[enemyId].Capacity);
             Events.SpawnEnemy.Post();
             data.AmountSpawn[k] -= 1;
-            string identity = NumberedNames.Of("", enemyIndex);
+            string identity = NumberedNames.Of(IdentityPrefix, enemyIndex);
             enemyIndex += 1;
             bool isBoss = levelEntity.Mission.Type == MissionType.KillBoss && enemyId == levelEntity.Mission.Data;
             Vector3 position = isBoss && posBoss != null ? posBoss.Position : SpawnPoint(enemyId);

@@ -50,8 +50,9 @@ public abstract class Enemy : Human
     public RoutineHandle handleForce;
     public RoutineHandle handleFreeze;
     public FlashSkeletonAnimation? flash;
-    public readonly Dictionary<int, Action> DicSkill = new();
-    public readonly Dictionary<int, Func<bool>> DicCondition = new();
+    // Room for a boss's three skills, made with the enemy rather than at its first start.
+    public readonly Dictionary<int, Action> DicSkill = new(3);
+    public readonly Dictionary<int, Func<bool>> DicCondition = new(3);
     public float oldTime = 1f;
     public bool alertBoss;
     public RoutineHandle handleHitHero;

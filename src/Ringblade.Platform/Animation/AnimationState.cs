@@ -18,25 +18,63 @@ public sealed class AnimationState
     // Entries of Play that have left the track. They wait here until the outermost call into the state
     // returns: a caller further up the stack may still compare against one, and must not find it
     // reused as the new current entry.
-    private readonly List<TrackEntry> retired = new();
-    private readonly Stack<TrackEntry> spare = new();
+    private readonly List<TrackEntry> retired = new(FirstSpares);
+    private readonly Stack<TrackEntry> spare = new(FirstSpares);
     private TrackEntry? current;
     private int depth;
+
+    // Spares made with the state (behind the loading screen, for a pooled rig): the clip playing and the one
+    // replacing it, so a rig's first plays in a fight allocate nothing either.
+    private const int FirstSpares = 2;
+
+    // What a spare holds until its first play.
+    private static readonly AnimationClipDef Unplayed = new("unplayed", 0f);
 
     public AnimationState(AnimationClipSet clips)
     {
         Clips = clips ?? throw new ArgumentNullException(nameof(clips));
+        for (var i = 0; i < FirstSpares; i++)
+        {
+            spare.Push(new TrackEntry(Unplayed, false, 0f) { Reusable = true });
+        }
     }
 
-    public event Action<TrackEntry>? Start;
+    // Handlers in lists with room made with the state: a multicast event allocates at every added handler.
+    private readonly HandlerList<Action<TrackEntry>> start = new();
+    private readonly HandlerList<Action<TrackEntry>> interrupt = new();
+    private readonly HandlerList<Action<TrackEntry>> end = new();
+    private readonly HandlerList<Action<TrackEntry>> complete = new();
+    private readonly HandlerList<Action<TrackEntry, AnimationEventDef>> @event = new();
 
-    public event Action<TrackEntry>? Interrupt;
+    public event Action<TrackEntry>? Start
+    {
+        add => start.Add(value);
+        remove => start.Remove(value);
+    }
 
-    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry>? Interrupt
+    {
+        add => interrupt.Add(value);
+        remove => interrupt.Remove(value);
+    }
 
-    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? End
+    {
+        add => end.Add(value);
+        remove => end.Remove(value);
+    }
 
-    public event Action<TrackEntry, AnimationEventDef>? Event;
+    public event Action<TrackEntry>? Complete
+    {
+        add => complete.Add(value);
+        remove => complete.Remove(value);
+    }
+
+    public event Action<TrackEntry, AnimationEventDef>? Event
+    {
+        add => @event.Add(value);
+        remove => @event.Remove(value);
+    }
 
     public AnimationClipSet Clips { get; }
 
@@ -315,11 +353,11 @@ public sealed class AnimationState
         if (interrupted && entry.Started)
         {
             entry.RaiseInterrupt();
-            Interrupt?.Invoke(entry);
+            Raise(interrupt, entry);
         }
 
         entry.RaiseEnd();
-        End?.Invoke(entry);
+        Raise(end, entry);
         if (entry.Reusable)
         {
             retired.Add(entry);
@@ -343,10 +381,26 @@ public sealed class AnimationState
         retired.Clear();
     }
 
+    private static void Raise(HandlerList<Action<TrackEntry>> list, TrackEntry entry)
+    {
+        var handlers = list.Enter();
+        try
+        {
+            foreach (var handler in handlers)
+            {
+                handler(entry);
+            }
+        }
+        finally
+        {
+            list.Leave();
+        }
+    }
+
     private void RaiseStart(TrackEntry entry)
     {
         entry.RaiseStart();
-        Start?.Invoke(entry);
+        Raise(start, entry);
     }
 
     // Both the entry's and the state's handlers hear a notification even when the first of them
@@ -354,14 +408,26 @@ public sealed class AnimationState
     private bool RaiseEvent(TrackEntry entry, AnimationEventDef e)
     {
         entry.RaiseEvent(e);
-        Event?.Invoke(entry, e);
+        var handlers = @event.Enter();
+        try
+        {
+            foreach (var handler in handlers)
+            {
+                handler(entry, e);
+            }
+        }
+        finally
+        {
+            @event.Leave();
+        }
+
         return current == entry;
     }
 
     private bool RaiseComplete(TrackEntry entry)
     {
         entry.RaiseComplete();
-        Complete?.Invoke(entry);
+        Raise(complete, entry);
         return current == entry;
     }
 }

@@ -8,7 +8,35 @@ namespace Ringblade.Platform.Physics;
 /// </summary>
 internal sealed class BodyProxy
 {
-    public RigidbodyType2D BodyType;
+    private RigidbodyType2D bodyType;
+
+    public RigidbodyType2D BodyType
+    {
+        get => bodyType;
+        set
+        {
+            if (bodyType == value)
+            {
+                return;
+            }
+            bool wasStatic = bodyType == RigidbodyType2D.Static;
+            bodyType = value;
+            if (wasStatic == (value == RigidbodyType2D.Static))
+            {
+                return;
+            }
+            // Its solid colliders are solid statics exactly while it is static.
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                ColliderProxy c = colliders[i];
+                if (c.inGrid && !c.IsTrigger)
+                {
+                    c.world?.CountSolid(c, wasStatic ? -1 : 1);
+                }
+            }
+        }
+    }
+
     public Vector2 Velocity;
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + drag × step).</summary>

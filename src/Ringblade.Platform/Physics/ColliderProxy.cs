@@ -32,7 +32,9 @@ internal sealed class ColliderProxy
         {
             if (isTrigger != value)
             {
+                bool solid = PhysicsWorld.IsSolidStatic(this);
                 isTrigger = value;
+                PhysicsWorld.SolidChanged(this, solid);
                 world?.TriggersChanged();
             }
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ringblade.Platform.Diagnostics;
 using Ringblade.Platform.Objects;
@@ -39,6 +40,9 @@ internal sealed class PhysicsWorld
     private bool triggersDirty;
     private int nextId = 1;
     private bool needsCompact;
+    // Colliders that are solid statics (see IsSolidStatic), per layer, kept up as they change, and the layers holding any.
+    private readonly int[] solidPerLayer = new int[32];
+    private uint solidStaticLayers;
 
     public PhysicsWorld(float cellSize = DefaultCellSize)
     {
@@ -187,7 +191,16 @@ internal sealed class PhysicsWorld
     public void SetLayer(ColliderProxy p, int layer)
     {
         LayerCollisionMatrix.Check(layer);
+        bool solid = IsSolidStatic(p) && p.layer != layer;
+        if (solid)
+        {
+            CountSolid(p, -1);
+        }
         p.layer = layer;
+        if (solid)
+        {
+            CountSolid(p, 1);
+        }
         grid.SetLayer(p);
     }
 
@@ -241,7 +254,10 @@ internal sealed class PhysicsWorld
         }
         for (int i = 0; i < b.colliders.Count; i++)
         {
-            b.colliders[i].body = null;
+            ColliderProxy c = b.colliders[i];
+            bool was = IsSolidStatic(c);
+            c.body = null;
+            SolidChanged(c, was);
         }
         b.colliders.Clear();
         bodies.Remove(b);
@@ -255,8 +271,10 @@ internal sealed class PhysicsWorld
         {
             return;
         }
+        bool was = IsSolidStatic(c);
         c.body?.colliders.Remove(c);
         c.body = b;
+        SolidChanged(c, was);
         b?.colliders.Add(c);
     }
 
@@ -601,6 +619,8 @@ internal sealed class PhysicsWorld
             colliders[i].body = null;
             colliders[i].inGrid = false;
         }
+        Array.Clear(solidPerLayer);
+        solidStaticLayers = 0;
         for (int i = 0; i < bodies.Count; i++)
         {
             bodies[i].world = null;
@@ -640,16 +660,49 @@ internal sealed class PhysicsWorld
     private uint SolidStaticLayers()
     {
         CompactIfNeeded();
+        Debug.Assert(solidStaticLayers == ScanSolidStaticLayers(), "the solid static layers were not kept up");
+        return solidStaticLayers;
+    }
+
+    private uint ScanSolidStaticLayers()
+    {
         uint layers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             ColliderProxy c = colliders[i];
-            if (c.inGrid && !c.IsTrigger && (c.body == null || c.body.BodyType == RigidbodyType2D.Static))
+            if (IsSolidStatic(c))
             {
                 layers |= 1u << c.layer;
             }
         }
         return layers;
+    }
+
+    /// <summary>What <see cref="SolidStaticLayers"/> counts: an enabled, non-trigger collider no moving body carries.</summary>
+    internal static bool IsSolidStatic(ColliderProxy c) =>
+        c.inGrid && !c.IsTrigger && (c.body == null || c.body.BodyType == RigidbodyType2D.Static);
+
+    /// <summary>Counts the collider in or out of its world's solid statics when <see cref="IsSolidStatic"/> changed from <paramref name="was"/>.</summary>
+    internal static void SolidChanged(ColliderProxy c, bool was)
+    {
+        bool now = IsSolidStatic(c);
+        if (was != now)
+        {
+            c.world?.CountSolid(c, now ? 1 : -1);
+        }
+    }
+
+    internal void CountSolid(ColliderProxy c, int change)
+    {
+        int n = solidPerLayer[c.layer] += change;
+        if (n > 0)
+        {
+            solidStaticLayers |= 1u << c.layer;
+        }
+        else
+        {
+            solidStaticLayers &= ~(1u << c.layer);
+        }
     }
 
     private void PushOutOfStatics(BodyProxy b, uint solidStatics)

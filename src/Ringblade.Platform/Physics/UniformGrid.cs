@@ -86,6 +86,7 @@ internal sealed class UniformGrid
         }
         p.gridIndex = slot;
         p.inGrid = true;
+        PhysicsWorld.SolidChanged(p, false);
         entries[slot] = new Entry { Box = BoxOf(p.geometry.Min, p.geometry.Max), LayerBit = 1u << p.layer, Proxy = p, FirstNode = -1 };
         memberCount++;
         Count(p.layer, 1);
@@ -113,8 +114,10 @@ internal sealed class UniformGrid
         entries[p.gridIndex] = default;
         freeSlots.Push(p.gridIndex);
         memberCount--;
+        bool solid = PhysicsWorld.IsSolidStatic(p);
         p.gridIndex = -1;
         p.inGrid = false;
+        PhysicsWorld.SolidChanged(p, solid);
     }
 
     /// <summary>Takes the new bounds; re-buckets only when the covered cells change.</summary>

@@ -181,6 +181,13 @@ public interface IRenderer
 
     Vector2 MeasureText(int font, string text, float size);
 
+    /// <summary>Draws characters without a string of them (a label's word, a number in a buffer).</summary>
+    void DrawText(int font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) =>
+        DrawText(font, text.ToString(), position, size, color);
+
+    /// <summary>Measures characters without a string of them.</summary>
+    Vector2 MeasureText(int font, ReadOnlySpan<char> text, float size) => MeasureText(font, text.ToString(), size);
+
     /// <summary>Clips drawing to a rectangle in window pixels until <see cref="EndScissor"/>.</summary>
     void BeginScissor(RectF windowRect);
 

@@ -113,7 +113,13 @@ public sealed class NullRenderer : IRenderer
     {
     }
 
-    public Vector2 MeasureText(int font, string text, float size) => new(text.Length * size * 0.55f, size);
+    public Vector2 MeasureText(int font, string text, float size) => MeasureText(font, text.AsSpan(), size);
+
+    public void DrawText(int font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+    {
+    }
+
+    public Vector2 MeasureText(int font, ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.55f, size);
 
     public void BeginScissor(RectF windowRect)
     {

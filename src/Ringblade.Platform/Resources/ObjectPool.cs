@@ -14,6 +14,10 @@ public static class ObjectPool
     private static readonly Dictionary<Template, Stack<GameObject>> free = new();
     private static readonly HashSet<GameObject> spawned = new();
     private static readonly Dictionary<Template, int> builtOnSpawn = new();
+    // Instances of each template out now, and the most ever out at once: kept across scenes, so the next scene
+    // can fill its pools with what the last ones needed.
+    private static readonly Dictionary<Template, int> outNow = new();
+    private static readonly Dictionary<Template, int> mostOut = new();
     // Instances still to build over the coming frames, in the order asked for.
     private static readonly List<(Template Template, int Remaining)> queued = new();
     private static int framesToWait;
@@ -56,6 +60,10 @@ public static class ObjectPool
         if (!spawned.Remove(go))
         {
             return;
+        }
+        if (go.SourceTemplate != null && outNow.TryGetValue(go.SourceTemplate, out int n))
+        {
+            outNow[go.SourceTemplate] = n - 1;
         }
         if (go.IsDestroyed || go.SourceTemplate == null)
         {
@@ -168,6 +176,12 @@ public static class ObjectPool
     /// <summary>Instances of the template a spawn had to build because none waited in the pool.</summary>
     public static int BuiltOnSpawn(Template template) => builtOnSpawn.GetValueOrDefault(template);
 
+    /// <summary>The most instances of the template out at once in any scene so far (the engine's reset forgets).</summary>
+    public static int MostOut(Template template) => mostOut.GetValueOrDefault(template);
+
+    /// <summary>Every template that has had instances out, with the most out at once.</summary>
+    public static IReadOnlyDictionary<Template, int> MostOutOfAll => mostOut;
+
     /// <summary>Instances of the template waiting in the pool.</summary>
     public static int PooledOf(Template template) => free.TryGetValue(template, out var stack) ? stack.Count : 0;
 
@@ -186,6 +200,7 @@ public static class ObjectPool
         free.Clear();
         spawned.Clear();
         builtOnSpawn.Clear();
+        outNow.Clear();
         queued.Clear();
         framesToWait = 0;
         holder = null;
@@ -227,6 +242,12 @@ public static class ObjectPool
             go.SetActive(true);
         }
         spawned.Add(go);
+        int now = outNow.GetValueOrDefault(template) + 1;
+        outNow[template] = now;
+        if (now > mostOut.GetValueOrDefault(template))
+        {
+            mostOut[template] = now;
+        }
         return go;
     }
 
@@ -316,6 +337,7 @@ public static class ObjectPool
     internal static void ResetHook()
     {
         hooked = false;
+        mostOut.Clear();
         PrewarmBudgetMs = DefaultPrewarmBudgetMs;
     }
 }

@@ -7,13 +7,31 @@ public static class RichText
 {
     public readonly record struct Run(string Text, Color? Color);
 
+    /// <summary>A coloured run as a stretch of the parsed text, so parsing makes no strings.</summary>
+    public readonly record struct Segment(int Start, int Length, Color? Color);
+
     // Reused by every parse: labels are laid out again whenever their text changes.
     [ThreadStatic]
     private static Stack<Color>? colors;
 
+    [ThreadStatic]
+    private static List<Segment>? scratch;
+
     public static void Parse(string text, List<Run> runs)
     {
         runs.Clear();
+        var segments = scratch ??= new List<Segment>();
+        Parse(text.AsSpan(), segments);
+        foreach (var s in segments)
+        {
+            runs.Add(new Run(text.Substring(s.Start, s.Length), s.Color));
+        }
+    }
+
+    /// <summary>Fills <paramref name="segments"/> with the coloured runs of the text, tags left out.</summary>
+    public static void Parse(ReadOnlySpan<char> text, List<Segment> segments)
+    {
+        segments.Clear();
         var stack = colors ??= new Stack<Color>();
         stack.Clear();
         int i = 0;
@@ -22,17 +40,17 @@ public static class RichText
         {
             if (text[i] == '<')
             {
-                if (StartsWith(text, i, "<color=") && TryTag(text, i + 7, out int end, out var color))
+                if (text[i..].StartsWith("<color=", StringComparison.Ordinal) && TryTag(text, i + 7, out int end, out var color))
                 {
-                    Flush(text, start, i, stack, runs);
+                    Flush(start, i, stack, segments);
                     stack.Push(color);
                     i = end + 1;
                     start = i;
                     continue;
                 }
-                if (StartsWith(text, i, "</color>"))
+                if (text[i..].StartsWith("</color>", StringComparison.Ordinal))
                 {
-                    Flush(text, start, i, stack, runs);
+                    Flush(start, i, stack, segments);
                     if (stack.Count > 0)
                     {
                         stack.Pop();
@@ -44,7 +62,7 @@ public static class RichText
             }
             i++;
         }
-        Flush(text, start, text.Length, stack, runs);
+        Flush(start, text.Length, stack, segments);
     }
 
     /// <summary>The text without colour tags.</summary>
@@ -59,26 +77,25 @@ public static class RichText
         return string.Concat(runs.Select(r => r.Text));
     }
 
-    private static bool StartsWith(string text, int at, string what) =>
-        string.CompareOrdinal(text, at, what, 0, what.Length) == 0;
-
-    private static bool TryTag(string text, int from, out int end, out Color color)
+    private static bool TryTag(ReadOnlySpan<char> text, int from, out int end, out Color color)
     {
-        end = text.IndexOf('>', from);
         color = Color.White;
-        if (end < 0)
+        int at = text[from..].IndexOf('>');
+        if (at < 0)
         {
+            end = -1;
             return false;
         }
-        var value = text.AsSpan(from, end - from).Trim('"');
+        end = from + at;
+        var value = text[from..end].Trim('"');
         return Color.TryParseHex(value, out color);
     }
 
-    private static void Flush(string text, int start, int end, Stack<Color> stack, List<Run> runs)
+    private static void Flush(int start, int end, Stack<Color> stack, List<Segment> segments)
     {
         if (end > start)
         {
-            runs.Add(new Run(text[start..end], stack.Count > 0 ? stack.Peek() : null));
+            segments.Add(new Segment(start, end - start, stack.Count > 0 ? stack.Peek() : null));
         }
     }
 }

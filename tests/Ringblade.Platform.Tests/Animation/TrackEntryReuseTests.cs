@@ -129,6 +129,27 @@ public class TrackEntryReuseTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void AFreshRigsFirstPlaysAllocateNothing()
+    {
+        // A pooled enemy is built behind the loading screen and plays its first clips in the fight.
+        static void FirstPlays(SkeletonPlayer p)
+        {
+            p.AnimationState.Play(0, "Hit", false);
+            p.Update(0.1f);
+            p.AnimationState.Play(0, "Idle", true);
+            p.Update(0.1f);
+            p.AnimationState.Play(0, "Hit", false);
+        }
+
+        FirstPlays(new SkeletonPlayer(Rigs.Fighter()));
+        var fresh = new SkeletonPlayer(Rigs.Fighter());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        FirstPlays(fresh);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Hit", fresh.AnimationState.CurrentAnimation!.Name);
+    }
+
     private int LastFrameOf(string entry) => log.Timed.FindLast(t => t.Entry == entry).Frame;
 
     private void Run(int frames, float dt)

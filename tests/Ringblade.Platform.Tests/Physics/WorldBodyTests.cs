@@ -152,6 +152,62 @@ public class WorldBodyTests
         Assert.Equal(6f, body.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData("trigger made solid")]
+    [InlineData("carrier made static")]
+    [InlineData("taken off its carrier")]
+    [InlineData("carrier removed")]
+    [InlineData("moved to a new layer")]
+    [InlineData("added on a new layer")]
+    public void AWallThatBecomesSolidOnALayerWithNoneBeforeBlocksFromThenOn(string how)
+    {
+        // Layer 5 holds nothing solid at first, so it is not searched for walls; the change must make it searched.
+        ColliderProxy wall = world.AddBox(new Vector2(2f, 0f), new Vector2(1f, 20f), layer: how == "moved to a new layer" ? 6 : 5, isTrigger: how == "trigger made solid");
+        BodyProxy carrier = world.AddBody(new Vector2(2f, 0f), RigidbodyType2D.Kinematic);
+        bool carried = how is "carrier made static" or "taken off its carrier" or "carrier removed";
+        if (carried)
+        {
+            world.Attach(wall, carrier);
+        }
+        if (how == "added on a new layer")
+        {
+            world.Remove(wall);
+        }
+        world.Layers.Ignore(4, 6, true);
+        BodyProxy body = world.AddBody(new Vector2(-3f, 0f));
+        world.Attach(world.AddCircle(new Vector2(-3f, 0f), 0.5f, layer: 4), body);
+        body.Velocity = new Vector2(6f, 0f);
+        world.StepBodies(Dt);
+
+        switch (how)
+        {
+            case "trigger made solid":
+                wall.IsTrigger = false;
+                break;
+            case "carrier made static":
+                carrier.BodyType = RigidbodyType2D.Static;
+                break;
+            case "taken off its carrier":
+                world.Attach(wall, null);
+                break;
+            case "carrier removed":
+                world.RemoveBody(carrier);
+                break;
+            case "moved to a new layer":
+                world.SetLayer(wall, 5);
+                break;
+            default:
+                world.AddBox(new Vector2(2f, 0f), new Vector2(1f, 20f), layer: 5);
+                break;
+        }
+        for (int i = 0; i < 120; i++)
+        {
+            world.StepBodies(Dt);
+        }
+
+        Assert.True(body.Position.X <= 1.5f - 0.5f + 1e-2f, $"{how}: the body went through the wall to {body.Position}");
+    }
+
     [Fact]
     public void StaticBodyCollidersBlockAndMovePositionArrivesInOneStep()
     {

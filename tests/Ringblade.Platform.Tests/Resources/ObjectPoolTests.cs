@@ -142,6 +142,31 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void TheMostOutAtOnceOutlivesTheSceneSoTheNextCanFillItsPool()
+    {
+        SceneManager.Register("A", _ => { });
+        SceneManager.Register("B", _ => { });
+        SceneManager.LoadSceneNow("A");
+        var t = CounterTemplate();
+        var out1 = ObjectPool.Spawn(t);
+        var out2 = ObjectPool.Spawn(t);
+        ObjectPool.Spawn(t);
+        ObjectPool.Despawn(out1);
+        ObjectPool.Despawn(out2);
+        ObjectPool.Despawn(out2);
+        ObjectPool.Spawn(t);
+        Assert.Equal(3, ObjectPool.MostOut(t));
+        SceneManager.LoadScene("B");
+        Step();
+        Assert.Equal(3, ObjectPool.MostOut(t));
+        Assert.Equal(3, ObjectPool.MostOutOfAll[t]);
+        for (int i = 0; i < 4; i++)
+            ObjectPool.Spawn(t);
+        Assert.Equal(4, ObjectPool.MostOut(t));
+        Assert.Equal(0, ObjectPool.MostOut(CounterTemplate()));
+    }
+
+    [Fact]
     public void SceneChangeDropsPooledInstances()
     {
         SceneManager.Register("A", _ => { });

@@ -12,6 +12,24 @@ namespace Ringblade.Game.Enemies.Bosses;
 /// </summary>
 public abstract class BossEnemy : Enemy
 {
+    // The skills' delegates are made with the enemy, not at its first start in a fight.
+    private readonly Action skill1;
+    private readonly Func<bool> hasSkill1;
+    private readonly Action skill2;
+    private readonly Func<bool> hasSkill2;
+    private readonly Action skill3;
+    private readonly Func<bool> hasSkill3;
+
+    protected BossEnemy()
+    {
+        skill1 = Skill1;
+        hasSkill1 = HasSkill1;
+        skill2 = Skill2;
+        hasSkill2 = HasSkill2;
+        skill3 = Skill3;
+        hasSkill3 = HasSkill3;
+    }
+
     private const float LevelAngle = 20f;
     private const float CloseRange = 2f;
 
@@ -38,9 +56,9 @@ public abstract class BossEnemy : Enemy
     protected override void Start()
     {
         base.Start();
-        AddSkill(1, Skill1, HasSkill1);
-        AddSkill(2, Skill2, HasSkill2);
-        AddSkill(3, Skill3, HasSkill3);
+        AddSkill(1, skill1, hasSkill1);
+        AddSkill(2, skill2, hasSkill2);
+        AddSkill(3, skill3, hasSkill3);
     }
 
     public override bool HasTelePort() => false;

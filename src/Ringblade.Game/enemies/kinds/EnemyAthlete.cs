@@ -11,6 +11,10 @@ namespace Ringblade.Game.Enemies.Kinds;
 /// <summary>The athlete: stamps the ground in front of it when it faces a hero in reach, then waits for its next stamp.</summary>
 public sealed class EnemyAthlete : Enemy
 {
+    // The skills' delegates are made with the enemy, not at its first start in a fight.
+    private readonly Action skill1;
+    private readonly Func<bool> skill1Ready;
+
     private const string AnimSkill1 = "Skill1";
 
     public Template? effSkill1;
@@ -21,7 +25,12 @@ public sealed class EnemyAthlete : Enemy
     // Made with the enemy, when its template is built, so its first skill in a fight makes nothing.
     private readonly ReusableTimer cooldown;
 
-    public EnemyAthlete() => cooldown = new ReusableTimer(EndCooldownSkill1, 1);
+    public EnemyAthlete()
+    {
+        cooldown = new ReusableTimer(EndCooldownSkill1, 1);
+        skill1 = Skill1;
+        skill1Ready = Skill1Ready;
+    }
 
     public override void Set()
     {
@@ -58,7 +67,7 @@ public sealed class EnemyAthlete : Enemy
     protected override void Start()
     {
         base.Start();
-        AddSkill(1, Skill1, Skill1Ready);
+        AddSkill(1, skill1, skill1Ready);
     }
 
     protected override void OnAnimationComplete(TrackEntry track)

@@ -7,6 +7,16 @@ namespace Ringblade.Game.Enemies.Kinds;
 /// <summary>The hound: runs at the hero, stops and swells, then bursts; the burst counts as its death.</summary>
 public sealed class EnemyDog : Enemy
 {
+    // The skills' delegates are made with the enemy, not at its first start in a fight.
+    private readonly Action skill;
+    private readonly Func<bool> inReach;
+
+    public EnemyDog()
+    {
+        skill = Skill;
+        inReach = InReach;
+    }
+
     private const string AnimWaiting = "Waiting";
     private const string AnimSkill = "Skill";
 
@@ -22,7 +32,7 @@ public sealed class EnemyDog : Enemy
     protected override void Start()
     {
         base.Start();
-        AddSkill(1, Skill, InReach);
+        AddSkill(1, skill, inReach);
     }
 
     protected override void OnAnimationComplete(TrackEntry track)

@@ -16,6 +16,16 @@ namespace Ringblade.Game.Enemies.Kinds;
 /// </summary>
 public sealed class EnemyMiner : Enemy
 {
+    // The skills' delegates are made with the enemy, not at its first start in a fight.
+    private readonly Action skill1;
+    private readonly Func<bool> skill1Ready;
+
+    public EnemyMiner()
+    {
+        skill1 = Skill1;
+        skill1Ready = Skill1Ready;
+    }
+
     private const string AnimHide = "Hide";
 
     public Template? alertPrb;
@@ -67,7 +77,7 @@ public sealed class EnemyMiner : Enemy
     protected override void Start()
     {
         base.Start();
-        AddSkill(1, Skill1, Skill1Ready);
+        AddSkill(1, skill1, skill1Ready);
     }
 
     protected override void OnAnimationStart(TrackEntry track)

@@ -62,6 +62,23 @@ public sealed class UIClearWave : Behaviour
         Events.BonusStage.Listen(this, OnBonusStage);
         for (int i = 0; i < items.Count; i++)
             items[i].Set(this);
+        WarmCards();
+    }
+
+    // The cards' names, level texts and sprites are made with the scene, so an offer in the fight builds none.
+    // A sprite missing here is looked for (and reported) again when a card shows it.
+    private static void WarmCards()
+    {
+        if (DataManager.Base?.Ability is not { } table)
+            return;
+        foreach (AbilityEntity r in table.Dictionary.Values)
+        {
+            CardNames.Names names = CardNames.Of(r);
+            ResourceManager.S?.LoadSprite(AbilityLook.RarityAtlas, names.Rarity, true, false);
+            ResourceManager.S?.LoadSprite(AbilityLook.IconAtlas, names.Icon, true, false);
+            for (int level = 1; level <= r.Max + 1; level++)
+                CardNames.Level(level);
+        }
     }
 
     protected override void Start() => Reset();

@@ -134,7 +134,7 @@ public sealed class UIMainGame : Behaviour
         var zone = zoneLive!.Value!;
         if (txtWave != null)
         {
-            txtWave.Text = Localization.Get("Wave") + " " + (zone.Zone + 1).ToString(CultureInfo.InvariantCulture) + "-" + (zone.Level + 1).ToString(CultureInfo.InvariantCulture);
+            txtWave.SetText(new TextBuilder(stackalloc char[128]).Add(Localization.Get("Wave")).Add(" ").Add(zone.Zone + 1).Add("-").Add(zone.Level + 1).Text);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class UIMainGame : Behaviour
     {
         if (txtRemain != null && levelEntity != null && levelLive?.Value != null)
         {
-            txtRemain.Text = ((levelEntity.Mission.Data ?? 0) - levelLive.Value.Kill).ToString(CultureInfo.InvariantCulture);
+            txtRemain.SetText(new TextBuilder(stackalloc char[24]).Add((levelEntity.Mission.Data ?? 0) - levelLive.Value.Kill).Text);
         }
     }
 
@@ -208,7 +208,7 @@ public sealed class UIMainGame : Behaviour
             {
                 shownHp = hp;
                 shownMaxHp = data.MaxHp;
-                txtBoss.Text = hp.ToString(CultureInfo.InvariantCulture) + " / " + data.MaxHp.ToString(CultureInfo.InvariantCulture);
+                txtBoss.SetText(new TextBuilder(stackalloc char[64]).Add(hp).Add(" / ").Add(data.MaxHp).Text);
             }
         }
         if ((GameInput.GetKeyDown(Key.Escape) || GameInput.GetKeyDown(Key.P) || GameInput.GamepadPausePressed) && !AnyModalOpen())

@@ -14,15 +14,13 @@ public sealed class UIHudCounters : Behaviour
     public UIText? txtCoin;
     public UIText? txtHp;
 
-    // The health texts for the current maximum, made once each: health changes with every hit and heal.
-    private readonly Dictionary<int, string> hpTexts = new();
     private ulong shownCoin = ulong.MaxValue;
     private int shownHp = int.MinValue;
     private int shownMaxHp = int.MinValue;
 
     protected override void LateUpdate()
     {
-        // Texts are rebuilt only when a number changes: no new string every frame.
+        // Texts are rebuilt only when a number changes, into the labels' buffers: no new string at all.
         if (txtCoin != null)
         {
             ulong coin = 0;
@@ -33,28 +31,21 @@ public sealed class UIHudCounters : Behaviour
             if (coin != shownCoin)
             {
                 shownCoin = coin;
-                txtCoin.Text = coin.ToString(CultureInfo.InvariantCulture);
+                Span<char> text = stackalloc char[24];
+                coin.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+                txtCoin.SetText(text[..n]);
             }
         }
         if (txtHp != null && hero != null && !hero.IsDestroyed)
         {
             int hp = (int)MathF.Ceiling(MathF.Max(0f, hero.Data.Hp));
             int max = (int)MathF.Ceiling(hero.Data.MaxHp);
-            if (max != shownMaxHp)
-            {
-                hpTexts.Clear();
-                shownMaxHp = max;
-                shownHp = int.MinValue;
-            }
-            if (hp != shownHp)
+            if (hp != shownHp || max != shownMaxHp)
             {
                 shownHp = hp;
-                if (!hpTexts.TryGetValue(hp, out var text))
-                {
-                    text = hp.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
-                    hpTexts[hp] = text;
-                }
-                txtHp.Text = text;
+                shownMaxHp = max;
+                // Formatted into the label's own buffer: health changes with every hit and heal.
+                txtHp.SetText(new TextBuilder(stackalloc char[32]).Add(hp).Add(" / ").Add(max).Text);
             }
         }
     }

@@ -17,6 +17,15 @@ public static class BattlePrewarm
     // Enemies still falling hold no capacity but are not back in the pool yet.
     public const int DyingMargin = 2;
 
+    // What abilities (and enemies' shots) spawn in a fight. Crates, pick-ups and map objects are left out: building
+    // those ahead moved the seeded runs.
+    private static readonly HashSet<string> AbilityEffects =
+    [
+        "Sword", "Rocket", "EffIce", "EffExplode", "IceBomb", "EffExplodeBig", "Wisp", "WispNet", "BulletDrone",
+        "EffExplodeEnemy", "Bomb", "Xray", "EffLighting", "EffElectric", "Drone", "Shield", "BulletEnemy",
+        "EffDead", "FlameBullBoss",
+    ];
+
 
     /// <summary>
     /// Per kind, the most the levels can have out at once: the level's alive cap over the kind's capacity
@@ -46,6 +55,23 @@ public static class BattlePrewarm
         return counts;
     }
 
+    /// <summary>The most enemies any of the levels spawns in all.</summary>
+    public static int MostSpawned(IEnumerable<LevelEntity> levels)
+    {
+        int most = 0;
+        foreach (LevelEntity level in levels)
+        {
+            int spawned = 0;
+            foreach (WaveEntity wave in level.Wave.Values)
+            {
+                for (int i = 0; i < wave.IdEnemy.Count && i < wave.AmountSpawn.Count; i++)
+                    spawned += wave.AmountSpawn[i];
+            }
+            most = Math.Max(most, spawned);
+        }
+        return most;
+    }
+
     /// <summary>
     /// Queues the pools for the levels of the zone played on the map, enemies first in the order the levels meet
     /// them, the bonus stage last; nothing without loaded tables.
@@ -67,6 +93,16 @@ public static class BattlePrewarm
             enemies += count;
         }
         factory.ReserveEnemies(enemies);
+        // An enemy is named by its spawn number in the level: the names are made here, not at each spawn.
+        int named = MostSpawned(levels);
+        for (int i = 0; i < named; i++)
+            Core.NumberedNames.Of(Battle.Zone.IdentityPrefix, i);
+        // The run's abilities go on from map to map: their effects are built as many as the last maps had out at once.
+        foreach ((Template kind, int most) in ObjectPool.MostOutOfAll)
+        {
+            if (AbilityEffects.Contains(kind.Name))
+                ObjectPool.PrewarmOverFrames(kind, most);
+        }
         if (levels.Exists(l => l.Mission.Type == MissionType.KillBoss))
         {
             Prewarm(EffectTemplates.SupportPlanePath, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Ringblade.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
@@ -13,6 +14,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> targets = new();
     private readonly HashSet<int> flippedTextures = new();
     private readonly Dictionary<int, Raylib_cs.Font> fonts = new();
+
+    // Characters drawn from a span as raylib reads them, NUL-ended, in a buffer kept for every call.
+    private byte[] utf8 = new byte[256];
+
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -951,6 +956,36 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     }
 
     public Vector2 MeasureText(int font, string text, float size) => RL.MeasureTextEx(Font(font), text, size, Spacing(font, size));
+
+    public void DrawText(int font, ReadOnlySpan<char> text, Vector2 position, float size, Rendering.Color color)
+    {
+        var f = Font(font);
+        fixed (byte* p = Utf8(text))
+        {
+            RL.DrawTextEx(f, (sbyte*)p, position, size, Spacing(font, size), C(color));
+        }
+    }
+
+    public Vector2 MeasureText(int font, ReadOnlySpan<char> text, float size)
+    {
+        var f = Font(font);
+        fixed (byte* p = Utf8(text))
+        {
+            return RL.MeasureTextEx(f, (sbyte*)p, size, Spacing(font, size));
+        }
+    }
+
+    private byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (need > utf8.Length)
+        {
+            utf8 = new byte[Math.Max(need, utf8.Length * 2)];
+        }
+        int n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
+    }
 
     public void BeginScissor(RectF windowRect)
     {

@@ -80,6 +80,21 @@ public class LabelLayout : GameFixture
     }
 
     [Theory]
+    [InlineData("Reward in 4 s", 400f)]
+    [InlineData("<color=#ffcc00>12</color> / 30", 400f)]
+    [InlineData("Dégâts +50\u00A0% sur les ennemis gelés", 90f)]
+    public void TextSetFromCharactersDrawsWhatTheSameStringDraws(string text, float width)
+    {
+        var label = Label("1 / 1", shrink: false);
+        label.Wrap = true;
+        Draw(label, width);
+        label.SetText(text.AsSpan());
+        var fresh = Label(text, shrink: false);
+        fresh.Wrap = true;
+        Assert.Equal(Draw(fresh, width), Draw(label, width));
+    }
+
+    [Theory]
     [InlineData("Dégâts +50\u00A0%", "+50 %")]
     [InlineData("50\u00A0%", "50 %")]
     public void ANoBreakSpaceDrawsAsASpaceAndNeverSplitsItsWord(string text, string word)
