@@ -23,10 +23,20 @@ namespace Ringblade.Bench;
 /// The whole game loop in a window (run it under Xvfb), frame rate uncapped: map 1 with its waves held,
 /// a crowd of enemies that cannot die chasing the hero, kept on screen. A row per on-screen count, with the
 /// frames per second, the median and 95th-percentile frame, and how the frame splits between the step and
-/// the drawing (world, screens and the swap).
+/// the drawing (world, screens and the swap). The arena variant (<see cref="ArenaLoopSuite"/>) runs the real
+/// arena instead, its own spawning held, its field filled to each count by the arena itself.
 /// </summary>
 public sealed class LoopSuite : IBenchSuite
 {
+    private readonly bool arena;
+
+    public LoopSuite()
+        : this(false)
+    {
+    }
+
+    internal LoopSuite(bool arena) => this.arena = arena;
+
     // RINGBLADE_LOOP_SIZE=WxH runs it in another window size (shots of a large window); the rows name the size.
     private static readonly (int W, int H) Size = ParseSize(Environment.GetEnvironmentVariable("RINGBLADE_LOOP_SIZE"));
     private static readonly int Width = Size.W;
@@ -43,7 +53,9 @@ public sealed class LoopSuite : IBenchSuite
     // The empty battle first: what the frame costs before any crowd.
     private static readonly int[] DefaultCounts = { 0, 300, 1000, 2500 };
 
-    public string Name => "loop";
+    private static readonly int[] ArenaCounts = { 500, 1500 };
+
+    public string Name => arena ? "arena" : "loop";
 
     public IReadOnlyList<BenchRow> Run(BenchOptions options)
     {
@@ -54,7 +66,7 @@ public sealed class LoopSuite : IBenchSuite
             Singletons.ResetAll();
             GameContext.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
             GameContext.DataFolder = DataFolder.Resolve(dataDir);
-            var app = new LoopApp(options.Counts ?? DefaultCounts, options.Quick, options.ShotsFolder);
+            var app = new LoopApp(options.Counts ?? (arena ? ArenaCounts : DefaultCounts), options.Quick, options.ShotsFolder, arena);
             using (var backend = new RaylibBackend("Ringblade loop bench", Width, Height, fullscreen: false, mute: true, targetFps: 0))
             {
                 // RINGBLADE_PRESENT=now compares with each frame put on screen at its own end.
@@ -89,8 +101,10 @@ public sealed class LoopSuite : IBenchSuite
         private const int EnemyId = 0;
         private const float EndlessHp = 1e30f;
         private const float Edge = 0.4f;
+        private const double ArenaWarmSeconds = 5;
 
-        private readonly IGameApp game = new RingbladeApp(Seed);
+        private readonly IGameApp game;
+        private readonly bool arena;
         private readonly IReadOnlyList<int> counts;
         private readonly string? shots;
         private IRenderer? renderer;
@@ -121,8 +135,10 @@ public sealed class LoopSuite : IBenchSuite
         private long onScreenTotal;
         private int onScreenFrames;
 
-        public LoopApp(IReadOnlyList<int> counts, bool quick, string? shots)
+        public LoopApp(IReadOnlyList<int> counts, bool quick, string? shots, bool arena)
         {
+            this.arena = arena;
+            game = new RingbladeApp(Seed, arena: arena);
             this.counts = counts;
             this.shots = shots;
             warmFrames = quick ? 60 : 180;
@@ -238,6 +254,14 @@ public sealed class LoopSuite : IBenchSuite
                     Next(Stage.Starting);
                     break;
                 case Stage.Starting when since >= UIMainGame.DelayTime + 0.3:
+                    if (arena && Ringblade.Game.Arena.ArenaDirector.Current is not { IsRunning: true })
+                    {
+                        if (since > 20)
+                        {
+                            Fail("the arena did not start");
+                        }
+                        return;
+                    }
                     battle = MainGameManager.S;
                     if (battle == null)
                     {
@@ -255,17 +279,25 @@ public sealed class LoopSuite : IBenchSuite
                         Next(Stage.Done);
                         return;
                     }
-                    Spawn(counts[countAt]);
+                    if (arena)
+                    {
+                        FillArena(counts[countAt]);
+                    }
+                    else
+                    {
+                        Spawn(counts[countAt]);
+                    }
                     Next(Stage.Warming);
                     break;
+                // The arena's wave and boss banners are over before the measure.
                 case Stage.Warming:
-                    if (++frame >= warmFrames)
+                    if (++frame >= warmFrames && (!arena || since >= ArenaWarmSeconds))
                     {
                         // The last warm frame is on screen still; a shot here costs no measured frame.
                         if (shots != null)
                         {
                             Directory.CreateDirectory(shots);
-                            renderer!.SaveScreenshot(Path.Combine(shots, $"loop-{counts[countAt]}.png"));
+                            renderer!.SaveScreenshot(Path.Combine(shots, $"{(arena ? "arena" : "loop")}-{counts[countAt]}.png"));
                         }
                         frame = 0;
                         frameStart = 0;
@@ -308,6 +340,19 @@ public sealed class LoopSuite : IBenchSuite
             }
         }
 
+        // The arena's own mix of kinds for a field of that many, then none of them can die.
+        private void FillArena(int count)
+        {
+            var director = Ringblade.Game.Arena.ArenaDirector.Current ?? throw new InvalidOperationException("no arena");
+            director.Crowd(count);
+            foreach (var enemy in battle!.Factory.LivingEnemies)
+            {
+                enemy.Data.MaxHp = EndlessHp;
+                enemy.Data.Hp = EndlessHp;
+                enemies.Add(enemy);
+            }
+        }
+
         /// <summary>
         /// The hero cannot be hurt and the crowd cannot die; whoever the crowd pushes out of the view comes back
         /// into it, so the row's count is what the screen shows.
@@ -315,6 +360,11 @@ public sealed class LoopSuite : IBenchSuite
         private void KeepInView()
         {
             BattleContext.Current!.HeroInBattle!.IsImmune = true;
+            if (arena)
+            {
+                // A boss's alert resumes the arena's own spawning when it ends: the field stays at the row's count.
+                Routines.Pause(nameof(TimingTag.Zone));
+            }
             var view = CameraRig.Main.ViewRect;
             int inView = 0;
             for (int i = 0; i < enemies.Count; i++)
@@ -326,7 +376,12 @@ public sealed class LoopSuite : IBenchSuite
                     data.Hp = EndlessHp;
                 }
                 var p = enemy.Transform.Position;
-                if (p.X < view.X || p.X > view.Right || p.Y < view.Y || p.Y > view.Bottom)
+                if (arena)
+                {
+                    // The arena's crowd goes where it goes; the row names how many the screen showed.
+                    inView += view.Contains(new Vector2(p.X, p.Y)) ? 1 : 0;
+                }
+                else if (p.X < view.X || p.X > view.Right || p.Y < view.Y || p.Y > view.Bottom)
                 {
                     enemy.Transform.Position = new Vector3(PointInView(), 0f);
                 }
@@ -371,7 +426,7 @@ public sealed class LoopSuite : IBenchSuite
             double onScreen = onScreenTotal / (double)Math.Max(1, onScreenFrames);
             double scale = scaleTotal / frames;
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"loop {Width}x{Height}, {n} on screen (seen {onScreen:F0}, world at {scale:F2})");
+                $"{(arena ? "arena" : "loop")} {Width}x{Height}, {n} {(arena ? $"live ({battle!.Factory.LivingEnemies.Count} at the end)" : "on screen")} (seen {onScreen:F0}, world at {scale:F2})");
             return new BenchRow(name, n, total / frames, null, null, 1000.0 * frames / total)
             {
                 MedianMsPerFrame = sorted[frames / 2],

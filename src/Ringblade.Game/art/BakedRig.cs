@@ -158,7 +158,21 @@ public sealed class BakedRig : IRig
         {
             return;
         }
-        var sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop, out int clipAt);
+        var kept = Kept(context);
+        Sprite? sprite;
+        int clipAt;
+        bool placedAlready = kept is { Fresh: true } && kept.Frame == Platform.Timing.Time.FrameCount;
+        if (placedAlready)
+        {
+            // The covers pass just before worked this frame's placement out.
+            sprite = kept!.Sprite;
+            clipAt = kept.ClipAt;
+            kept.Fresh = false;
+        }
+        else
+        {
+            sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop, out clipAt);
+        }
         if (sprite == null)
         {
             return;
@@ -179,10 +193,33 @@ public sealed class BakedRig : IRig
             Quad(renderer, context, sprite.Texture, src, box, size / 2f, 0f, tint);
             return;
         }
+        if (placedAlready)
+        {
+            if (kept!.Placed)
+            {
+                Quad(renderer, context, sprite.Texture, kept.Src, kept.Dest, kept.Origin, kept.Rotation, tint);
+            }
+            return;
+        }
         if (Place(context, sprite, clipAt, out src, out var dest, out var origin, out float rotation, out _))
         {
             Quad(renderer, context, sprite.Texture, src, dest, origin, rotation, tint);
         }
+    }
+
+    /// <summary>The placement this rig keeps for a skeleton, made the first time it is asked for one.</summary>
+    private static BakedPlacement? Kept(IRigDrawContext context)
+    {
+        if (context is not Platform.Animation.SkeletonPlayer player)
+        {
+            return null;
+        }
+        if (player.RigState is not BakedPlacement kept)
+        {
+            kept = new BakedPlacement();
+            player.RigState = kept;
+        }
+        return kept;
     }
 
     /// <summary>
@@ -197,13 +234,23 @@ public sealed class BakedRig : IRig
             return false;
         }
         var sprite = FrameAt(context.Skin, context.Clip, context.ClipTime, context.Loop, out int clipAt);
+        var kept = Kept(context);
+        if (kept != null)
+        {
+            kept.Fresh = false;
+        }
         var core = sprite?.Opaque ?? default;
         if (sprite == null || core.Width <= 0f || core.Height <= 0f || ToColor(context.Tint).A != 255)
         {
             return true;
         }
-        if (!Place(context, sprite, clipAt, out _, out var dest, out var origin, out float rotation, out bool flip)
-            || MathF.Abs(rotation) >= UprightDegrees)
+        bool placed = Place(context, sprite, clipAt, out var src, out var dest, out var origin, out float rotation, out bool flip);
+        if (kept != null)
+        {
+            // The draw that follows in this frame takes the placement from here.
+            kept.Keep(sprite, clipAt, placed, src, dest, origin, rotation);
+        }
+        if (!placed || MathF.Abs(rotation) >= UprightDegrees)
         {
             return true;
         }

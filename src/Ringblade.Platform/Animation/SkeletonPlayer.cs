@@ -69,6 +69,9 @@ public sealed class SkeletonPlayer : IRigDrawContext
 
     public RectF CanvasRect { get; set; }
 
+    /// <summary>What the rig keeps for this skeleton between calls (a placement worked out once a frame); the rig's own.</summary>
+    public object? RigState { get; set; }
+
     /// <summary>Advances by <paramref name="delta"/> seconds times <see cref="TimeScale"/>.</summary>
     public void Update(float delta) => AnimationState.Update(delta * TimeScale);
 

@@ -9,6 +9,8 @@ namespace Ringblade.Platform.Rendering;
 public static class WorldRenderSystem
 {
     private static readonly List<IWorldDrawable> drawables = new();
+    // Who is registered, so an add does not scan a crowd's list for itself.
+    private static readonly HashSet<IWorldDrawable> registered = new(ReferenceEqualityComparer.Instance);
     private static readonly List<IWorldDrawable> order = new();
     private static bool[] placed = Array.Empty<bool>();
     // Each drawable's layer and y, read once a frame: the sort compares them n log n times.
@@ -35,13 +37,19 @@ public static class WorldRenderSystem
 
     public static void Add(IWorldDrawable d)
     {
-        if (!drawables.Contains(d))
+        if (registered.Add(d))
         {
             drawables.Add(d);
         }
     }
 
-    public static void Remove(IWorldDrawable d) => drawables.Remove(d);
+    public static void Remove(IWorldDrawable d)
+    {
+        if (registered.Remove(d))
+        {
+            drawables.Remove(d);
+        }
+    }
 
     public static void Draw(IRenderer renderer)
     {
@@ -159,6 +167,7 @@ public static class WorldRenderSystem
     public static void Clear()
     {
         drawables.Clear();
+        registered.Clear();
         order.Clear();
         DrawBackground = null;
     }

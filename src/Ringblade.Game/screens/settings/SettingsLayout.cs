@@ -35,19 +35,20 @@ public static class SettingsLayout
         var content = Widget("Content", root.Transform).Stretch();
         // Opened over the battle too: in a wide window the shade covers the side bars as well.
         Image(Widget("Mask", content.Transform).Stretch(), new Color(0, 0, 0, 170), 0, 0).GameObject.AddComponent<UIWideShade>();
-        // Clear of the banner band at the bottom of the screen.
-        var card = Image(Widget("Card", content.Transform).Center(new Vector2(0, -30), new Vector2(680, 1150)), Card, 40, 6).Transform;
+        // Clear of the banner band at the bottom of the screen, its title ribbon inside the top.
+        var card = Image(Widget("Card", content.Transform).Center(new Vector2(0, -33), new Vector2(680, 1200)), Card, 40, 6).Transform;
         var ribbon = Image(Widget("Ribbon", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(520, 78)), Blue, 30, 6);
         texts.Add((Label(ribbon.Transform, "Title", "", 50, Vector2.Zero, new Vector2(480, 72), Cream), "Settings"));
 
-        float y = -447;
+        float y = -475;
         (screen.sliderMusic, screen.txtMusic) = SliderRow(card, "Music", "Music", y, texts);
         (screen.sliderSound, screen.txtSound) = SliderRow(card, "Sound", "Sound", y += 84, texts);
         (screen.sliderShake, screen.txtShake) = SliderRow(card, "Shake", "Screen shake", y += 84, texts);
         (screen.btnWindow, screen.txtWindow) = ChoiceRow(card, "Window", "Window mode", y += 78, texts);
-        (screen.btnFlashing, screen.txtFlashing) = ChoiceRow(card, "Flashing", "Reduce flashing", y += 66, texts);
-        (screen.btnNumbers, screen.txtNumbers) = ChoiceRow(card, "Numbers", "Damage numbers", y += 66, texts);
-        (screen.btnLanguage, screen.txtLanguage) = ChoiceRow(card, "Language", "Language", y += 66, texts);
+        (screen.btnFlashing, screen.txtFlashing) = ChoiceRow(card, "Flashing", "Reduce flashing", y += 60, texts);
+        (screen.btnNumbers, screen.txtNumbers) = ChoiceRow(card, "Numbers", "Damage numbers", y += 60, texts);
+        (screen.btnWorldDetail, screen.txtWorldDetail) = ChoiceRow(card, "WorldDetail", "World detail", y += 60, texts);
+        (screen.btnLanguage, screen.txtLanguage) = ChoiceRow(card, "Language", "Language", y += 60, texts);
 
         texts.Add((Label(card, "KeysTitle", "", 34, new Vector2(0, y += 60), new Vector2(600, 46), Ink), "Key bindings"));
         int slots = GameActions.All.Count * KeyBindings.Slots;
@@ -56,8 +57,8 @@ public static class SettingsLayout
         y += 6;
         for (int a = 0; a < GameActions.All.Count; a++)
         {
-            var row = Image(Widget("Keys" + GameActions.All[a].Name, card).Center(new Vector2(0, y += 46), new Vector2(600, 42)), Row, 18, 0).Transform;
-            texts.Add((Label(row, "Name", "", 30, new Vector2(-165, 0), new Vector2(250, 42), Ink), GameActions.LabelKey(a)));
+            var row = Image(Widget("Keys" + GameActions.All[a].Name, card).Center(new Vector2(0, y += 44), new Vector2(600, 40)), Row, 18, 0).Transform;
+            texts.Add((Label(row, "Name", "", 30, new Vector2(-165, 0), new Vector2(250, 40), Ink), GameActions.LabelKey(a)));
             for (int s = 0; s < KeyBindings.Slots; s++)
             {
                 var (button, text) = SmallButton(row, "Slot" + s, new Vector2(60 + s * 150, 0), new Vector2(140, 36), Blue, fontSize: KeyFont);
@@ -65,7 +66,7 @@ public static class SettingsLayout
                 screen.keyTexts[a * KeyBindings.Slots + s] = text;
             }
         }
-        screen.txtMessage = Label(card, "Message", "", 28, new Vector2(0, y += 44), new Vector2(620, 40), new Color(200, 60, 60));
+        screen.txtMessage = Label(card, "Message", "", 28, new Vector2(0, y += 38), new Vector2(620, 40), new Color(200, 60, 60));
         UIText label;
         (screen.btnResetKeys, label) = SmallButton(card, "ResetKeys", new Vector2(-200, y += 58), new Vector2(190, 72), Muted);
         texts.Add((label, "Reset keys"));
@@ -150,9 +151,9 @@ public static class SettingsLayout
 
     private static (UIButton, UIText) ChoiceRow(Transform card, string name, string key, float y, List<(UIText, string)> texts)
     {
-        var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 60)), Row, 22, 0).Transform;
-        texts.Add((Label(row, "Name", "", 32, new Vector2(-120, 0), new Vector2(340, 56), Ink), key));
-        return SmallButton(row, "Choice", new Vector2(185, 0), new Vector2(200, 52), Blue);
+        var row = Image(Widget(name, card).Center(new Vector2(0, y), new Vector2(600, 56)), Row, 22, 0).Transform;
+        texts.Add((Label(row, "Name", "", 32, new Vector2(-120, 0), new Vector2(340, 52), Ink), key));
+        return SmallButton(row, "Choice", new Vector2(185, 0), new Vector2(200, 50), Blue);
     }
 
     private static (UIButton, UIText) SmallButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, string text = "", float? fontSize = null)

@@ -11,7 +11,7 @@ namespace Ringblade.Game.Screens.Settings;
 
 /// <summary>
 /// The settings screen, reached from the menu's top bar and from the pause screen: music and sound volume,
-/// window mode, screen shake, reduce flashing, damage numbers, language, the key bindings and Quit. Every
+/// window mode, screen shake, reduce flashing, damage numbers, world detail, language, the key bindings and Quit. Every
 /// change applies at once, and every widget shows what the settings hold: it is redrawn from them on opening
 /// and after every change, wherever the change came from. Keys are read in LateUpdate, after the screens under
 /// it have read theirs, so the key that closes this screen or is being bound does not also reach them.
@@ -33,6 +33,8 @@ public sealed class UISettings : Behaviour
     public UIText? txtFlashing;
     public UIButton? btnNumbers;
     public UIText? txtNumbers;
+    public UIButton? btnWorldDetail;
+    public UIText? txtWorldDetail;
     public UIButton? btnLanguage;
     public UIText? txtLanguage;
     public UIButton? btnQuit;
@@ -208,6 +210,14 @@ public sealed class UISettings : Behaviour
         }
     }
 
+    public void ToggleWorldDetail()
+    {
+        if (SettingsManager.S is { } s)
+        {
+            s.SetFullWorldResolution(!s.Current.FullWorldResolution);
+        }
+    }
+
     public void ResetKeys()
     {
         EndCapture();
@@ -239,6 +249,7 @@ public sealed class UISettings : Behaviour
         SetText(txtWindow, Localization.Get(WindowMode.IsFullscreen ? "Fullscreen" : "Windowed"));
         SetText(txtFlashing, Localization.Get(settings.Current.ReduceFlashing ? "On" : "Off"));
         SetText(txtNumbers, Localization.Get(settings.Current.DamageNumbers ? "On" : "Off"));
+        SetText(txtWorldDetail, Localization.Get(settings.Current.FullWorldResolution ? "World detail full" : "World detail auto"));
         SetText(txtLanguage, GameLanguages.NameOf(settings.Current.Language));
         RefreshKeys();
     }
@@ -253,6 +264,7 @@ public sealed class UISettings : Behaviour
         Listen(btnWindow, ToggleWindow, true);
         Listen(btnFlashing, ToggleFlashing, true);
         Listen(btnNumbers, ToggleNumbers, true);
+        Listen(btnWorldDetail, ToggleWorldDetail, true);
         Listen(btnResetKeys, ResetKeys, true);
         Listen(btnClose, Hide, true);
         Listen(btnLanguage, NextLanguage, true);
@@ -305,6 +317,7 @@ public sealed class UISettings : Behaviour
         Listen(btnWindow, ToggleWindow, false);
         Listen(btnFlashing, ToggleFlashing, false);
         Listen(btnNumbers, ToggleNumbers, false);
+        Listen(btnWorldDetail, ToggleWorldDetail, false);
         Listen(btnResetKeys, ResetKeys, false);
         Listen(btnClose, Hide, false);
         Listen(btnLanguage, NextLanguage, false);

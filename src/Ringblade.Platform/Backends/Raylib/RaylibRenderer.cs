@@ -151,6 +151,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             scaler.Next(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, fillWaitMs, WorldRenderSystem.DrawnLastFrame);
         }
         frameStart = now;
+        frameNumber++;
         fillWaitMs = 0;
         clearColor = C(clear);
         RL.BeginDrawing();
@@ -232,9 +233,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public void BeginWorldLayer()
     {
         float scale = scaler.Scale;
-        if (scale < 1f && EnsureWorldTarget(scale))
+        if (scale < 1f && EnsureWorldTarget(drawInto, scale))
         {
-            RL.BeginTextureMode(worldTarget);
+            layerViewSet = false;
+            RL.BeginTextureMode(worldTargets[drawInto]);
             Raylib_cs.Rlgl.EnableDepthMask();
             RL.ClearBackground(clearColor);
             layerScale = scale;
@@ -258,7 +260,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void BeginFullResolution() => PutWorldOnScreen();
 
-    /// <summary>A coarser world layer goes into the window, stretched over it; the drawing after goes there at full resolution.</summary>
+    /// <summary>
+    /// A coarser world layer goes into the window, stretched over it; the drawing after goes there at full resolution.
+    /// The layer shown is the one drawn the frame before, which the rasteriser filled while this frame stepped: the
+    /// one just drawn would hold the loop here until it is filled. It is moved by how far the view moved since, so the
+    /// ground stays under the marks drawn over it; only what walks on it is a frame behind.
+    /// </summary>
     private void PutWorldOnScreen()
     {
         if (layerScale >= 1f)
@@ -281,12 +288,25 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndTextureMode();
         fillWaitMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        float drawnScale = layerScale;
         layerScale = 1f;
-        var tex = worldTarget.Texture;
+        int drawn = drawInto;
+        int shown = drawn ^ 1;
+        layerFrames[drawn] = frameNumber;
+        drawInto = shown;
+        var tex = worldTargets[drawn].Texture;
+        var source = new Rectangle(0, 0, tex.Width, -tex.Height);
+        if (layerFrames[shown] == frameNumber - 1 && layerViewSet && layerShownViewSet[shown] && worldTargets[shown].Texture.Width == tex.Width
+            && layerViews[shown].Rotation == layerViews[drawn].Rotation && layerViews[shown].Zoom == layerViews[drawn].Zoom)
+        {
+            tex = worldTargets[shown].Texture;
+            source = LayerSource(layerViews[shown], layerViews[drawn], drawnScale, tex.Height);
+        }
+        layerShownViewSet[drawn] = layerViewSet;
         Raylib_cs.Rlgl.DisableDepthTest();
         // Every pixel of the layer is opaque (cleared to the frame's colour): blending it would only cost.
         Raylib_cs.Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, 0f, RColor.White);
+        RL.DrawTexturePro(tex, source, new Rectangle(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, 0f, RColor.White);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableColorBlend();
         if (drawDepth.HasValue)
@@ -307,29 +327,52 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    private bool EnsureWorldTarget(float scale)
+    /// <summary>
+    /// The part of an older layer, drawn under view <paramref name="then"/>, that shows where the window is under
+    /// <paramref name="now"/> (render targets are stored upside down); the edge a moved view uncovers repeats the
+    /// layer's border pixels.
+    /// </summary>
+    private Rectangle LayerSource(View2D then, View2D now, float scale, int height)
+    {
+        Vector2 a = then.ToScreen(now.FromScreen(Vector2.Zero)) * scale;
+        Vector2 b = then.ToScreen(now.FromScreen(new Vector2(ScreenWidth, ScreenHeight))) * scale;
+        return new Rectangle(a.X, height - b.Y, b.X - a.X, -(b.Y - a.Y));
+    }
+
+    private bool EnsureWorldTarget(int index, float scale)
     {
         int w = Math.Max(1, (int)MathF.Ceiling(ScreenWidth * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(ScreenHeight * scale));
-        if (worldTarget.Id != 0 && worldTarget.Texture.Width == w && worldTarget.Texture.Height == h)
+        ref var target = ref worldTargets[index];
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h)
         {
             return true;
         }
-        if (worldTarget.Id != 0)
+        layerFrames[index] = -1;
+        if (target.Id != 0)
         {
-            RL.UnloadRenderTexture(worldTarget);
+            RL.UnloadRenderTexture(target);
         }
-        worldTarget = RL.LoadRenderTexture(w, h);
-        if (worldTarget.Id == 0)
+        target = RL.LoadRenderTexture(w, h);
+        if (target.Id == 0)
         {
             return false;
         }
-        RL.SetTextureFilter(worldTarget.Texture, Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, Raylib_cs.TextureWrap.Clamp);
         return true;
     }
 
     private readonly WorldScaler scaler = new();
-    private Raylib_cs.RenderTexture2D worldTarget;
+    // Two world layers in turn: one drawn this frame, the one before it shown.
+    private readonly Raylib_cs.RenderTexture2D[] worldTargets = new Raylib_cs.RenderTexture2D[2];
+    // The frame each layer was drawn in: only the frame just before's is shown.
+    private readonly long[] layerFrames = { -1, -1 };
+    private long frameNumber;
+    private readonly View2D[] layerViews = new View2D[2];
+    private readonly bool[] layerShownViewSet = new bool[2];
+    private int drawInto;
+    private bool layerViewSet;
     private float layerScale = 1f;
     private long frameStart;
     private RColor clearColor;
@@ -385,6 +428,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         viewDepth++;
         currentView = view;
+        if (layerScale < 1f && !layerViewSet)
+        {
+            // The world's camera for this layer, to line it up when it is shown a frame later.
+            layerViews[drawInto] = view;
+            layerViewSet = true;
+        }
         ApplyView(view);
     }
 

@@ -6,6 +6,7 @@ using Ringblade.Game.Tests.Screens.Battle;
 using Ringblade.Platform.Input;
 using Ringblade.Platform.Localisation;
 using Ringblade.Platform.Objects;
+using Ringblade.Platform.Rendering;
 using Ringblade.Platform.UI;
 
 namespace Ringblade.Game.Tests.Screens.Settings;
@@ -124,6 +125,48 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
     }
 
     [Fact]
+    public void TheWorldDetailRowShowsTheModeInForceAndEnterSwitchesTheRenderer()
+    {
+        var before = UISystem.Renderer;
+        var renderer = new ModeRecorder();
+        UISystem.Renderer = renderer;
+        try
+        {
+            Open();
+            // Chosen elsewhere before the screen opens: the row says so.
+            settings.SetFullWorldResolution(true);
+            Assert.Equal(WorldResolution.Full, renderer.WorldResolution);
+            screen.Show();
+            Assert.Equal("Full", screen.txtWorldDetail!.Text);
+
+            ScriptedKeys.Tick();
+            keys.Press(Key.Down);
+            MoveTo(screen.btnWorldDetail!, Key.Up);
+            keys.Press(Key.Enter);
+            Assert.Equal(WorldResolution.Auto, renderer.WorldResolution);
+            Assert.Equal("Auto", screen.txtWorldDetail.Text);
+            keys.Press(Key.Enter);
+            Assert.Equal(WorldResolution.Full, renderer.WorldResolution);
+            Assert.Equal("Full", screen.txtWorldDetail.Text);
+            keys.Press(Key.Enter);
+            keys.Press(Key.Escape);
+            Assert.False(new SettingsStore(folder.Folder).Load().FullWorldResolution);
+
+            screen.Show();
+            Assert.Equal("Auto", screen.txtWorldDetail.Text);
+            screen.btnLanguage!.Click();
+            Assert.Equal("Auto", screen.txtWorldDetail.Text);
+            screen.btnWorldDetail!.Click();
+            Assert.Equal("Completo", screen.txtWorldDetail.Text);
+            Assert.Equal(WorldResolution.Full, renderer.WorldResolution);
+        }
+        finally
+        {
+            UISystem.Renderer = before;
+        }
+    }
+
+    [Fact]
     public void APauseKeyTappedWithinAFrameOpensThePauseAndClosesItAgain()
     {
         Open(hud: true);
@@ -201,6 +244,11 @@ public sealed class SettingsByKeysAndPad : BattleScreenFixture
 
 
 
+
+    private sealed class ModeRecorder : Ringblade.Game.Tests.Art.RecordingRenderer, IRenderer
+    {
+        public WorldResolution WorldResolution { get; set; } = WorldResolution.Auto;
+    }
 
     public override void Dispose()
     {
