@@ -62,6 +62,9 @@ public abstract class Enemy : Human
     protected bool isDead;
     protected bool isSpawned;
 
+    // Held still by a boss's alert; oldTime is the clock to give back.
+    private bool paused;
+
     // Reused for every hit: the slow stored is a copy, so the record itself is only read.
     private readonly SlowData hitSlow = new() { Agent = ObjectTag.Hit, Percent = HitSlowPercent };
     private readonly ReusableTimer hideBar;
@@ -167,6 +170,7 @@ public abstract class Enemy : Human
         RemoveCollider();
         RemoveForce();
         RemoveFreeze();
+        Resume();
         SetEnemyStatus(EnemyStatus.Spawn);
     }
 
@@ -344,6 +348,8 @@ public abstract class Enemy : Human
     /// <summary>Stops everything and plays the death; with <paramref name="post"/> the death is reported.</summary>
     public void Dead(bool active, bool post)
     {
+        // The alert's end wakes only the living: a body held still would never finish its fall nor leave.
+        Resume();
         RemoveAI();
         RemoveCollider();
         // A body on its way down no longer hurts what it touches.
@@ -674,7 +680,7 @@ public abstract class Enemy : Human
         }
         if (sa != null)
         {
-            sa.TimeScale = 1f;
+            SetClock(1f);
             if (sa.IsValid)
             {
                 sa.Skeleton.Tint = Vector4.One;
@@ -690,20 +696,38 @@ public abstract class Enemy : Human
 
     public void UnAlert() => InitAI();
 
+    /// <summary>Holds the body still; a second hold keeps the clock of the first.</summary>
     public void Pause()
     {
-        if (sa != null)
+        if (sa == null || paused)
         {
-            oldTime = sa.TimeScale;
-            sa.TimeScale = 0f;
+            return;
         }
+        paused = true;
+        oldTime = sa.TimeScale;
+        sa.TimeScale = 0f;
     }
 
     public void Resume()
     {
-        if (sa != null)
+        if (sa == null || !paused)
         {
-            sa.TimeScale = oldTime;
+            return;
+        }
+        paused = false;
+        sa.TimeScale = oldTime;
+    }
+
+    // A freeze that starts or ends while the body is held changes the clock it gets back, not the hold.
+    private void SetClock(float scale)
+    {
+        if (paused)
+        {
+            oldTime = scale;
+        }
+        else if (sa != null)
+        {
+            sa.TimeScale = scale;
         }
     }
 
@@ -829,7 +853,7 @@ public abstract class Enemy : Human
     {
         if (sa != null)
         {
-            sa.TimeScale = 0f;
+            SetClock(0f);
             if (sa.IsValid)
             {
                 sa.Skeleton.Tint = FrozenTint;

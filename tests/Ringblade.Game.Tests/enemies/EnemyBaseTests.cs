@@ -283,6 +283,34 @@ public class EnemyBaseTests : EnemyFixture
         Assert.True(enemy.behavior.IsRunning);
     }
 
+    // A boss's alert holds every other enemy still; only those still living are let go at its end.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AnEnemyHeldByTheBossAlertMovesAgainAndItsBodyLeaves(bool frozenFirst, bool diesWhileHeld)
+    {
+        var enemy = InPlay<EnemyNormal>(0, Vector3.Zero);
+        if (frozenFirst)
+        {
+            enemy.Freeze(new IceData { Value = 0.5f });
+        }
+        enemy.Pause();
+        enemy.Pause();
+        StepSeconds(1f);
+        Assert.Equal(0f, enemy.sa!.TimeScale);
+
+        if (!diesWhileHeld)
+        {
+            enemy.Resume();
+            Assert.Equal(1f, enemy.sa.TimeScale);
+        }
+        enemy.Hit(new DamageData { Value = enemy.Data.Hp });
+        StepSeconds(2f);
+
+        Assert.False(ObjectPool.IsSpawned(enemy.GameObject));
+    }
+
     [Fact]
     public void AFarHeroMakesTheEnemyReappearAroundIt()
     {

@@ -2,8 +2,10 @@ using System.Numerics;
 using Ringblade.Game.Battle;
 using Ringblade.Game.Battle.MapObjects;
 using Ringblade.Game.Data;
+using Ringblade.Game.Enemies.Bosses;
 using Ringblade.Game.Screens.Menu;
 using Ringblade.Platform.Input;
+using Ringblade.Platform.Navigation;
 using Ringblade.Platform.Objects;
 using Ringblade.Platform.Rendering;
 using Ringblade.Platform.Scenes;
@@ -36,6 +38,8 @@ public sealed class AutoplayBot
     };
 
     private const float KnifeReach = 2.2f;
+    private const float LootPull = 0.6f;
+    private const int WayFrames = 15;
     private const int PressCooldownFrames = 20;
 
     private readonly ScriptedInput input;
@@ -56,6 +60,12 @@ public sealed class AutoplayBot
     private readonly Random? dice;
     private readonly Vector2[] delayLine;
     private int delayAt;
+
+    // The way round walls to a boss out of straight reach: a grid search, redone every few frames.
+    private int[] cameFrom = Array.Empty<int>();
+    private int[] searchQueue = Array.Empty<int>();
+    private Vector2 way;
+    private int wayUntil;
     private float strayRadians;
     private int strayFrames;
 
@@ -273,6 +283,8 @@ public sealed class AutoplayBot
         int near = 0;
         float nearest = float.MaxValue;
         Vector2 nearestAt = hero;
+        float boss = float.MaxValue;
+        Vector2 bossAt = hero;
         foreach (var enemy in battle.Factory.LivingEnemies)
         {
             if (enemy.IsDestroyed || enemy.IsDead)
@@ -290,11 +302,23 @@ public sealed class AutoplayBot
                 nearest = d;
                 nearestAt = p;
             }
+            if (enemy is BossEnemy && enemy.IsSpawned && d < boss)
+            {
+                boss = d;
+                bossAt = p;
+            }
             if (skill.KeepsDistance && d < 1.1f && d > 0.01f)
             {
                 // Too close: the knives reach further than the bodies do.
                 move += (hero - p) / d * 0.8f;
             }
+        }
+        if (boss < float.MaxValue)
+        {
+            // The boss ends the level: a boss that keeps summoning or casts from afar is never reached by
+            // chasing whatever is nearest, and the knives deal with the summons on the way.
+            nearest = boss;
+            nearestAt = WayTo(hero, bossAt);
         }
         if (nearest < float.MaxValue && nearest > KnifeReach)
         {
@@ -320,15 +344,24 @@ public sealed class AutoplayBot
 
         items.Clear();
         SceneManager.FindObjectsOfType(items);
+        // Loot behind a wall must not hold the hero off the boss for good: while a boss is up, loot together
+        // pulls no harder than one piece, less than the boss does.
+        var loot = Vector2.Zero;
+        ref var pulled = ref boss < float.MaxValue ? ref loot : ref move;
         foreach (var item in items)
         {
             var p = item.Transform.Position2;
             float d = Vector2.Distance(p, hero);
             if (d < 6f && d > 0.01f)
             {
-                move += (p - hero) / d * 0.6f;
+                pulled += (p - hero) / d * LootPull;
             }
         }
+        if (loot.LengthSquared() > LootPull * LootPull)
+        {
+            loot = Vector2.Normalize(loot) * LootPull;
+        }
+        move += loot;
 
         var data = fighter.Data;
         if (!skill.UsesItems)
@@ -349,6 +382,78 @@ public sealed class AutoplayBot
             move = Vector2.Normalize(move);
         }
         input.SetStick(dice == null ? move : Flawed(move));
+    }
+
+    // The boss itself when the hero can walk straight to it; else the furthest point of the way round that he can.
+    private Vector2 WayTo(Vector2 hero, Vector2 target)
+    {
+        if (NavMesh.Grid is not { } grid || grid.HasLineOfSight(hero, target))
+        {
+            return target;
+        }
+        if (frame >= wayUntil)
+        {
+            wayUntil = frame + WayFrames;
+            way = Search(grid, hero, target) ?? target;
+        }
+        return way;
+    }
+
+    private Vector2? Search(NavGrid grid, Vector2 from, Vector2 to)
+    {
+        if (!grid.TryFindNearestWalkable(from, 2f, out var a) || !grid.TryFindNearestWalkable(to, 3f, out var b))
+        {
+            return null;
+        }
+        int count = grid.CellCount;
+        if (cameFrom.Length != count)
+        {
+            cameFrom = new int[count];
+            searchQueue = new int[count];
+        }
+        Array.Fill(cameFrom, -1);
+        int start = grid.CellIndexAt(a);
+        int goal = grid.CellIndexAt(b);
+        int head = 0;
+        int tail = 0;
+        searchQueue[tail++] = start;
+        cameFrom[start] = start;
+        while (head < tail && cameFrom[goal] < 0)
+        {
+            int c = searchQueue[head++];
+            int x = c % grid.Width;
+            int y = c / grid.Width;
+            for (int d = 0; d < 4; d++)
+            {
+                int nx = x + (d == 0 ? 1 : d == 1 ? -1 : 0);
+                int ny = y + (d == 2 ? 1 : d == 3 ? -1 : 0);
+                if (!grid.IsWalkable(nx, ny))
+                {
+                    continue;
+                }
+                int i = grid.CellIndex(nx, ny);
+                if (cameFrom[i] < 0)
+                {
+                    cameFrom[i] = c;
+                    searchQueue[tail++] = i;
+                }
+            }
+        }
+        if (cameFrom[goal] < 0)
+        {
+            return null;
+        }
+        int step = goal;
+        for (int c = goal; c != start; c = cameFrom[c])
+        {
+            var p = grid.CellCenter(c);
+            if (grid.HasLineOfSight(a, p))
+            {
+                return p;
+            }
+            step = c;
+        }
+        return grid.CellCenter(step);
     }
 
     // What a less practised hand makes of the wanted move: turned by a stray that holds for a third of a
